@@ -1,0 +1,23 @@
+namespace BoxDuel.Engine;
+
+/// <summary>Plays one clip at a time; a new play cuts off the clip still playing.</summary>
+public sealed class AudioSource : Component
+{
+    public SoundClip? Clip { get; set; }
+
+    public float Volume { get; set; } = 1f;
+
+    public bool IsPlaying => Clip != null && EngineContext.Current.Sound.IsPlaying(this);
+
+    public void Play()
+    {
+        if (Clip != null)
+        {
+            EngineContext.Current.Sound.Play(this, Clip, Volume);
+        }
+    }
+
+    public void Stop() => EngineContext.Current.Sound.Stop(this);
+
+    protected internal override void OnDestroy() => Stop();
+}

@@ -1,0 +1,29 @@
+namespace BoxDuel.Engine;
+
+/// <summary>Calls its listeners when a press and release both land on the object (or its children).</summary>
+public sealed class Button : Component
+{
+    private readonly List<Action> m_Listeners = [];
+
+    public bool Interactable { get; set; } = true;
+
+    /// <summary>A key that presses this button too; shown by the layout next to the label.</summary>
+    public Key Shortcut { get; set; } = Key.None;
+
+    public void AddListener(Action listener) => m_Listeners.Add(listener);
+
+    public void RemoveAllListeners() => m_Listeners.Clear();
+
+    public void Click()
+    {
+        if (!Interactable || !GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+
+        foreach (var listener in m_Listeners.ToArray())
+        {
+            listener();
+        }
+    }
+}

@@ -1,0 +1,27 @@
+namespace BoxDuel.Engine;
+
+/// <summary>An orthographic view onto the world: its object's position is the centre of the view.</summary>
+public sealed class Camera : Component
+{
+    public Color BackgroundColor { get; set; } = Color.Black;
+
+    /// <summary>Half the height of the view in world units.</summary>
+    public float OrthographicSize { get; set; } = 48;
+
+    public static Camera? Main
+    {
+        get
+        {
+            foreach (var obj in EngineContext.Current.Scene.All())
+            {
+                var camera = obj.GetComponent<Camera>();
+                if (camera != null)
+                {
+                    return camera;
+                }
+            }
+
+            return null;
+        }
+    }
+}

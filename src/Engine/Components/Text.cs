@@ -1,0 +1,34 @@
+namespace BoxDuel.Engine;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
+
+public enum TextVerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}
+
+/// <summary>A UI text label; the text may hold colour tags and line breaks.</summary>
+public sealed class Text : Graphic
+{
+    public Text() => RaycastTarget = false;
+
+    public string Value { get; set; } = string.Empty;
+
+    public float FontSize { get; set; } = 28;
+
+    public TextAlign Align { get; set; } = TextAlign.Center;
+
+    public TextVerticalAlign VerticalAlign { get; set; } = TextVerticalAlign.Middle;
+
+    public float LineSpacing { get; set; } = 1.2f;
+
+    /// <summary>What a reader sees: the text without its colour tags.</summary>
+    public string Shown => RichText.Strip(Value);
+}

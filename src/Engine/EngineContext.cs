@@ -1,0 +1,76 @@
+namespace BoxDuel.Engine;
+
+/// <summary>How to set up an engine: where resources and saved progress live, the seed, the date and the devices.</summary>
+public sealed class EngineOptions
+{
+    public required string ResourceRoot { get; init; }
+
+    /// <summary>Folder of the saved progress; none keeps it in memory.</summary>
+    public string? DataFolder { get; init; }
+
+    public int Seed { get; init; } = Environment.TickCount;
+
+    public Func<DateTime> Now { get; init; } = () => DateTime.Now;
+
+    public Logger? Log { get; init; }
+
+    public Func<Clock, ISoundDevice>? Sound { get; init; }
+
+    public IAdService? Ads { get; init; }
+}
+
+/// <summary>
+/// Everything the running game shares: the scene, resources, store, clock, random source, log, input, sound,
+/// routines, tweens and adverts. One is current at a time; installing a new one resets all of it.
+/// </summary>
+public sealed class EngineContext
+{
+    private static EngineContext? s_Current;
+
+    private EngineContext(EngineOptions options)
+    {
+        Log = options.Log ?? new Logger();
+        Resources = new ResourceLoader(options.ResourceRoot);
+        Store = options.DataFolder == null ? new IntStore(Log) : new IntStore(options.DataFolder, Log);
+        Random = new RandomSource(options.Seed);
+        Now = options.Now;
+        Sound = options.Sound?.Invoke(Clock) ?? new RecordingSoundDevice(Clock);
+        Ads = options.Ads ?? new NoAdService();
+        Routines = new RoutineScheduler(Clock);
+    }
+
+    public static EngineContext Current => s_Current ?? throw new InvalidOperationException("no engine has been installed");
+
+    public static bool IsInstalled => s_Current != null;
+
+    public Scene Scene { get; } = new();
+
+    public Clock Clock { get; } = new();
+
+    public ResourceLoader Resources { get; }
+
+    public IntStore Store { get; }
+
+    public RandomSource Random { get; }
+
+    public Func<DateTime> Now { get; }
+
+    public Logger Log { get; }
+
+    public ISoundDevice Sound { get; }
+
+    public IAdService Ads { get; }
+
+    public InputState Input { get; } = new();
+
+    public RoutineScheduler Routines { get; }
+
+    public TweenManager Tweens { get; } = new();
+
+    /// <summary>Makes a fresh engine current, dropping the scene and state of the previous one.</summary>
+    public static EngineContext Install(EngineOptions options)
+    {
+        s_Current = new EngineContext(options);
+        return s_Current;
+    }
+}

@@ -1,0 +1,170 @@
+using System.Numerics;
+
+namespace BoxDuel.Engine;
+
+/// <summary>
+/// Runs frames of the current engine: input, behaviours (start, then update), routines, tweens.
+/// The window drives it with real time; tests drive it by hand and act like a player by object path.
+/// </summary>
+public sealed class GameHost
+{
+    private readonly PointerRouter m_Pointer = new();
+    private readonly List<Behaviour> m_Behaviours = [];
+    private readonly Action<GameObject, int> m_Collect;
+
+    public GameHost(EngineContext context)
+    {
+        Context = context;
+        m_Collect = (obj, _) =>
+        {
+            var components = obj.Components;
+            for (var i = 0; i < components.Count; i++)
+            {
+                if (components[i] is Behaviour b)
+                {
+                    m_Behaviours.Add(b);
+                }
+            }
+        };
+    }
+
+    public EngineContext Context { get; }
+
+    public double Now => Context.Clock.Now;
+
+    /// <summary>The object that the last pointer press landed on.</summary>
+    public GameObject? LastPressed => m_Pointer.LastPressed;
+
+    /// <summary>Runs one frame after <paramref name="dt"/> seconds.</summary>
+    public void Frame(double dt)
+    {
+        Context.Clock.Advance(dt);
+        Context.Input.BeginFrame();
+        while (Context.Input.HasPointerEvents)
+        {
+            var (phase, position) = Context.Input.NextPointer();
+            m_Pointer.Handle(Context.Scene, phase, position);
+        }
+
+        m_Behaviours.Clear();
+        Context.Scene.Visit(m_Collect);
+        for (var i = 0; i < m_Behaviours.Count; i++)
+        {
+            var b = m_Behaviours[i];
+            if (!b.IsActiveAndEnabled)
+            {
+                continue;
+            }
+
+            if (!b.Started)
+            {
+                b.RunStart();
+            }
+
+            if (b.IsActiveAndEnabled)
+            {
+                b.Update();
+            }
+        }
+
+        m_Behaviours.Clear();
+        Context.Routines.Tick();
+        Context.Tweens.Tick(dt);
+    }
+
+    /// <summary>Runs frames of <paramref name="step"/> seconds until <paramref name="seconds"/> have passed.</summary>
+    public void Advance(double seconds, double step = 1.0 / 30)
+    {
+        var end = Now + seconds;
+        while (Now < end - 1e-9)
+        {
+            Frame(Math.Min(step, end - Now));
+        }
+    }
+
+    /// <summary>
+    /// Jumps the clock straight to the next due wait or tween end and runs that frame.
+    /// Returns false when nothing is waiting on time (only a plain frame is run).
+    /// </summary>
+    public bool AdvanceToNextWait()
+    {
+        var routine = Context.Routines.NextDue();
+        var tween = Context.Tweens.NextDue();
+        double? due = routine.HasValue ? routine - Now : null;
+        if (tween.HasValue && (due == null || tween < due))
+        {
+            due = tween;
+        }
+
+        Frame(Math.Max(0, due ?? 0));
+        return due.HasValue;
+    }
+
+    /// <summary>Jumps from wait to wait until the condition holds or the time limit passes; returns whether it holds.</summary>
+    public bool RunUntil(Func<bool> condition, double maxSeconds)
+    {
+        var end = Now + maxSeconds;
+        while (!condition())
+        {
+            if (Now >= end || !AdvanceToNextWait())
+            {
+                return condition();
+            }
+        }
+
+        return true;
+    }
+
+    public GameObject Find(string path) =>
+        Context.Scene.FindPath(path) ?? throw new MissingPartException($"no object at \"{path}\"");
+
+    /// <summary>The text a label shows, without colour tags.</summary>
+    public string TextOf(string path) => Find(path).Require<Text>().Shown;
+
+    /// <summary>Presses and releases the pointer on the centre of a UI object, through the normal routing, and runs a frame.</summary>
+    public bool Click(string path)
+    {
+        var obj = Find(path);
+        var at = UiLayout.RectOf(obj.Transform).Center;
+        Context.Input.Pointer(PointerPhase.Down, at);
+        Context.Input.Pointer(PointerPhase.Up, at);
+        Frame(0);
+        return Reached(obj);
+    }
+
+    /// <summary>Drags from the centre of a UI object by an offset in canvas units, and runs a frame.</summary>
+    public bool Drag(string path, Vector2 offset, int steps = 4)
+    {
+        var obj = Find(path);
+        var from = UiLayout.RectOf(obj.Transform).Center;
+        Context.Input.Pointer(PointerPhase.Down, from);
+        for (var i = 1; i <= steps; i++)
+        {
+            Context.Input.Pointer(PointerPhase.Move, from + (offset * i / steps));
+        }
+
+        Context.Input.Pointer(PointerPhase.Up, from + offset);
+        Frame(0);
+        return Reached(obj);
+    }
+
+    /// <summary>Presses a key for one frame.</summary>
+    public void Press(Key key)
+    {
+        Context.Input.PressKey(key);
+        Frame(0);
+    }
+
+    private bool Reached(GameObject target)
+    {
+        for (var t = m_Pointer.LastPressed?.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject == target)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

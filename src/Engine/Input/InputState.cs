@@ -1,0 +1,41 @@
+using System.Numerics;
+
+namespace BoxDuel.Engine;
+
+public enum PointerPhase
+{
+    Down,
+    Move,
+    Up,
+}
+
+/// <summary>Keys pressed this frame and pointer events waiting for the next frame.</summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> m_Down = [];
+    private readonly HashSet<Key> m_Queued = [];
+    private readonly Queue<(PointerPhase Phase, Vector2 Position)> m_Pointer = new();
+
+    /// <summary>True in the frame in which the key went down.</summary>
+    public bool GetKeyDown(Key key) => m_Down.Contains(key);
+
+    /// <summary>Queues a key press for the next frame.</summary>
+    public void PressKey(Key key) => m_Queued.Add(key);
+
+    /// <summary>Queues a pointer event, in canvas units (origin bottom left, y up), for the next frame.</summary>
+    public void Pointer(PointerPhase phase, Vector2 canvasPosition) => m_Pointer.Enqueue((phase, canvasPosition));
+
+    internal bool HasPointerEvents => m_Pointer.Count > 0;
+
+    internal (PointerPhase Phase, Vector2 Position) NextPointer() => m_Pointer.Dequeue();
+
+    internal void BeginFrame()
+    {
+        m_Down.Clear();
+        if (m_Queued.Count > 0)
+        {
+            m_Down.UnionWith(m_Queued);
+            m_Queued.Clear();
+        }
+    }
+}

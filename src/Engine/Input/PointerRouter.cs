@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace BoxDuel.Engine;
+
+/// <summary>
+/// Sends pointer events to the topmost UI element that catches touches: a press and release on the same
+/// button is a click; a press on a drag area that moves becomes a drag.
+/// </summary>
+internal sealed class PointerRouter
+{
+    private const float DragThreshold = 4f;
+    private Button? m_PressButton;
+    private DragArea? m_PressDrag;
+    private Vector2 m_PressAt;
+    private bool m_Dragging;
+
+    public GameObject? LastPressed { get; private set; }
+
+    public void Handle(Scene scene, PointerPhase phase, Vector2 p)
+    {
+        switch (phase)
+        {
+            case PointerPhase.Down:
+                var hit = HitTest(scene, p);
+                LastPressed = hit;
+                m_PressButton = FindUp<Button>(hit);
+                m_PressDrag = FindUp<DragArea>(hit);
+                m_PressAt = p;
+                m_Dragging = false;
+                break;
+            case PointerPhase.Move:
+                if (m_PressDrag == null || !m_PressDrag.IsActiveAndEnabled)
+                {
+                    break;
+                }
+
+                if (!m_Dragging && Vector2.Distance(p, m_PressAt) >= DragThreshold)
+                {
+                    m_Dragging = true;
+                    m_PressDrag.OnBeginDrag(m_PressAt);
+                }
+
+                if (m_Dragging)
+                {
+                    m_PressDrag.OnDrag(p);
+                }
+
+                break;
+            case PointerPhase.Up:
+                if (m_Dragging && m_PressDrag != null)
+                {
+                    m_PressDrag.OnEndDrag(p);
+                }
+                else if (m_PressButton != null && FindUp<Button>(HitTest(scene, p)) == m_PressButton)
+                {
+                    m_PressButton.Click();
+                }
+
+                m_PressButton = null;
+                m_PressDrag = null;
+                m_Dragging = false;
+                break;
+        }
+    }
+
+    /// <summary>The topmost active UI object under the point whose graphic catches touches.</summary>
+    public static GameObject? HitTest(Scene scene, Vector2 p)
+    {
+        GameObject? top = null;
+        foreach (var root in scene.Roots)
+        {
+            if (root.ActiveSelf && root.GetComponent<Canvas>() != null)
+            {
+                Walk(root.Transform, UiLayout.RectOf(root.Transform), p, ref top);
+            }
+        }
+
+        return top;
+    }
+
+    private static void Walk(Transform t, UiRect rect, Vector2 p, ref GameObject? top)
+    {
+        var g = t.GameObject.GetComponent<Graphic>();
+        if (g != null && g.RaycastTarget && rect.Contains(p))
+        {
+            top = t.GameObject;
+        }
+
+        foreach (var child in t.Children)
+        {
+            if (child.GameObject.ActiveSelf)
+            {
+                Walk(child, UiLayout.ChildRect(rect, child), p, ref top);
+            }
+        }
+    }
+
+    private static T? FindUp<T>(GameObject? obj)
+        where T : class
+    {
+        for (var t = obj?.Transform; t != null; t = t.Parent)
+        {
+            var c = t.GameObject.GetComponent<T>();
+            if (c != null)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+}

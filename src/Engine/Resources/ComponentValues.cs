@@ -1,0 +1,82 @@
+using System.Numerics;
+using System.Reflection;
+using System.Text.Json;
+
+namespace BoxDuel.Engine;
+
+/// <summary>Sets a component's public properties from template values by their declared types.</summary>
+internal static class ComponentValues
+{
+    public static void Set(Component component, string name, JsonElement value, string where)
+    {
+        var property = component.GetType().GetProperty(name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase);
+        if (property == null || !property.CanWrite || property.SetMethod?.IsPublic != true)
+        {
+            throw new ResourceException($"{where}: no settable value \"{name}\"");
+        }
+
+        try
+        {
+            property.SetValue(component, Convert(property.PropertyType, value));
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or OverflowException)
+        {
+            throw new ResourceException($"{where}: value \"{name}\" cannot be read: {e.Message}", e);
+        }
+    }
+
+    private static object? Convert(Type type, JsonElement v)
+    {
+        if (type == typeof(string))
+        {
+            return v.GetString();
+        }
+
+        if (type == typeof(float))
+        {
+            return v.GetSingle();
+        }
+
+        if (type == typeof(int))
+        {
+            return v.GetInt32();
+        }
+
+        if (type == typeof(bool))
+        {
+            return v.GetBoolean();
+        }
+
+        if (type == typeof(Color))
+        {
+            return Color.Parse(v.GetString() ?? "");
+        }
+
+        if (type == typeof(Vector2))
+        {
+            return JsonValues.ToVector2(v);
+        }
+
+        if (type == typeof(Vector3))
+        {
+            return JsonValues.ToVector3(v);
+        }
+
+        if (type == typeof(Sprite))
+        {
+            return v.ValueKind == JsonValueKind.Null ? null : EngineContext.Current.Resources.LoadSprite(v.GetString() ?? "");
+        }
+
+        if (type == typeof(SoundClip))
+        {
+            return v.ValueKind == JsonValueKind.Null ? null : EngineContext.Current.Resources.LoadClip(v.GetString() ?? "");
+        }
+
+        if (type.IsEnum)
+        {
+            return Enum.Parse(type, v.GetString() ?? "", ignoreCase: true);
+        }
+
+        throw new InvalidOperationException($"values of type {type.Name} cannot come from a template");
+    }
+}

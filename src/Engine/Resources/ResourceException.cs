@@ -1,0 +1,4 @@
+namespace BoxDuel.Engine;
+
+/// <summary>A resource that is missing or cannot be read; the message names the resource path.</summary>
+public sealed class ResourceException(string message, Exception? inner = null) : Exception(message, inner);

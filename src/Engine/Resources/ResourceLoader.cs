@@ -1,0 +1,76 @@
+namespace BoxDuel.Engine;
+
+/// <summary>
+/// Loads resources by path below one folder: "Prefab/UI/UIRoot" names "Prefab/UI/UIRoot.json",
+/// sprites are ".png", sounds ".wav", text assets ".bytes" (or ".txt").
+/// </summary>
+public sealed class ResourceLoader(string root)
+{
+    private readonly Dictionary<string, Template> m_Templates = [];
+    private readonly Dictionary<string, Sprite> m_Sprites = [];
+
+    public string Root { get; } = Path.GetFullPath(root);
+
+    /// <summary>The raw bytes of a text asset, or none when it does not exist.</summary>
+    public byte[]? LoadBytes(string path)
+    {
+        foreach (var extension in (string[])[".bytes", ".txt"])
+        {
+            var file = FileFor(path, extension);
+            if (File.Exists(file))
+            {
+                return File.ReadAllBytes(file);
+            }
+        }
+
+        return null;
+    }
+
+    public bool Exists(string path, string extension) => File.Exists(FileFor(path, extension));
+
+    public Template LoadTemplate(string path)
+    {
+        if (!m_Templates.TryGetValue(path, out var template))
+        {
+            template = TemplateReader.Read(path, RequireFile(path, ".json", "template"));
+            m_Templates[path] = template;
+        }
+
+        return template;
+    }
+
+    public Sprite LoadSprite(string path)
+    {
+        if (!m_Sprites.TryGetValue(path, out var sprite))
+        {
+            sprite = Sprite.FromPng(path, RequireFile(path, ".png", "sprite"));
+            m_Sprites[path] = sprite;
+        }
+
+        return sprite;
+    }
+
+    /// <summary>Loads a sound clip; read anew on every call.</summary>
+    public SoundClip LoadClip(string path) => SoundClip.FromWav(path, RequireFile(path, ".wav", "sound"));
+
+    private string RequireFile(string path, string extension, string kind)
+    {
+        var file = FileFor(path, extension);
+        if (!File.Exists(file))
+        {
+            throw new ResourceException($"missing {kind} \"{path}\": no file {file}");
+        }
+
+        return file;
+    }
+
+    private string FileFor(string path, string extension)
+    {
+        if (path.Length == 0 || Path.IsPathRooted(path) || path.Split('/', '\\').Any(p => p == ".."))
+        {
+            throw new ResourceException($"resource path \"{path}\" must be relative and stay inside the resource folder");
+        }
+
+        return Path.Combine(Root, path + extension);
+    }
+}

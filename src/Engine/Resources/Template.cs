@@ -1,0 +1,75 @@
+using System.Numerics;
+using System.Text.Json;
+
+namespace BoxDuel.Engine;
+
+/// <summary>An object hierarchy read from a JSON data file; instantiating it builds the objects.</summary>
+public sealed class Template
+{
+    internal Template(string path, TemplateNode root)
+    {
+        Path = path;
+        Root = root;
+    }
+
+    public string Path { get; }
+
+    internal TemplateNode Root { get; }
+
+    internal GameObject Instantiate(Scene scene, GameObject? parent)
+    {
+        var created = new List<Component>();
+        var obj = Build(Root, scene, parent, created);
+        foreach (var component in created)
+        {
+            component.Awake();
+        }
+
+        return obj;
+    }
+
+    private GameObject Build(TemplateNode node, Scene scene, GameObject? parent, List<Component> created)
+    {
+        var obj = new GameObject(node.Name, scene, parent);
+        var t = obj.Transform;
+        t.LocalPosition = node.Position;
+        t.LocalScale = node.Scale;
+        t.AnchorMin = node.AnchorMin;
+        t.AnchorMax = node.AnchorMax;
+        t.Pivot = node.Pivot;
+        t.SizeDelta = node.Size;
+        obj.SetActive(node.Active);
+        foreach (var spec in node.Components)
+        {
+            var component = ComponentTypes.Create(spec.Type, Path);
+            foreach (var (name, value) in spec.Values)
+            {
+                ComponentValues.Set(component, name, value, $"{Path}: {node.Name}.{spec.Type}");
+            }
+
+            obj.AttachComponent(component);
+            created.Add(component);
+        }
+
+        foreach (var child in node.Children)
+        {
+            Build(child, scene, obj, created);
+        }
+
+        return obj;
+    }
+}
+
+internal sealed record TemplateNode(
+    string Name,
+    bool Active,
+    Vector3 Position,
+    Vector3 Scale,
+    Vector2 AnchorMin,
+    Vector2 AnchorMax,
+    Vector2 Pivot,
+    Vector2 Size,
+    IReadOnlyList<ComponentSpec> Components,
+    IReadOnlyList<TemplateNode> Children);
+
+internal sealed record ComponentSpec(string Type, IReadOnlyList<(string Name, JsonElement Value)> Values);

@@ -1,0 +1,81 @@
+using System.Collections;
+
+namespace BoxDuel.Engine;
+
+/// <summary>Runs the resumable routines of every behaviour against the clock.</summary>
+public sealed class RoutineScheduler(Clock clock)
+{
+    private const double Epsilon = 1e-6;
+    private readonly List<Routine> m_Routines = [];
+
+    public int Count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var r in m_Routines)
+            {
+                if (!r.Finished)
+                {
+                    n++;
+                }
+            }
+
+            return n;
+        }
+    }
+
+    public Routine Start(Behaviour owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        m_Routines.Add(routine);
+        routine.Step(clock);
+        return routine;
+    }
+
+    /// <summary>Ends every routine of this owner, also when called from inside one of them.</summary>
+    public void StopAll(Behaviour owner)
+    {
+        foreach (var r in m_Routines)
+        {
+            if (r.Owner == owner)
+            {
+                r.Finished = true;
+            }
+        }
+    }
+
+    public void Stop(Routine routine) => routine.Finished = true;
+
+    /// <summary>Resumes every routine whose wait is over, in the order they were started.</summary>
+    public void Tick()
+    {
+        for (var i = 0; i < m_Routines.Count; i++)
+        {
+            var r = m_Routines[i];
+            if (r.Finished || clock.Frame < r.ResumeFrame || clock.Now + Epsilon < r.ResumeAt)
+            {
+                continue;
+            }
+
+            r.Step(clock);
+        }
+
+        m_Routines.RemoveAll(static r => r.Finished);
+    }
+
+    /// <summary>The clock time of the earliest timed wait, or none when no routine waits on time.</summary>
+    public double? NextDue()
+    {
+        double? next = null;
+        foreach (var r in m_Routines)
+        {
+            if (!r.Finished && (next == null || r.ResumeAt < next))
+            {
+                next = r.ResumeAt;
+            }
+        }
+
+        return next;
+    }
+}

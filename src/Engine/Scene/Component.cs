@@ -1,0 +1,23 @@
+namespace BoxDuel.Engine;
+
+/// <summary>A piece of behaviour or data attached to a scene object.</summary>
+public abstract class Component
+{
+    private GameObject? m_GameObject;
+
+    public GameObject GameObject => m_GameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+
+    public Transform Transform => GameObject.Transform;
+
+    internal void Attach(GameObject owner) => m_GameObject = owner;
+
+    /// <summary>Called once when the component is attached, after template values are set.</summary>
+    protected internal virtual void Awake()
+    {
+    }
+
+    /// <summary>Called when the owning object is destroyed.</summary>
+    protected internal virtual void OnDestroy()
+    {
+    }
+}

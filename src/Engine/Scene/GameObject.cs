@@ -1,0 +1,162 @@
+namespace BoxDuel.Engine;
+
+/// <summary>A named node of the scene with a transform, components and children.</summary>
+public sealed class GameObject
+{
+    private readonly List<Component> m_Components = [];
+    private bool m_ActiveSelf = true;
+
+    public GameObject(string name, GameObject? parent = null)
+        : this(name, EngineContext.Current.Scene, parent)
+    {
+    }
+
+    internal GameObject(string name, Scene scene, GameObject? parent)
+    {
+        Name = name;
+        Scene = scene;
+        Transform = new Transform(this);
+        if (parent != null)
+        {
+            Transform.SetParent(parent.Transform);
+        }
+        else
+        {
+            scene.AddRoot(this);
+        }
+    }
+
+    public string Name { get; set; }
+
+    public Scene Scene { get; }
+
+    public Transform Transform { get; }
+
+    public bool IsDestroyed { get; private set; }
+
+    public bool ActiveSelf => m_ActiveSelf;
+
+    /// <summary>Active itself and every parent active.</summary>
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            for (var t = Transform; t != null; t = t.Parent)
+            {
+                if (!t.GameObject.m_ActiveSelf)
+                {
+                    return false;
+                }
+            }
+
+            return !IsDestroyed;
+        }
+    }
+
+    public GameObject? Parent => Transform.Parent?.GameObject;
+
+    public IReadOnlyList<Component> Components => m_Components;
+
+    public void SetActive(bool active) => m_ActiveSelf = active;
+
+    public void SetParent(GameObject? parent, bool worldPositionStays = false) => Transform.SetParent(parent?.Transform, worldPositionStays);
+
+    public T AddComponent<T>()
+        where T : Component, new()
+    {
+        var component = new T();
+        AttachComponent(component);
+        component.Awake();
+        return component;
+    }
+
+    internal void AttachComponent(Component component)
+    {
+        component.Attach(this);
+        m_Components.Add(component);
+    }
+
+    public T? GetComponent<T>()
+        where T : class
+    {
+        foreach (var c in m_Components)
+        {
+            if (c is T t)
+            {
+                return t;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The component of type T; a clear error naming the object when it has none.</summary>
+    public T Require<T>()
+        where T : class =>
+        GetComponent<T>() ?? throw new MissingPartException($"\"{Transform.PathFromRoot}\" has no {typeof(T).Name}");
+
+    public T? GetComponentInChildren<T>()
+        where T : class
+    {
+        var own = GetComponent<T>();
+        if (own != null)
+        {
+            return own;
+        }
+
+        foreach (var child in Transform.Children)
+        {
+            var found = child.GameObject.GetComponentInChildren<T>();
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The descendant at a child path such as "bg/Text", or none.</summary>
+    public GameObject? Find(string path) => Transform.Find(path)?.GameObject;
+
+    /// <summary>The descendant at a child path; a clear error naming the path when it is missing.</summary>
+    public GameObject Child(string path) =>
+        Find(path) ?? throw new MissingPartException($"\"{Transform.PathFromRoot}\" has no child \"{path}\"");
+
+    /// <summary>The first object with this name in the current scene, searched depth first in hierarchy order.</summary>
+    public static GameObject? FindByName(string name) => EngineContext.Current.Scene.FindByName(name);
+
+    /// <summary>Creates the object tree of a template in the current scene.</summary>
+    public static GameObject Instantiate(Template template, GameObject? parent = null) =>
+        template.Instantiate(EngineContext.Current.Scene, parent);
+
+    /// <summary>Removes the object and its children from the scene at once.</summary>
+    public static void Destroy(GameObject? obj)
+    {
+        if (obj == null || obj.IsDestroyed)
+        {
+            return;
+        }
+
+        obj.DestroyTree();
+        obj.Transform.Detach();
+    }
+
+    private void DestroyTree()
+    {
+        foreach (var child in Transform.Children.ToArray())
+        {
+            child.GameObject.DestroyTree();
+        }
+
+        IsDestroyed = true;
+        foreach (var c in m_Components.ToArray())
+        {
+            c.OnDestroy();
+        }
+
+        EngineContext.Current.Tweens.KillTarget(this);
+    }
+
+    public override string ToString() => Transform.PathFromRoot;
+}

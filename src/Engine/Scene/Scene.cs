@@ -1,0 +1,120 @@
+namespace BoxDuel.Engine;
+
+/// <summary>The set of root objects; hierarchy order is root order, then children in sibling order.</summary>
+public sealed class Scene
+{
+    private readonly List<GameObject> m_Roots = [];
+
+    public IReadOnlyList<GameObject> Roots => m_Roots;
+
+    internal void AddRoot(GameObject obj)
+    {
+        if (!m_Roots.Contains(obj))
+        {
+            m_Roots.Add(obj);
+        }
+    }
+
+    internal void RemoveRoot(GameObject obj) => m_Roots.Remove(obj);
+
+    internal int RootIndex(GameObject obj) => m_Roots.IndexOf(obj);
+
+    public GameObject? FindByName(string name)
+    {
+        foreach (var root in m_Roots)
+        {
+            var found = FindIn(root, name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>An object by its path from a root, such as "Canvas/UIRoot/control/attack".</summary>
+    public GameObject? FindPath(string path)
+    {
+        var slash = path.IndexOf('/');
+        var rootName = slash < 0 ? path : path[..slash];
+        foreach (var root in m_Roots)
+        {
+            if (root.Name != rootName)
+            {
+                continue;
+            }
+
+            if (slash < 0)
+            {
+                return root;
+            }
+
+            var found = root.Find(path[(slash + 1)..]);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Every object in hierarchy order (parents before children).</summary>
+    public IEnumerable<GameObject> All()
+    {
+        var stack = new Stack<Transform>();
+        for (var i = m_Roots.Count - 1; i >= 0; i--)
+        {
+            stack.Push(m_Roots[i].Transform);
+        }
+
+        while (stack.Count > 0)
+        {
+            var t = stack.Pop();
+            yield return t.GameObject;
+            for (var i = t.Children.Count - 1; i >= 0; i--)
+            {
+                stack.Push(t.Children[i]);
+            }
+        }
+    }
+
+    /// <summary>Calls the visitor for every object in hierarchy order without allocating.</summary>
+    public void Visit(Action<GameObject, int> visitor)
+    {
+        for (var i = 0; i < m_Roots.Count; i++)
+        {
+            VisitTree(m_Roots[i].Transform, 0, visitor);
+        }
+    }
+
+    private static void VisitTree(Transform t, int depth, Action<GameObject, int> visitor)
+    {
+        visitor(t.GameObject, depth);
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            VisitTree(children[i], depth + 1, visitor);
+        }
+    }
+
+    private static GameObject? FindIn(GameObject obj, string name)
+    {
+        if (obj.Name == name)
+        {
+            return obj;
+        }
+
+        foreach (var child in obj.Transform.Children)
+        {
+            var found = FindIn(child.GameObject, name);
+            if (found != null)
+            {
+                return found;
+            }
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,160 @@
+using System.Numerics;
+
+namespace BoxDuel.Engine;
+
+/// <summary>
+/// Placement of a scene object. World objects use the local position and scale in world units;
+/// UI objects (below a canvas) also use the rect fields, whose anchored position is the local x and y.
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> m_Children = [];
+
+    internal Transform(GameObject owner) => GameObject = owner;
+
+    public GameObject GameObject { get; }
+
+    public Transform? Parent { get; private set; }
+
+    public IReadOnlyList<Transform> Children => m_Children;
+
+    public Vector3 LocalPosition { get; set; }
+
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+
+    public Vector2 SizeDelta { get; set; } = new(100, 100);
+
+    public Vector2 AnchoredPosition
+    {
+        get => new(LocalPosition.X, LocalPosition.Y);
+        set => LocalPosition = new Vector3(value.X, value.Y, LocalPosition.Z);
+    }
+
+    public int SiblingIndex => Parent?.m_Children.IndexOf(this) ?? GameObject.Scene.RootIndex(GameObject);
+
+    /// <summary>World position: local positions composed through the parents' positions and scales.</summary>
+    public Vector3 Position
+    {
+        get
+        {
+            var p = LocalPosition;
+            for (var t = Parent; t != null; t = t.Parent)
+            {
+                p = t.LocalPosition + (p * t.LocalScale);
+            }
+
+            return p;
+        }
+    }
+
+    /// <summary>World scale: the product of the local scales up the hierarchy.</summary>
+    public Vector3 LossyScale
+    {
+        get
+        {
+            var s = LocalScale;
+            for (var t = Parent; t != null; t = t.Parent)
+            {
+                s *= t.LocalScale;
+            }
+
+            return s;
+        }
+    }
+
+    /// <summary>Moves this object under a new parent; with worldPositionStays false the local values are kept.</summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = false)
+    {
+        if (parent == Parent)
+        {
+            return;
+        }
+
+        for (var t = parent; t != null; t = t.Parent)
+        {
+            if (t == this)
+            {
+                throw new InvalidOperationException($"\"{GameObject.Name}\" cannot be parented under its own child");
+            }
+        }
+
+        var world = Position;
+        var scale = LossyScale;
+        Detach();
+        Parent = parent;
+        if (parent != null)
+        {
+            parent.m_Children.Add(this);
+        }
+        else
+        {
+            GameObject.Scene.AddRoot(GameObject);
+        }
+
+        if (worldPositionStays)
+        {
+            var ps = parent?.LossyScale ?? Vector3.One;
+            var pp = parent?.Position ?? Vector3.Zero;
+            LocalScale = Safe(scale / ps);
+            LocalPosition = Safe((world - pp) / ps);
+        }
+    }
+
+    internal void Detach()
+    {
+        if (Parent != null)
+        {
+            Parent.m_Children.Remove(this);
+            Parent = null;
+        }
+        else
+        {
+            GameObject.Scene.RemoveRoot(GameObject);
+        }
+    }
+
+    /// <summary>Finds a descendant by a path of names separated by "/", such as "bg/Text".</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            if (part.Length == 0)
+            {
+                continue;
+            }
+
+            Transform? next = null;
+            foreach (var child in current.m_Children)
+            {
+                if (child.GameObject.Name == part)
+                {
+                    next = child;
+                    break;
+                }
+            }
+
+            if (next == null)
+            {
+                return null;
+            }
+
+            current = next;
+        }
+
+        return current;
+    }
+
+    /// <summary>The path of names from the scene root down to this object.</summary>
+    public string PathFromRoot => Parent == null ? GameObject.Name : Parent.PathFromRoot + "/" + GameObject.Name;
+
+    private static Vector3 Safe(Vector3 v) => new(Fix(v.X), Fix(v.Y), Fix(v.Z));
+
+    private static float Fix(float f) => float.IsFinite(f) ? f : 0f;
+}

@@ -1,0 +1,65 @@
+namespace BoxDuel.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>Writes info, warning and error lines to stderr and a log file, and keeps the recent ones for tests.</summary>
+public sealed class Logger
+{
+    private const int Kept = 2000;
+    private readonly Queue<(LogLevel Level, string Text)> m_Recent = new();
+    private readonly TextWriter? m_File;
+
+    public Logger(bool toStderr = false, string? file = null)
+    {
+        ToStderr = toStderr;
+        if (file != null)
+        {
+            try
+            {
+                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
+                m_File = new StreamWriter(file, append: true) { AutoFlush = true };
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"[warning] cannot open log file {file}: {e.Message}");
+            }
+        }
+    }
+
+    public bool ToStderr { get; set; }
+
+    public IEnumerable<(LogLevel Level, string Text)> Recent => m_Recent;
+
+    public void Info(string text) => Write(LogLevel.Info, text);
+
+    public void Warning(string text) => Write(LogLevel.Warning, text);
+
+    public void Error(string text) => Write(LogLevel.Error, text);
+
+    public bool Contains(string fragment) => m_Recent.Any(l => l.Text.Contains(fragment, StringComparison.Ordinal));
+
+    private void Write(LogLevel level, string text)
+    {
+        lock (m_Recent)
+        {
+            m_Recent.Enqueue((level, text));
+            while (m_Recent.Count > Kept)
+            {
+                m_Recent.Dequeue();
+            }
+        }
+
+        var line = $"[{level.ToString().ToLowerInvariant()}] {text}";
+        if (ToStderr)
+        {
+            Console.Error.WriteLine(line);
+        }
+
+        m_File?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}");
+    }
+}

@@ -1,0 +1,124 @@
+using System.Text.Json;
+
+namespace BoxDuel.Engine;
+
+/// <summary>
+/// Saved 32-bit integers under text keys; absent keys read 0. With a file, every write replaces the file
+/// atomically (write a temporary file, flush it to disk, rename), so a crash leaves the old or the new values whole.
+/// </summary>
+public sealed class IntStore
+{
+    public const string FileName = "progress.json";
+    private const long MaxFileBytes = 1 << 20;
+    private readonly Dictionary<string, int> m_Values = [];
+    private readonly Logger m_Log;
+
+    /// <summary>A store kept in memory only.</summary>
+    public IntStore(Logger log) => m_Log = log;
+
+    /// <summary>A store kept in the file <see cref="FileName"/> inside the folder.</summary>
+    public IntStore(string folder, Logger log)
+    {
+        m_Log = log;
+        FilePath = Path.Combine(folder, FileName);
+        Load();
+    }
+
+    public string? FilePath { get; }
+
+    public IReadOnlyDictionary<string, int> Values => m_Values;
+
+    /// <summary>The folder of the saved progress: $XDG_DATA_HOME/boxduel, else ~/.local/share/boxduel.</summary>
+    public static string DefaultFolder()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        var baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
+            ? xdg
+            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
+        return Path.Combine(baseDir, "boxduel");
+    }
+
+    public int GetInt(string key) => m_Values.GetValueOrDefault(key);
+
+    public bool HasKey(string key) => m_Values.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        if (m_Values.TryGetValue(key, out var old) && old == value && FilePath != null && File.Exists(FilePath))
+        {
+            return;
+        }
+
+        m_Values[key] = value;
+        Write();
+    }
+
+    private void Load()
+    {
+        if (FilePath == null || !File.Exists(FilePath))
+        {
+            return;
+        }
+
+        try
+        {
+            var info = new FileInfo(FilePath);
+            if (info.Length > MaxFileBytes)
+            {
+                throw new InvalidDataException($"the file is {info.Length} bytes, more than a store can hold");
+            }
+
+            var values = JsonSerializer.Deserialize(File.ReadAllBytes(FilePath), StoreJson.Default.DictionaryStringInt32)
+                ?? throw new InvalidDataException("the file holds no values");
+            foreach (var (k, v) in values)
+            {
+                m_Values[k] = v;
+            }
+        }
+        catch (Exception e) when (e is JsonException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            SetAside(e.Message);
+        }
+    }
+
+    private void SetAside(string why)
+    {
+        m_Values.Clear();
+        var aside = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
+        try
+        {
+            File.Move(FilePath!, aside, overwrite: true);
+            m_Log.Warning($"saved progress {FilePath} was damaged ({why}); moved it to {aside} and started from defaults");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            m_Log.Warning($"saved progress {FilePath} was damaged ({why}) and could not be moved aside ({e.Message}); starting from defaults");
+        }
+    }
+
+    private void Write()
+    {
+        if (FilePath == null)
+        {
+            return;
+        }
+
+        var temp = FilePath + ".tmp";
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+            var bytes = JsonSerializer.SerializeToUtf8Bytes(m_Values, StoreJson.Default.DictionaryStringInt32);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+
+            File.Move(temp, FilePath, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            m_Log.Error($"could not save progress to {FilePath}: {e.Message}");
+        }
+    }
+}

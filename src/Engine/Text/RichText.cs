@@ -1,0 +1,108 @@
+using System.Text;
+
+namespace BoxDuel.Engine;
+
+/// <summary>A stretch of text in one colour.</summary>
+public readonly record struct TextRun(string Text, Color Color);
+
+/// <summary>
+/// The colour tags of text labels: "&lt;color=#RRGGBB&gt;" or "&lt;color=#RRGGBBAA&gt;" open a colour, "&lt;/color&gt;" closes it.
+/// Anything that is not a well-formed tag is shown as it stands.
+/// </summary>
+public static class RichText
+{
+    private const string Open = "<color=#";
+    private const string Close = "</color>";
+
+    /// <summary>Cuts the text into runs of one colour; a tag colour's alpha is multiplied by the base alpha.</summary>
+    public static List<TextRun> Parse(string text, Color baseColor)
+    {
+        var runs = new List<TextRun>();
+        Parse(text, baseColor, runs);
+        return runs;
+    }
+
+    /// <summary>As <see cref="Parse(string, Color)"/>, filling a list the caller reuses.</summary>
+    public static void Parse(string text, Color baseColor, List<TextRun> runs)
+    {
+        runs.Clear();
+        var stack = new Stack<Color>();
+        var current = baseColor;
+        var sb = new StringBuilder();
+        var i = 0;
+        while (i < text.Length)
+        {
+            if (TryOpen(text, i, out var color, out var length))
+            {
+                Flush(sb, current, runs);
+                stack.Push(current);
+                current = color with { A = color.A * baseColor.A };
+                i += length;
+            }
+            else if (stack.Count > 0 && string.CompareOrdinal(text, i, Close, 0, Close.Length) == 0)
+            {
+                Flush(sb, current, runs);
+                current = stack.Pop();
+                i += Close.Length;
+            }
+            else
+            {
+                sb.Append(text[i]);
+                i++;
+            }
+        }
+
+        Flush(sb, current, runs);
+    }
+
+    /// <summary>The text without its colour tags.</summary>
+    public static string Strip(string text)
+    {
+        if (!text.Contains('<'))
+        {
+            return text;
+        }
+
+        var sb = new StringBuilder();
+        foreach (var run in Parse(text, Color.White))
+        {
+            sb.Append(run.Text);
+        }
+
+        return sb.ToString();
+    }
+
+    private static bool TryOpen(string text, int i, out Color color, out int length)
+    {
+        color = default;
+        length = 0;
+        if (string.CompareOrdinal(text, i, Open, 0, Open.Length) != 0)
+        {
+            return false;
+        }
+
+        var end = text.IndexOf('>', i + Open.Length);
+        if (end < 0)
+        {
+            return false;
+        }
+
+        var code = text.Substring(i + Open.Length, end - i - Open.Length);
+        if ((code.Length != 6 && code.Length != 8) || !Color.TryParse(code, out color))
+        {
+            return false;
+        }
+
+        length = end - i + 1;
+        return true;
+    }
+
+    private static void Flush(StringBuilder sb, Color color, List<TextRun> runs)
+    {
+        if (sb.Length > 0)
+        {
+            runs.Add(new TextRun(sb.ToString(), color));
+            sb.Clear();
+        }
+    }
+}

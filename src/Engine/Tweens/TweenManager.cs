@@ -1,0 +1,57 @@
+namespace BoxDuel.Engine;
+
+/// <summary>Steps every running tween once a frame.</summary>
+public sealed class TweenManager
+{
+    private readonly List<Tween> m_Tweens = [];
+
+    public int Count => m_Tweens.Count(t => !t.Done);
+
+    public Tween Fade(Graphic graphic, float to, float duration) =>
+        Add(new Tween(graphic.GameObject, graphic.Alpha, to, duration, a => graphic.Alpha = a));
+
+    public Tween MoveLocalY(Transform transform, float to, float duration) =>
+        Add(new Tween(transform.GameObject, transform.LocalPosition.Y, to, duration, y => transform.LocalPosition = transform.LocalPosition with { Y = y }));
+
+    public void KillTarget(GameObject target)
+    {
+        foreach (var t in m_Tweens)
+        {
+            if (t.Target == target)
+            {
+                t.Kill();
+            }
+        }
+    }
+
+    internal void Tick(double dt)
+    {
+        for (var i = 0; i < m_Tweens.Count; i++)
+        {
+            m_Tweens[i].Step(dt);
+        }
+
+        m_Tweens.RemoveAll(static t => t.Done);
+    }
+
+    /// <summary>Seconds until the first running tween completes, or none.</summary>
+    internal double? NextDue()
+    {
+        double? next = null;
+        foreach (var t in m_Tweens)
+        {
+            if (!t.Done && (next == null || t.Remaining < next))
+            {
+                next = t.Remaining;
+            }
+        }
+
+        return next;
+    }
+
+    private Tween Add(Tween tween)
+    {
+        m_Tweens.Add(tween);
+        return tween;
+    }
+}

@@ -63,7 +63,7 @@ public sealed class GameHost
 
             if (b.IsActiveAndEnabled)
             {
-                b.Update();
+                b.RunUpdate();
             }
         }
 

@@ -112,3 +112,34 @@ public class PointerTests
         Assert.Equal(new UiRect(10, 850, 520, 100), UiLayout.RectOf(bar.Transform));
     }
 }
+
+public class ShortcutTests
+{
+    [Fact]
+    public void AShortcutPressesItsButtonOnlyWhenAClickWouldReachIt()
+    {
+        using var engine = new TestEngine();
+        var canvas = engine.Canvas();
+        var presses = 0;
+        var button = new GameObject("attack", canvas);
+        button.AddComponent<Image>();
+        var b = button.AddComponent<Button>();
+        b.Shortcut = Key.A;
+        b.AddListener(() => presses++);
+
+        engine.Host.Press(Key.A);
+        engine.Host.Press(Key.B);
+        Assert.Equal(1, presses);
+
+        var dialog = new GameObject("dialog", canvas);
+        dialog.Transform.SizeDelta = new System.Numerics.Vector2(540, 960);
+        dialog.AddComponent<Image>();
+        engine.Host.Press(Key.A);
+        Assert.Equal(1, presses);
+
+        dialog.SetActive(false);
+        button.SetActive(false);
+        engine.Host.Press(Key.A);
+        Assert.Equal(1, presses);
+    }
+}

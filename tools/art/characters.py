@@ -37,7 +37,7 @@ def eyes(cv, y=31.0, x=(35.5, 43.0), iris="#2c2240", ry=3.0, glint=True):
             cv.fill(cv.ellipse(ex + 0.6, y - 1.1, 0.9, 1.0), WHITE)
 
 
-def blush(cv, y=35.5, x=(32.5, 45.5)):
+def blush(cv, y=35.5, x=(32.5, 44.8)):
     for bx in x:
         cv.fill(cv.ellipse(bx, y, 2.3, 1.3), "#ff8f8f", 0.55)
 
@@ -143,7 +143,7 @@ def hero2(cv):
     # hood's rim over the forehead
     cv.part(sub(cv.ellipse(36.5, 22, 13, 6.5), cv.ellipse(37, 27, 13, 6.5)), "#3e8a47", light=0.3)
     eyes(cv, y=32, x=(35.5, 43))
-    blush(cv, y=36.5, x=(32.5, 45))
+    blush(cv, y=36.5, x=(32.5, 44.5))
     smile(cv, y=38)
     # bow: a curved limb and a straight string, held at the grip
     limb = bezier((49, 34), (60, 40), (60, 68), (49, 75), 30)

@@ -118,6 +118,8 @@ def main():
     parser = argparse.ArgumentParser(description=__doc__.splitlines()[0])
     parser.add_argument("--preview", help="also write a contact sheet into this folder")
     args = parser.parse_args()
+    if not os.path.exists(ui.CJK_FONT):
+        sys.exit(f"make_art: the title font {ui.CJK_FONT} is missing; install Debian's fonts-noto-cjk")
     made = []
     for rel, draw in jobs():
         path = os.path.join(TEXTURE, rel)

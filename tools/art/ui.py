@@ -26,10 +26,12 @@ def button(width, height, radius):
 
 def stick_bg():
     cv = Canvas(220, 220, outline=1.0)
+    # a dark wash under white marks reads on light and dark backgrounds alike
     pad = cv.ellipse(110, 110, 104)
-    cv.fill(pad, "#ffffff", 0.2)
-    cv.fill(cv.ring(110, 110, 104, 99), "#ffffff", 0.55)
-    cv.fill(cv.ring(110, 110, 64, 61.5), "#ffffff", 0.22)
+    cv.fill(pad, (30, 30, 50), 0.22)
+    cv.fill(cv.ring(110, 110, 105.5, 104), (30, 30, 50), 0.3)
+    cv.fill(cv.ring(110, 110, 104, 99), "#ffffff", 0.7)
+    cv.fill(cv.ring(110, 110, 64, 61.5), "#ffffff", 0.3)
     for angle in (0, 90, 180, 270):
         a = math.radians(angle)
         ux, uy = math.cos(a), math.sin(a)
@@ -37,7 +39,9 @@ def stick_bg():
         tip = (110 + ux * 92, 110 + uy * 92)
         base = (110 + ux * 76, 110 + uy * 76)
         tri = cv.poly([tip, (base[0] + px * 11, base[1] + py * 11), (base[0] - px * 11, base[1] - py * 11)])
-        cv.fill(cv.grow(tri, 1.5), "#ffffff", 0.75)
+        mark = cv.grow(tri, 1.5)
+        cv.shadow(mark, 0, 1, 1.5, 0.25)
+        cv.fill(mark, "#ffffff", 0.85)
     return cv
 
 
@@ -125,7 +129,7 @@ def arrow(direction):
     def at(x, y):
         return (40 + (x - 40) * direction, y)
 
-    shape = cv.poly([at(68, 40), at(38, 12), at(38, 27), at(14, 27), at(14, 53), at(38, 53), at(38, 68)])
+    shape = cv.poly([at(72, 40), at(40, 9), at(40, 26), at(11, 26), at(11, 54), at(40, 54), at(40, 71)])
     shape = cv.shrink(cv.grow(shape, 4), 4)
     cv.shadow(shape, 0, 3, 2.5, 0.3)
     cv.fill(cv.grow(shape, 3), "#5a3414")

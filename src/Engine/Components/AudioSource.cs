@@ -19,5 +19,5 @@ public sealed class AudioSource : Component
 
     public void Stop() => EngineContext.Current.Sound.Stop(this);
 
-    protected internal override void OnDestroy() => Stop();
+    protected override void OnDestroy() => Stop();
 }

@@ -30,7 +30,7 @@ public class DragArea : Behaviour
         }
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         Content = ContentName.Length > 0 ? Transform.Find(ContentName) : Transform.Children.FirstOrDefault();
     }

@@ -9,6 +9,7 @@ namespace BoxDuel.Engine;
 public sealed class GameHost
 {
     private readonly PointerRouter m_Pointer = new();
+    private readonly ShortcutKeys m_Shortcuts = new();
     private readonly List<Behaviour> m_Behaviours = [];
     private readonly Action<GameObject, int> m_Collect;
 
@@ -46,6 +47,8 @@ public sealed class GameHost
             m_Pointer.Handle(Context.Scene, phase, position);
         }
 
+        m_Shortcuts.Dispatch(Context.Scene, Context.Input);
+
         m_Behaviours.Clear();
         Context.Scene.Visit(m_Collect);
         for (var i = 0; i < m_Behaviours.Count; i++)
@@ -63,7 +66,7 @@ public sealed class GameHost
 
             if (b.IsActiveAndEnabled)
             {
-                b.Update();
+                b.RunUpdate();
             }
         }
 

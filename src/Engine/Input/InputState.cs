@@ -25,6 +25,8 @@ public sealed class InputState
     /// <summary>Queues a pointer event, in canvas units (origin bottom left, y up), for the next frame.</summary>
     public void Pointer(PointerPhase phase, Vector2 canvasPosition) => m_Pointer.Enqueue((phase, canvasPosition));
 
+    internal bool AnyKeyDown => m_Down.Count > 0;
+
     internal bool HasPointerEvents => m_Pointer.Count > 0;
 
     internal (PointerPhase Phase, Vector2 Position) NextPointer() => m_Pointer.Dequeue();

@@ -63,6 +63,9 @@ internal sealed class PointerRouter
         }
     }
 
+    /// <summary>The button that a click at this point would press, or none.</summary>
+    public static Button? ButtonAt(Scene scene, Vector2 p) => FindUp<Button>(HitTest(scene, p));
+
     /// <summary>The topmost active UI object under the point whose graphic catches touches.</summary>
     public static GameObject? HitTest(Scene scene, Vector2 p)
     {

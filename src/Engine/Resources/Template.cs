@@ -22,7 +22,7 @@ public sealed class Template
         var obj = Build(Root, scene, parent, created);
         foreach (var component in created)
         {
-            component.Awake();
+            component.RunAwake();
         }
 
         return obj;

@@ -24,11 +24,13 @@ public abstract class Behaviour : Component
         Start();
     }
 
-    protected internal virtual void Start()
+    internal void RunUpdate() => Update();
+
+    protected virtual void Start()
     {
     }
 
-    protected internal virtual void Update()
+    protected virtual void Update()
     {
     }
 
@@ -38,5 +40,4 @@ public abstract class Behaviour : Component
     /// <summary>Stops every routine this behaviour started, including the one that is calling.</summary>
     public void StopAllCoroutines() => EngineContext.Current.Routines.StopAll(this);
 
-    protected internal override void OnDestroy() => EngineContext.Current.Routines.StopAll(this);
 }

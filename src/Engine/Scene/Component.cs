@@ -11,13 +11,17 @@ public abstract class Component
 
     internal void Attach(GameObject owner) => m_GameObject = owner;
 
+    internal void RunAwake() => Awake();
+
+    internal void RunDestroy() => OnDestroy();
+
     /// <summary>Called once when the component is attached, after template values are set.</summary>
-    protected internal virtual void Awake()
+    protected virtual void Awake()
     {
     }
 
     /// <summary>Called when the owning object is destroyed.</summary>
-    protected internal virtual void OnDestroy()
+    protected virtual void OnDestroy()
     {
     }
 }

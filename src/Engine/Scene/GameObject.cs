@@ -66,7 +66,7 @@ public sealed class GameObject
     {
         var component = new T();
         AttachComponent(component);
-        component.Awake();
+        component.RunAwake();
         return component;
     }
 
@@ -152,7 +152,11 @@ public sealed class GameObject
         IsDestroyed = true;
         foreach (var c in m_Components.ToArray())
         {
-            c.OnDestroy();
+            c.RunDestroy();
+            if (c is Behaviour b)
+            {
+                EngineContext.Current.Routines.StopAll(b);
+            }
         }
 
         EngineContext.Current.Tweens.KillTarget(this);

@@ -1,0 +1,18 @@
+using CharacterModule;
+using OperateModule;
+using SceneModule;
+
+/// <summary>Puts every class-wide value of the game back to its start, as a fresh process would have it.</summary>
+public static class ClassWideState
+{
+    public static void Reset()
+    {
+        OperateManager.WaitOnNext = false;
+        OperateManager.IsPlayerRound = true;
+        OperateManager.GameResult = GameState.Play;
+        Boss.CanContinue = false;
+        Player.WaitForRevive = null;
+        CharacterManager.CanAutoNext = false;
+        SceneManager.SelectorNode = null;
+    }
+}

@@ -1,0 +1,21 @@
+namespace SceneModule;
+
+/// <summary>The stage: board, boxes, selection and the rival's board searches.</summary>
+public interface ISceneManager
+{
+    int StageLevel { get; }
+
+    void BuildStage(bool win);
+
+    void ReleaseStage();
+
+    void Tick();
+
+    void Release();
+
+    void UpdateSelectNode(Node node);
+
+    bool IsOpenAllBox();
+
+    Node? GetNearlyEmptyNode(Node node);
+}

@@ -1,0 +1,145 @@
+using System.Numerics;
+
+namespace BoxDuel.Engine.Tests;
+
+public class PointerTests
+{
+    private static GameObject Box(string name, GameObject parent, Vector2 size, bool catches = true)
+    {
+        var obj = new GameObject(name, parent);
+        obj.Transform.SizeDelta = size;
+        obj.AddComponent<Image>().RaycastTarget = catches;
+        return obj;
+    }
+
+    [Fact]
+    public void AClickGoesToTheTopmostElementThatCatchesTouches()
+    {
+        using var engine = new TestEngine();
+        var canvas = engine.Canvas();
+        var clicks = new List<string>();
+        var below = Box("below", canvas, new Vector2(300, 300));
+        below.AddComponent<Button>().AddListener(() => clicks.Add("below"));
+        var cover = Box("cover", canvas, new Vector2(540, 960));
+
+        Assert.False(engine.Host.Click("Canvas/below"));
+        Assert.Empty(clicks);
+
+        cover.Require<Image>().RaycastTarget = false;
+        Assert.True(engine.Host.Click("Canvas/below"));
+        Assert.Equal(["below"], clicks);
+    }
+
+    [Fact]
+    public void AHiddenElementCatchesNothing()
+    {
+        using var engine = new TestEngine();
+        var canvas = engine.Canvas();
+        var clicks = 0;
+        Box("button", canvas, new Vector2(100, 50)).AddComponent<Button>().AddListener(() => clicks++);
+        Box("panel", canvas, new Vector2(540, 960)).SetActive(false);
+
+        engine.Host.Click("Canvas/button");
+
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
+    public void AClickOnAChildWithoutItsOwnButtonReachesTheParentButton()
+    {
+        using var engine = new TestEngine();
+        var canvas = engine.Canvas();
+        var clicks = 0;
+        var button = Box("watch", canvas, new Vector2(200, 80));
+        button.AddComponent<Button>().AddListener(() => clicks++);
+        Box("Text", button, new Vector2(200, 80));
+
+        engine.Host.Click("Canvas/watch/Text");
+
+        Assert.Equal(1, clicks);
+    }
+
+    private sealed class Recorder : DragArea
+    {
+        public List<string> Reports { get; } = [];
+
+        public override void OnBeginDrag(Vector2 pointer)
+        {
+            base.OnBeginDrag(pointer);
+            Reports.Add("begin");
+        }
+
+        public override void OnDrag(Vector2 pointer)
+        {
+            base.OnDrag(pointer);
+            Reports.Add("drag");
+        }
+
+        public override void OnEndDrag(Vector2 pointer)
+        {
+            base.OnEndDrag(pointer);
+            Reports.Add("end");
+        }
+    }
+
+    [Fact]
+    public void ADragMovesTheContentWithThePointerAndReportsEachStep()
+    {
+        using var engine = new TestEngine();
+        var canvas = engine.Canvas();
+        var stick = Box("stick", canvas, new Vector2(200, 200));
+        Box("knob", stick, new Vector2(80, 80), catches: false);
+        var area = stick.AddComponent<Recorder>();
+
+        engine.Host.Drag("Canvas/stick", new Vector2(40, -20), steps: 4);
+
+        Assert.Equal(["begin", "drag", "drag", "drag", "drag", "end"], area.Reports);
+        Assert.Equal(new Vector2(40, -20), area.ContentPosition);
+    }
+
+    [Fact]
+    public void RectsFollowAnchorsPivotAndAnchoredPosition()
+    {
+        using var engine = new TestEngine();
+        var canvas = engine.Canvas();
+        var bar = new GameObject("bar", canvas);
+        bar.Transform.AnchorMin = new Vector2(0, 1);
+        bar.Transform.AnchorMax = new Vector2(1, 1);
+        bar.Transform.Pivot = new Vector2(0.5f, 1);
+        bar.Transform.SizeDelta = new Vector2(-20, 100);
+        bar.Transform.AnchoredPosition = new Vector2(0, -10);
+
+        Assert.Equal(new UiRect(10, 850, 520, 100), UiLayout.RectOf(bar.Transform));
+    }
+}
+
+public class ShortcutTests
+{
+    [Fact]
+    public void AShortcutPressesItsButtonOnlyWhenAClickWouldReachIt()
+    {
+        using var engine = new TestEngine();
+        var canvas = engine.Canvas();
+        var presses = 0;
+        var button = new GameObject("attack", canvas);
+        button.AddComponent<Image>();
+        var b = button.AddComponent<Button>();
+        b.Shortcut = Key.A;
+        b.AddListener(() => presses++);
+
+        engine.Host.Press(Key.A);
+        engine.Host.Press(Key.B);
+        Assert.Equal(1, presses);
+
+        var dialog = new GameObject("dialog", canvas);
+        dialog.Transform.SizeDelta = new System.Numerics.Vector2(540, 960);
+        dialog.AddComponent<Image>();
+        engine.Host.Press(Key.A);
+        Assert.Equal(1, presses);
+
+        dialog.SetActive(false);
+        button.SetActive(false);
+        engine.Host.Press(Key.A);
+        Assert.Equal(1, presses);
+    }
+}

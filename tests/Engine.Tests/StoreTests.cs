@@ -1,0 +1,63 @@
+namespace BoxDuel.Engine.Tests;
+
+public class StoreTests : IDisposable
+{
+    private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-store-").FullName;
+
+    public void Dispose() => Directory.Delete(m_Folder, recursive: true);
+
+    [Fact]
+    public void AbsentKeysReadZeroAndWritesOverwrite()
+    {
+        var store = new IntStore(m_Folder, new Logger());
+        Assert.Equal(0, store.GetInt("GOLDCOIN"));
+        Assert.False(store.HasKey("GOLDCOIN"));
+
+        store.SetInt("GOLDCOIN", 3);
+        store.SetInt("GOLDCOIN", -1);
+
+        Assert.Equal(-1, store.GetInt("GOLDCOIN"));
+    }
+
+    [Fact]
+    public void ValuesSurviveReopening()
+    {
+        var first = new IntStore(m_Folder, new Logger());
+        first.SetInt("BESTGRADE", 12);
+        first.SetInt("Texture/portrait/hero2", 1);
+
+        var second = new IntStore(m_Folder, new Logger());
+
+        Assert.Equal(12, second.GetInt("BESTGRADE"));
+        Assert.Equal(1, second.GetInt("Texture/portrait/hero2"));
+        Assert.False(File.Exists(Path.Combine(m_Folder, IntStore.FileName + ".tmp")));
+    }
+
+    [Theory]
+    [InlineData("truncated")]
+    [InlineData("garbage")]
+    [InlineData("wrong shape")]
+    public void ADamagedFileIsSetAsideAndTheStoreStartsEmpty(string damage)
+    {
+        var store = new IntStore(m_Folder, new Logger());
+        store.SetInt("GOLDCOIN", 7);
+        store.SetInt("DAY", 22);
+        var file = Path.Combine(m_Folder, IntStore.FileName);
+        var bytes = File.ReadAllBytes(file);
+        File.WriteAllBytes(file, damage switch
+        {
+            "truncated" => bytes[..(bytes.Length / 2)],
+            "garbage" => [0xFF, 0x00, 0x13, 0x37],
+            _ => "[1,2,3]"u8.ToArray(),
+        });
+        var log = new Logger();
+
+        var reopened = new IntStore(m_Folder, log);
+
+        Assert.Equal(0, reopened.GetInt("GOLDCOIN"));
+        Assert.True(log.Contains("damaged"));
+        Assert.Single(Directory.GetFiles(m_Folder, IntStore.FileName + ".damaged-*"));
+        reopened.SetInt("GOLDCOIN", 3);
+        Assert.Equal(3, new IntStore(m_Folder, new Logger()).GetInt("GOLDCOIN"));
+    }
+}

@@ -1,0 +1,53 @@
+namespace BoxDuel.Engine.Tests;
+
+public class TweenTests
+{
+    [Fact]
+    public void AFadeCallsUpdateEveryFrameAndCompletesOnceAtTheTarget()
+    {
+        using var engine = new TestEngine();
+        var image = new GameObject("bubble", engine.Canvas()).AddComponent<Image>();
+        var seen = new List<float>();
+        var completed = 0;
+
+        Tweens.Fade(image, 0, 1).OnUpdate(() => seen.Add(image.Alpha)).OnComplete(() => completed++);
+        engine.Host.Advance(0.5, step: 0.1);
+        Assert.Equal(0, completed);
+        Assert.InRange(image.Alpha, 0.01f, 0.99f);
+        engine.Host.Advance(1, step: 0.1);
+
+        Assert.Equal(1, completed);
+        Assert.Equal(0f, image.Alpha);
+        Assert.Equal(10, seen.Count);
+        Assert.True(seen.Zip(seen.Skip(1)).All(p => p.First >= p.Second), "alpha only falls");
+    }
+
+    [Fact]
+    public void AMoveChangesOnlyTheLocalY()
+    {
+        using var engine = new TestEngine();
+        var obj = new GameObject("bg", engine.Canvas());
+        obj.Transform.LocalPosition = new System.Numerics.Vector3(4, 0, 2);
+        var done = false;
+
+        Tweens.MoveLocalY(obj.Transform, 300, 1).OnComplete(() => done = true);
+        engine.Host.Advance(1.2);
+
+        Assert.True(done);
+        Assert.Equal(new System.Numerics.Vector3(4, 300, 2), obj.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void DestroyingTheTargetKillsItsTweens()
+    {
+        using var engine = new TestEngine();
+        var image = new GameObject("curtain", engine.Canvas()).AddComponent<Image>();
+        var completed = false;
+        Tweens.Fade(image, 0, 1).OnComplete(() => completed = true);
+
+        GameObject.Destroy(image.GameObject);
+        engine.Host.Advance(2);
+
+        Assert.False(completed);
+    }
+}

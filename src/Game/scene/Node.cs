@@ -152,6 +152,8 @@ public class Node
         return best;
     }
 
+    public override string ToString() => $"cell {Id} ({Point.X}, {Point.Y}) {NodeType}";
+
     /// <summary>Manhattan distance between the grid points of two cells.</summary>
     public static int Distance(Vector2 a, Vector2 b) => (int)(Math.Abs(a.X - b.X) + Math.Abs(a.Y - b.Y));
 }

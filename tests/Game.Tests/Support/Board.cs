@@ -29,7 +29,8 @@ internal static class Board
                         node.UpDateNodeData(NodeType.Empty, null);
                         break;
                     case 'B':
-                        node.UpDateNodeData(NodeType.Box, built[node.Id] ?? throw new InvalidOperationException($"no box was built on cell {node.Id}"));
+                        // The characters' first cells have no box object; the searches only read the cell's kind.
+                        node.UpDateNodeData(NodeType.Box, built[node.Id]);
                         break;
                     case 'P':
                         node.UpDateNodeData(NodeType.Player, null);

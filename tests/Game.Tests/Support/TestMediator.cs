@@ -19,6 +19,7 @@ namespace BoxDuel.Game.Tests;
 internal sealed class TestMediator(Behaviour host, IDataManager data) : IMediator
 {
     private int m_PlayerPointReads;
+    private bool m_IsCanControl = true;
 
     public IEventSystemManager? Events { get; set; }
 
@@ -67,10 +68,18 @@ internal sealed class TestMediator(Behaviour host, IDataManager data) : IMediato
 
     public int StageLevel => Scene?.StageLevel ?? Level;
 
+    /// <summary>The operation manager's flag, or a plain value when none is composed.</summary>
     public bool IsCanControl
     {
-        get => Operate!.IsCanControl;
-        set => Operate!.IsCanControl = value;
+        get => Operate?.IsCanControl ?? m_IsCanControl;
+        set
+        {
+            m_IsCanControl = value;
+            if (Operate != null)
+            {
+                Operate.IsCanControl = value;
+            }
+        }
     }
 
     /// <summary>The end-of-feed step, as the message feed runs it when its queue empties.</summary>
@@ -160,10 +169,7 @@ internal sealed class TestMediator(Behaviour host, IDataManager data) : IMediato
     {
         Messages.Add(msg);
         Boss.CanContinue = false;
-        if (Operate != null)
-        {
-            IsCanControl = false;
-        }
+        IsCanControl = false;
     }
 
     public void UpdateCharacterUIData(CharacterType characterType, CharacterUIType uiType, string value) => Labels.Add((characterType, uiType, value));

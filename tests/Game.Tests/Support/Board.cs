@@ -5,7 +5,7 @@ namespace BoxDuel.Game.Tests;
 
 /// <summary>
 /// Lays out a built board from a picture of seven rows of seven cells, top row first: '.' empty, 'B' a closed
-/// box (the one built there), 'P' the player, 'R' the rival.
+/// box (the one built there), 'P' the player, 'R' the rival, '#' a cell nobody may enter.
 /// </summary>
 internal static class Board
 {
@@ -39,6 +39,9 @@ internal static class Board
                     case 'R':
                         node.UpDateNodeData(NodeType.Boss, null);
                         break;
+                    case '#':
+                        node.UpDateNodeData(NodeType.Player, null);
+                        break;
                     default:
                         throw new ArgumentException($"unknown cell '{rows[r][c]}'");
                 }
@@ -48,5 +51,5 @@ internal static class Board
         return player;
     }
 
-    public static Node Find(SceneManager scene, NodeType type) => scene.Nodes.Values.Single(n => n.NodeType == type);
+    public static Node Find(SceneManager scene, NodeType type) => scene.Nodes.Values.First(n => n.NodeType == type);
 }

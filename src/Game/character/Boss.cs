@@ -82,9 +82,11 @@ public class Boss : Character
                 yield break;
             }
 
-            // A step that wrote no line starts no feed, so no drain would ever release the next one.
+            // A step that wrote no line starts no feed, so no drain would ever release the next one: the rival
+            // goes on by itself after the usual wait.
             if (m_Mediator.MessageCount == lines)
             {
+                yield return new WaitForSeconds(WAIT_SECONDS);
                 CanContinue = true;
             }
         }

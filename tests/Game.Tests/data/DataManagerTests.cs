@@ -71,7 +71,7 @@ public class DataManagerTests
     public void CreationLoadsTheFourTablesAndHandsOutTheLoadersOwnDictionaries()
     {
         using var engine = new TableEngine();
-        engine.WriteTable("SceneBgAttribute", "90001,112233,445566");
+        engine.WriteCommittedTables();
 
         var data = new DataManager(null!);
 
@@ -80,7 +80,7 @@ public class DataManagerTests
         Assert.Same(WeightAttributeManager.mInstance.mDic, data.GetDataByType(DataType.RandomWeight));
         var backgrounds = Assert.IsType<Dictionary<int, SceneBgAttribute>>(data.GetDataByType(DataType.SceneBg));
         Assert.Same(SceneBgAttributeManager.mInstance.mDic, backgrounds);
-        Assert.Equal("445566", backgrounds[90001].mStageColor);
+        Assert.Equal("DDE8F0", backgrounds[1].mStageColor);
     }
 
     [Fact]
@@ -124,10 +124,12 @@ public class DataManagerTests
     public void GetDataByLevelReadsTheWeightTable()
     {
         using var engine = new TableEngine();
+        engine.WriteCommittedTables();
         var data = new DataManager(null!);
         var rows = (Dictionary<int, WeightAttribute>)data.GetDataByType(DataType.RandomWeight);
 
-        Assert.Same(DataManager.FindByLevel(rows, 3), data.GetDataByLevel(3));
+        Assert.Same(rows[3], data.GetDataByLevel(3));
+        Assert.Same(rows.Values.Last(), data.GetDataByLevel(1000));
     }
 
     [Fact]

@@ -25,5 +25,17 @@ internal sealed class TableEngine : IDisposable
         File.WriteAllBytes(Path.Combine(folder, table + ".bytes"), bytes);
     }
 
+    /// <summary>
+    /// Copies the committed table assets in. Tests that load the process-wide loaders use these, so every test
+    /// that comes later sees the same tables.
+    /// </summary>
+    public void WriteCommittedTables()
+    {
+        foreach (var spec in TableSpecs.All)
+        {
+            WriteAsset(spec.Name, File.ReadAllBytes(Path.Combine(GameConst.CONST_BYTEDATA_PATH, spec.Name + ".bytes")));
+        }
+    }
+
     public void Dispose() => Directory.Delete(Root, recursive: true);
 }

@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using BoxDuel.Engine;
 using CharacterModule;
+using DataModule;
 
 /// <summary>
 /// The first screen: browse the heroes, buy a locked one with gold, collect the daily gold and enter the battle.
@@ -10,13 +11,6 @@ using CharacterModule;
 /// </summary>
 public sealed class Entrance : Behaviour
 {
-    private const string BEST_GRADE_KEY = "BESTGRADE";
-    private const string GOLD_COIN_KEY = "GOLDCOIN";
-    private const string DAY_KEY = "DAY";
-    private const string WATCH_AD_TIMES_KEY = "WATCHADTIMES";
-    private const string GAME_BG_KEY = "GAMEBG";
-    private const string PLAYER_ID_KEY = "PLAYERID";
-    private const string MAIN_CAMERA_NAME = "Main Camera";
     private const string BEST_GRADE_FORMAT = "最佳战绩：<color=#DE3636>{0}</color>";
     private const string DAILY_GOLD_MSG = "每日登录送金币*3";
     private const string NO_GOLD_MSG = "金币不足，无法购买";
@@ -51,7 +45,7 @@ public sealed class Entrance : Behaviour
         PickBackground();
         FindParts();
         m_Root.Child("Text").Require<Text>().Value =
-            string.Format(CultureInfo.InvariantCulture, BEST_GRADE_FORMAT, PlayerPrefs.GetInt(BEST_GRADE_KEY));
+            string.Format(CultureInfo.InvariantCulture, BEST_GRADE_FORMAT, PlayerPrefs.GetInt(PlayerPrefsKeys.BESTGRADE));
         m_BuyConfirmGo.SetActive(false);
         m_MsgImg.Alpha = 0;
         m_MsgTxt.Color = Color.Clear;
@@ -94,10 +88,10 @@ public sealed class Entrance : Behaviour
         var camera = Camera.Main;
         if (camera != null)
         {
-            camera.BackgroundColor = Color.Parse(backgrounds[index].mCameraColor[..6]);
+            camera.BackgroundColor = CommonExtend.ToColor(backgrounds[index].mCameraColor, 1);
         }
 
-        PlayerPrefs.SetInt(GAME_BG_KEY, index);
+        PlayerPrefs.SetInt(PlayerPrefsKeys.GAMEBG, index);
     }
 
     // A malformed table is build data gone wrong: stop with one line naming the asset.
@@ -139,24 +133,24 @@ public sealed class Entrance : Behaviour
     private void GrantDailyGold()
     {
         var today = LocalDate.Now.Day;
-        if (PlayerPrefs.GetInt(DAY_KEY) == today)
+        if (PlayerPrefs.GetInt(PlayerPrefsKeys.DAY) == today)
         {
             return;
         }
 
-        PlayerPrefs.SetInt(DAY_KEY, today);
-        PlayerPrefs.SetInt(WATCH_AD_TIMES_KEY, 0);
-        PlayerPrefs.SetInt(GOLD_COIN_KEY, DAILY_GOLD);
+        PlayerPrefs.SetInt(PlayerPrefsKeys.DAY, today);
+        PlayerPrefs.SetInt(PlayerPrefsKeys.WATCHADTIMES, 0);
+        PlayerPrefs.SetInt(PlayerPrefsKeys.GOLDCOIN, DAILY_GOLD);
         StartMsg(DAILY_GOLD_MSG);
     }
 
-    private void UpdateCoin() => m_CoinTxt.Value = PlayerPrefs.GetInt(GOLD_COIN_KEY).ToString(CultureInfo.InvariantCulture);
+    private void UpdateCoin() => m_CoinTxt.Value = PlayerPrefs.GetInt(PlayerPrefsKeys.GOLDCOIN).ToString(CultureInfo.InvariantCulture);
 
     private void UpdateCharacter()
     {
         if (m_CharacterDatas.Count == 0)
         {
-            m_Character.Sprite = null;
+            ShowPicture(null);
             m_Lock.GameObject.SetActive(false);
             m_EnterGo.SetActive(false);
             m_BuyCharacterGo.SetActive(false);
@@ -164,7 +158,7 @@ public sealed class Entrance : Behaviour
         }
 
         var hero = m_CharacterDatas[m_Index];
-        m_Character.Sprite = LoadPicture(hero.mImgPath);
+        ShowPicture(LoadPicture(hero.mImgPath));
         if (m_NameTxt != null)
         {
             m_NameTxt.Value = hero.mName;
@@ -172,6 +166,13 @@ public sealed class Entrance : Behaviour
 
         var locked = hero.mLockCoin != 0 && PlayerPrefs.GetInt(hero.mImgPath) == 0;
         UpdateButton(locked, hero.mLockCoin);
+    }
+
+    // An image without a sprite would draw as a plain rectangle; an absent picture shows nothing instead.
+    private void ShowPicture(Sprite? picture)
+    {
+        m_Character.Sprite = picture;
+        m_Character.Alpha = picture == null ? 0 : 1;
     }
 
     private static Sprite? LoadPicture(string path)
@@ -223,7 +224,7 @@ public sealed class Entrance : Behaviour
             return;
         }
 
-        PlayerPrefs.SetInt(PLAYER_ID_KEY, m_Index);
+        PlayerPrefs.SetInt(PlayerPrefsKeys.PLAYERID, m_Index);
         m_LoadImg.RaycastTarget = true;
         Tweens.Fade(m_LoadImg, 1, COVER_FADE_SECONDS).OnComplete(() =>
         {
@@ -240,11 +241,11 @@ public sealed class Entrance : Behaviour
     // The battle's root behaviour waits disabled on the camera object; its first enabling builds the battle.
     private static void EnableGameRoot()
     {
-        var camera = GameObject.FindByName(MAIN_CAMERA_NAME);
+        var camera = GameObject.FindByName(EntranceScene.MAIN_CAMERA_NAME);
         var root = camera?.Components.OfType<Behaviour>().FirstOrDefault(b => !b.Enabled);
         if (root == null)
         {
-            Log.Error($"no disabled battle root on \"{MAIN_CAMERA_NAME}\": the battle cannot start");
+            Log.Error($"no disabled battle root on \"{EntranceScene.MAIN_CAMERA_NAME}\": the battle cannot start");
             return;
         }
 
@@ -253,10 +254,10 @@ public sealed class Entrance : Behaviour
 
     private void BuyCharacter()
     {
-        var gold = PlayerPrefs.GetInt(GOLD_COIN_KEY);
+        var gold = PlayerPrefs.GetInt(PlayerPrefsKeys.GOLDCOIN);
         if (gold >= m_BuyCoin)
         {
-            PlayerPrefs.SetInt(GOLD_COIN_KEY, gold - m_BuyCoin);
+            PlayerPrefs.SetInt(PlayerPrefsKeys.GOLDCOIN, gold - m_BuyCoin);
             BuySuccess();
         }
         else if (m_CanControl)

@@ -96,10 +96,14 @@ public sealed class EntranceBrowseTests : IDisposable
 
         m_Screen.Host.Click("Entrance/root/left");
         Assert.Null(m_Screen.Picture);
+        Assert.Equal(0f, PictureAlpha());
         Assert.Equal("烈焰法师", m_Screen.HeroName);
         Assert.True(m_Screen.Log.Contains("Texture/portrait/hero3"));
 
         m_Screen.Host.Click("Entrance/root/right");
         Assert.Equal("Texture/portrait/hero1", m_Screen.Picture);
+        Assert.Equal(1f, PictureAlpha());
     }
+
+    private float PictureAlpha() => m_Screen.Host.Find("Entrance/root/character").Require<Image>().Alpha;
 }

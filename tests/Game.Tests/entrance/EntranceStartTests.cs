@@ -79,6 +79,43 @@ public sealed class EntranceStartTests
         Assert.Contains("GameData/ByteData/CharacterAttribute", error.Message);
     }
 
+    [Fact]
+    public void The_shipped_tables_template_and_pictures_make_a_working_entrance()
+    {
+        CharacterAttributeManager.mInstance.mDic.Clear();
+        SceneBgAttributeManager.mInstance.mDic.Clear();
+        try
+        {
+            var log = new Logger();
+            var context = EngineContext.Install(new EngineOptions
+            {
+                ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
+                Seed = 3,
+                Now = () => EntranceScreen.DAY_17,
+                Log = log,
+            });
+            EntranceScene.Build();
+            var host = new GameHost(context);
+            host.Frame(0);
+
+            Assert.Equal("见习剑士", host.TextOf("Entrance/root/name"));
+            Assert.Equal("Texture/portrait/hero1", host.Find("Entrance/root/character").Require<Image>().Sprite?.Path);
+            Assert.True(host.Find("Entrance/root/enter").ActiveSelf);
+            Assert.Equal("每日登录送金币*3", host.TextOf("Entrance/root/message/bg/Text"));
+
+            host.Advance(2.1);
+            host.Click("Entrance/root/right");
+            Assert.Equal("林间游侠", host.TextOf("Entrance/root/name"));
+            Assert.Equal("5", host.TextOf("Entrance/root/lock/Text"));
+            Assert.DoesNotContain(log.Recent, line => line.Level != LogLevel.Info);
+        }
+        finally
+        {
+            CharacterAttributeManager.mInstance.mDic.Clear();
+            SceneBgAttributeManager.mInstance.mDic.Clear();
+        }
+    }
+
     private static Color ColourOf(string hex) => new(
         byte.Parse(hex.AsSpan(0, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255f,
         byte.Parse(hex.AsSpan(2, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255f,

@@ -2,9 +2,9 @@ namespace BoxDuel.App;
 
 public static class Program
 {
+    /// <summary>"boxduel VERB ..." runs a tool; anything else starts the game with the given flags.</summary>
     public static int Main(string[] args)
     {
-        Console.WriteLine("BoxDuel");
-        return 0;
+        return GameCommand.Run(args);
     }
 }

@@ -1,2 +1,2 @@
-// The game keeps class-wide turn flags and the engine one current context; tests run one at a time.
+// The engine, the table loaders and the game's class-wide turn flags are process-wide; tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

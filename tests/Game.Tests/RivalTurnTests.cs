@@ -177,6 +177,32 @@ public class RivalTurnTests : GameTest
     }
 
     [Fact]
+    public void While_the_revive_offer_is_open_a_rival_out_of_points_leaves_the_switch_to_the_next_drain()
+    {
+        var battle = new Battle(Battle.Tables(Records.Hero(attack: 2), Records.Rival(strength: 2, attack: 2)));
+        battle.Arrange(
+            ".......",
+            ".......",
+            "...RP..",
+            ".......",
+            ".......",
+            ".......",
+            ".......");
+        battle.Player.ExtraData.Defense = 50;
+        battle.Boss.ExtraData.Defense = 50;
+        StartRivalTurn(battle);
+        OperateManager.GameResult = GameState.WaitForRevive;
+
+        Host.Advance(0.25);
+        Assert.Equal(0, battle.Boss.RealStrength);
+        Assert.False(OperateManager.IsPlayerRound);
+        Assert.True(OperateManager.WaitOnNext);
+
+        battle.Mediator.Drain();
+        Assert.True(OperateManager.IsPlayerRound);
+    }
+
+    [Fact]
     public void A_rival_turn_that_starts_without_action_points_passes_once_the_turn_line_is_shown()
     {
         var battle = new Battle(Battle.Tables(null, Records.Rival(strength: 0)));

@@ -93,13 +93,18 @@ public class Boss : Character
     }
 
     /// <summary>
-    /// Ends a turn in which the rival has no points while the feed is idle: no drain is coming to perform the
-    /// switch, so it is performed here, as the end of the feed would.
+    /// Ends a turn in which the rival has no points left. The feed is idle (it let this routine run), so no drain
+    /// is coming to perform the switch while the stage plays on: it is performed here, as the end of the feed
+    /// would. While an outcome is pending its own panel brings the next drain, which performs the switch.
     /// </summary>
     private void PassTurn()
     {
-        OperateManager.WaitOnNext = false;
-        m_Mediator.OnNext();
+        OperateManager.WaitOnNext = true;
+        if (OperateManager.GameResult == GameState.Play)
+        {
+            OperateManager.WaitOnNext = false;
+            m_Mediator.OnNext();
+        }
     }
 
     /// <summary>One step; false when the routine should end (a refused command, the stop buff, no way to walk).</summary>

@@ -62,21 +62,24 @@ public class TableAssetFuzzTests
     }
 
     [Fact]
-    public void ADamagedAssetOnDiskIsReportedNamingIt()
+    public void ADamagedAssetOnDiskIsReportedNamingItWithinBoundedMemory()
     {
         using var engine = new TableEngine();
         TableImages.Damaged.Sample(
             data =>
             {
                 engine.WriteAsset("CardAttribute", data);
-                try
+                AllocationBound.Check(data.Length, () =>
                 {
-                    Assert.NotNull(FileConvert.LoadByteFromFile<string>("CardAttribute"));
-                }
-                catch (TableFormatException e)
-                {
-                    Assert.StartsWith("table asset \"GameData/ByteData/CardAttribute\" is not a serialised text: ", e.Message);
-                }
+                    try
+                    {
+                        Assert.NotNull(FileConvert.LoadByteFromFile<string>("CardAttribute"));
+                    }
+                    catch (TableFormatException e)
+                    {
+                        Assert.StartsWith("table asset \"GameData/ByteData/CardAttribute\" is not a serialised text: ", e.Message);
+                    }
+                });
             },
             iter: FuzzSize.Iterations(500),
             threads: 1,

@@ -50,6 +50,7 @@ public class TweenTests
 
         Assert.False(completed);
     }
+
     private sealed class Starter : Behaviour
     {
     }

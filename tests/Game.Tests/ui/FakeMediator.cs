@@ -139,7 +139,11 @@ internal sealed class FakeMediator : IMediator
 
     public void JoyStickMove(JoyStickMoveType type, CharacterType characterType) => Calls.Add($"JoyStickMove({type}, {characterType})");
 
-    public void AddMessage(string msg) => UI!.AddMessage(msg);
+    public void AddMessage(string msg)
+    {
+        Calls.Add($"AddMessage({msg})");
+        UI!.AddMessage(msg);
+    }
 
     public void UpdateCharacterUIData(CharacterType characterType, CharacterUIType uiType, string value) =>
         UI!.UpdateCharacterUIData(characterType, uiType, value);

@@ -1,2 +1,2 @@
-// The engine and the game keep class-wide state; tests install their own, one at a time.
+// The engine and the table loaders keep process-wide state; tests install their own engine, one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -45,7 +45,15 @@ public static class FileConvert
         using var stream = new MemoryStream(data);
         var settings = new XmlReaderSettings { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
         using var reader = XmlReader.Create(stream, settings);
-        return Convert<T>(new XmlSerializer(typeof(T)).Deserialize(reader));
+        try
+        {
+            return Convert<T>(new XmlSerializer(typeof(T)).Deserialize(reader));
+        }
+        catch (InvalidOperationException e)
+        {
+            // The serialiser reports a root of another type as an unreadable document.
+            throw new InvalidCastException($"the XML image does not hold a {typeof(T)}: {e.InnerException?.Message ?? e.Message}", e);
+        }
     }
 
     /// <summary>Stores a byte image as the table asset <paramref name="name"/>; a failure is logged, not raised.</summary>
@@ -127,7 +135,7 @@ public static class FileConvert
         }
         catch (Exception e) when (e is SerializationException or NotSupportedException or DecoderFallbackException or IOException or FormatException or OverflowException)
         {
-            throw new TableFormatException($"{source} is not a serialised text: {NrbfTextLayout.Diagnose(data) ?? e.Message}", e);
+            throw new TableFormatException($"{source} is not a serialised text: {NrbfTextLayout.Diagnose(data) ?? (e is DecoderFallbackException ? "the text is not valid UTF-8" : e.Message)}", e);
         }
 
         if (root is not PrimitiveTypeRecord<string> text)

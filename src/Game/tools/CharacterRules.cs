@@ -1,3 +1,5 @@
+using DataModule;
+
 /// <summary>What the character table must hold for the entrance screen and the fights to work.</summary>
 public static class CharacterRules
 {
@@ -17,8 +19,6 @@ public static class CharacterRules
     private const int STRENGTH_ADD = 11;
     private const int ATTACK_ADD = 12;
     private const int DEFENSE_ADD = 13;
-
-    private static readonly string[] SAVED_KEYS = ["GUIDE", "BESTGRADE", "GOLDCOIN", "DAY", "WATCHADTIMES", "PLAYERID", "GAMEBG"];
 
     public static void Check(LoadedTable table, Func<string, string, bool> hasResource)
     {
@@ -135,7 +135,7 @@ public static class CharacterRules
         foreach (var hero in heroes)
         {
             var key = hero.Cells[IMG_PATH];
-            if (SAVED_KEYS.Contains(key))
+            if (Enum.GetValues<PlayerPrefsType>().Any(t => PlayerPrefsKeys.Of(t) == key))
             {
                 table.Add(ProblemKind.Design, hero.Line, IMG_PATH, $"\"{key}\" is also a saved-progress key");
             }

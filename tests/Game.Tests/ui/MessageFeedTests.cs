@@ -324,6 +324,22 @@ public class MessageFeedTests
         Assert.Equal(3, drains);
     }
 
+    [Fact]
+    public void AFeedStoppedFromOutsideStartsAgainWithTheNextLine()
+    {
+        var screen = new ScreenFixture();
+        screen.UI.AddMessage("被打断");
+        screen.Host.Advance(0.5, 0.05);
+        screen.Mediator.StopAllCoroutines();
+
+        screen.UI.AddMessage("接着说");
+        screen.Host.Advance(2.05, 0.05);
+        Assert.Equal("接着说", screen.Text(Label));
+        screen.Host.Advance(2.05, 0.05);
+
+        Assert.True(screen.Mediator.IsCanControl);
+    }
+
     private static System.Collections.IEnumerator Forever(Action step)
     {
         for (var i = 0; i < 10000; i++)

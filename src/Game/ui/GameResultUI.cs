@@ -65,9 +65,6 @@ public class GameResultUI
         CreateAndLoadAd();
     }
 
-    /// <summary>The advert in use, the one the next result offers.</summary>
-    public IRewardedAd? Ad => m_Ad;
-
     public void UpdateResult(bool win)
     {
         m_IsWin = win;

@@ -47,11 +47,8 @@ public class UIManager : MediatorOwner, IUIManager
         m_Root.Child("fight").SetActive(false);
     }
 
-    /// <summary>The instantiated screen root.</summary>
-    public GameObject Root => m_Root;
-
-    /// <summary>The result panel, for reaching its advert.</summary>
-    public GameResultUI GameResult => m_GameResultUI;
+    /// <summary>The result panel, for reaching its advert settings.</summary>
+    public GameResultUI ResultPanel => m_GameResultUI;
 
     public void Tick()
     {

@@ -167,7 +167,7 @@ public class ResultPanelTests
         var screen = Screen(new ScriptedAdService { Loads = false });
         screen.UI.UpdateResult(true);
 
-        screen.UI.GameResult.WatchAds();
+        screen.UI.ResultPanel.WatchAds();
         screen.Host.Advance(3, 0.05);
 
         Assert.True(screen.Shown("gameresult"));
@@ -257,8 +257,8 @@ public class ResultPanelTests
         screen.UI.UpdateResult(true);
         screen.Click(Watch);
 
-        screen.UI.GameResult.Continue();
-        screen.UI.GameResult.WatchAds();
+        screen.UI.ResultPanel.Continue();
+        screen.UI.ResultPanel.WatchAds();
         ads.Current.Raise("reward");
         screen.Host.Advance(3, 0.05);
 
@@ -352,7 +352,7 @@ public class ResultPanelTests
     {
         var ads = new ScriptedAdService();
         var screen = Screen(ads);
-        screen.UI.GameResult.publish = false;
+        screen.UI.ResultPanel.publish = false;
         screen.UI.UpdateResult(true);
 
         screen.Click(Next);

@@ -2,10 +2,10 @@ namespace BoxDuel.App;
 
 public static class Program
 {
+    /// <summary>"boxduel VERB ..." runs a tool; anything else starts the game with the given flags.</summary>
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "tables") return TablesVerb.Run(args[1..]);
-        Console.WriteLine("BoxDuel");
-        return 0;
+        return GameCommand.Run(args);
     }
 }

@@ -10,11 +10,15 @@ internal sealed class ShortcutKeys
 
     public void Dispatch(Scene scene, InputState input)
     {
-        if (!input.AnyKeyDown)
+        if (input.AnyKeyDown)
         {
-            return;
+            Press(scene, input);
         }
+    }
 
+    // Apart from Dispatch so that the closure below is made only on frames with a key down, not on every frame.
+    private void Press(Scene scene, InputState input)
+    {
         m_Found.Clear();
         scene.Visit((obj, _) =>
         {

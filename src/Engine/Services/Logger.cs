@@ -33,6 +33,9 @@ public sealed class Logger
 
     public bool ToStderr { get; set; }
 
+    /// <summary>The least level written to stderr; the file gets every line.</summary>
+    public LogLevel StderrLevel { get; set; } = LogLevel.Info;
+
     public IEnumerable<(LogLevel Level, string Text)> Recent => m_Recent;
 
     public void Info(string text) => Write(LogLevel.Info, text);
@@ -55,7 +58,7 @@ public sealed class Logger
         }
 
         var line = $"[{level.ToString().ToLowerInvariant()}] {text}";
-        if (ToStderr)
+        if (ToStderr && level >= StderrLevel)
         {
             Console.Error.WriteLine(line);
         }

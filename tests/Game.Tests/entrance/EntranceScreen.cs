@@ -36,8 +36,8 @@ internal sealed class EntranceScreen : IDisposable
         CopyTemplate();
         WriteSprite("Texture/portrait/hero1");
         WriteSprite("Texture/portrait/hero2");
-        WriteResource("GameData/ByteData/CharacterAttribute.bytes", TableAsset.Serialise(heroTable));
-        WriteResource("GameData/ByteData/SceneBgAttribute.bytes", TableAsset.Serialise(backgroundTable));
+        WriteResource("GameData/ByteData/CharacterAttribute.bytes", FileConvert.SerializeToBinary(heroTable));
+        WriteResource("GameData/ByteData/SceneBgAttribute.bytes", FileConvert.SerializeToBinary(backgroundTable));
         ForgetTables();
     }
 

@@ -1,0 +1,29 @@
+namespace BoxDuel.App;
+
+/// <summary>What the command line asked the game to do.</summary>
+internal sealed class AppOptions
+{
+    /// <summary>Quit after this many frames.</summary>
+    public int? Frames { get; set; }
+
+    /// <summary>A PNG file to write the last frame to.</summary>
+    public string? Screenshot { get; set; }
+
+    /// <summary>A file of steps to play, one a line.</summary>
+    public string? Script { get; set; }
+
+    public int? Seed { get; set; }
+
+    /// <summary>The folder of the saved progress and the log.</summary>
+    public string? DataDir { get; set; }
+
+    public bool Uncapped { get; set; }
+
+    public bool Demo { get; set; }
+
+    public bool Help { get; set; }
+
+    public bool MeasureStartup { get; set; }
+
+    public bool MeasureFps { get; set; }
+}

@@ -1,0 +1,121 @@
+using System.Diagnostics;
+using System.Globalization;
+using BoxDuel.Engine;
+using BoxDuel.Engine.Raylib;
+
+namespace BoxDuel.App;
+
+/// <summary>
+/// Runs the game in its window: sets up the engine, the scene and the devices, then loops - input, script step,
+/// a frame of the game on real time, drawing - until the window closes or the automation flags say stop.
+/// </summary>
+internal sealed class GameRun
+{
+    /// <summary>A stall longer than this counts as this long, so waits and tweens never jump.</summary>
+    public const double MaxFrameSeconds = 0.1;
+
+    private readonly AppOptions m_Options;
+    private readonly ScriptRunner? m_Script;
+    private readonly Logger m_Log;
+    private readonly string m_LogFile;
+    private readonly string m_DataDir;
+
+    private GameRun(AppOptions options, IReadOnlyList<ScriptStep>? script)
+    {
+        m_Options = options;
+        m_Script = script == null ? null : new ScriptRunner(script);
+        m_DataDir = Path.GetFullPath(options.DataDir ?? IntStore.DefaultFolder());
+        m_LogFile = Path.Combine(m_DataDir, "boxduel.log");
+        m_Log = new Logger(toStderr: true, file: m_LogFile) { StderrLevel = LogLevel.Warning };
+    }
+
+    public static int Run(AppOptions options, IReadOnlyList<ScriptStep>? script) => new GameRun(options, script).Run();
+
+    private int Run()
+    {
+        ISoundDevice? sound = null;
+        GameWindow? window = null;
+        try
+        {
+            window = GameWindow.Open(new WindowOptions { VSync = !m_Options.Uncapped }, m_Log);
+            var context = EngineContext.Install(new EngineOptions
+            {
+                ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
+                DataFolder = m_DataDir,
+                Seed = m_Options.Seed ?? Environment.TickCount,
+                Log = m_Log,
+                Sound = clock => sound = RaylibAudio.Open(clock, m_Log),
+            });
+            var (_, canvas) = SceneSetup.Build();
+            if (m_Options.Demo)
+            {
+                DemoScene.Build(canvas);
+            }
+
+            Loop(new GameHost(context), window);
+            return 0;
+        }
+        catch (Exception e)
+        {
+            var inner = FatalErrors.Unwrap(e);
+            m_Log.ToStderr = false;
+            m_Log.Error(FatalErrors.IsExpected(inner) ? inner.Message : inner.ToString());
+            Console.Error.WriteLine(FatalErrors.Line(inner, m_LogFile));
+            return 1;
+        }
+        finally
+        {
+            (sound as IDisposable)?.Dispose();
+            window?.Dispose();
+        }
+    }
+
+    private void Loop(GameHost host, GameWindow window)
+    {
+        var input = host.Context.Input;
+        var meter = m_Options.MeasureFps ? new FrameMeter() : null;
+        var clock = Stopwatch.StartNew();
+        var last = TimeSpan.Zero;
+        long frames = 0;
+        while (true)
+        {
+            var closing = window.ShouldClose;
+            window.PollInput(input);
+            m_Script?.Step(host);
+            var now = clock.Elapsed;
+            host.Frame(Math.Min((now - last).TotalSeconds, MaxFrameSeconds));
+            last = now;
+            if (input.GetKeyDown(Key.F11))
+            {
+                window.ToggleFullscreen();
+            }
+
+            frames++;
+            var final = closing || m_Options.MeasureStartup || frames >= m_Options.Frames || m_Script?.Finished == true;
+            var scripted = m_Script?.Screenshot;
+            var shot = scripted ?? (final ? m_Options.Screenshot : null);
+            window.Draw(host.Context.Scene, shot);
+            if (final && scripted != null && m_Options.Screenshot != null)
+            {
+                File.Copy(scripted, m_Options.Screenshot, overwrite: true);
+            }
+
+            meter?.Frame();
+            if (frames == 1 && m_Options.MeasureStartup)
+            {
+                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: first frame drawn {sinceStart.TotalMilliseconds:F0} ms after process start"));
+            }
+
+            if (final)
+            {
+                break;
+            }
+        }
+
+        if (meter != null)
+        {
+            Console.WriteLine(meter.Report());
+        }
+    }
+}

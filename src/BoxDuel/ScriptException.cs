@@ -1,0 +1,4 @@
+namespace BoxDuel.App;
+
+/// <summary>A script that cannot be read or whose step cannot be done; the message names the file and line.</summary>
+internal sealed class ScriptException(string message) : Exception(message);

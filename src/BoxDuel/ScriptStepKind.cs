@@ -1,0 +1,10 @@
+namespace BoxDuel.App;
+
+public enum ScriptStepKind
+{
+    Wait,
+    Click,
+    Drag,
+    Key,
+    Screenshot,
+}

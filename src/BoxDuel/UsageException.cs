@@ -1,0 +1,4 @@
+namespace BoxDuel.App;
+
+/// <summary>The command line cannot be understood; the message says which argument and why.</summary>
+internal sealed class UsageException(string message) : Exception(message);

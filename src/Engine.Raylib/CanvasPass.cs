@@ -1,0 +1,160 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace BoxDuel.Engine.Raylib;
+
+/// <summary>
+/// Draws every canvas in hierarchy order: images (sprite stretched or fitted, or a plain rect) and text labels
+/// (colour runs, lines, alignment) in their rects, scaled by the letterbox.
+/// </summary>
+internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
+{
+    private readonly List<UiItem> m_Items = [];
+    private readonly TextLayoutCache m_Layouts = new(atlas);
+
+    /// <summary>Collects what to draw and bakes the glyphs of any text not shown before.</summary>
+    public void Collect(Scene scene)
+    {
+        m_Items.Clear();
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].ActiveSelf && roots[i].GetComponent<Canvas>() != null)
+            {
+                Walk(roots[i].Transform, UiLayout.RectOf(roots[i].Transform), 1, false, false);
+            }
+        }
+
+        atlas.Bake();
+    }
+
+    public void Draw(Letterbox box)
+    {
+        for (var i = 0; i < m_Items.Count; i++)
+        {
+            var item = m_Items[i];
+            switch (item.Graphic)
+            {
+                case Image image:
+                    DrawImage(image, item, box);
+                    break;
+                case Text text:
+                    DrawText(text, item, box);
+                    break;
+            }
+        }
+    }
+
+    private void Walk(Transform t, UiRect rect, float scale, bool flipX, bool flipY)
+    {
+        var components = t.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Graphic graphic)
+            {
+                var item = new UiItem(graphic, rect, scale, flipX, flipY);
+                m_Items.Add(item);
+                if (graphic is Text text && !m_Layouts.Contains(text.Value, WrapEms(text, item)))
+                {
+                    atlas.Want(text.Value);
+                }
+            }
+        }
+
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (child.GameObject.ActiveSelf)
+            {
+                var s = child.LocalScale;
+                Walk(child, UiLayout.ChildRect(rect, child), scale * MathF.Abs(s.Y), flipX ^ (s.X < 0), flipY ^ (s.Y < 0));
+            }
+        }
+    }
+
+    private void DrawImage(Image image, UiItem item, Letterbox box)
+    {
+        var tint = RayColors.From(image.Color);
+        if (tint.A == 0)
+        {
+            return;
+        }
+
+        var target = ScreenRect(item.Rect, box);
+        if (image.Sprite == null)
+        {
+            DrawRectangleRec(target, tint);
+            return;
+        }
+
+        if (!textures.TryGet(image.Sprite, out var texture))
+        {
+            return;
+        }
+
+        if (image.PreserveAspect)
+        {
+            var fit = MathF.Min(target.Width / texture.Width, target.Height / texture.Height);
+            var w = texture.Width * fit;
+            var h = texture.Height * fit;
+            target = new Rectangle(target.X + ((target.Width - w) / 2), target.Y + ((target.Height - h) / 2), w, h);
+        }
+
+        var source = new Rectangle(0, 0, item.FlipX ? -texture.Width : texture.Width, item.FlipY ? -texture.Height : texture.Height);
+        DrawTexturePro(texture, source, target, Vector2.Zero, 0, tint);
+    }
+
+    private void DrawText(Text text, UiItem item, Letterbox box)
+    {
+        var em = text.FontSize * item.Scale * box.Scale;
+        if (text.Value.Length == 0 || text.Color.A <= 0 || em < 1)
+        {
+            return;
+        }
+
+        var layout = m_Layouts.Get(text.Value, WrapEms(text, item));
+        var r = ScreenRect(item.Rect, box);
+        var pitch = em * text.LineSpacing;
+        var block = em + ((layout.LineCount - 1) * pitch);
+        var top = text.VerticalAlign switch
+        {
+            TextVerticalAlign.Top => r.Y,
+            TextVerticalAlign.Bottom => r.Y + r.Height - block,
+            _ => r.Y + ((r.Height - block) / 2),
+        };
+        var glyphs = layout.Glyphs;
+        for (var i = 0; i < glyphs.Length; i++)
+        {
+            var g = glyphs[i];
+            if (g.Codepoint == ' ' || !atlas.Has(g.Codepoint))
+            {
+                continue;
+            }
+
+            var width = layout.LineWidths[g.Line] * em;
+            var left = text.Align switch
+            {
+                TextAlign.Left => r.X,
+                TextAlign.Right => r.X + r.Width - width,
+                _ => r.X + ((r.Width - width) / 2),
+            };
+            var at = new Vector2(MathF.Round(left) + (g.X * em), MathF.Round(top + (g.Line * pitch)));
+            atlas.Draw(g.Codepoint, at, em, RayColors.From(layout.RunColor(g.Run, text.Color)));
+        }
+    }
+
+    /// <summary>The rect's width in ems of the label's font size; labels wrap at it.</summary>
+    private static float WrapEms(Text text, UiItem item)
+    {
+        var em = text.FontSize * item.Scale;
+        return em > 0 ? item.Rect.Width / em : 0;
+    }
+
+    private static Rectangle ScreenRect(UiRect rect, Letterbox box)
+    {
+        var topLeft = box.ToScreen(new Vector2(rect.X, rect.Y + rect.Height));
+        return new Rectangle(topLeft.X, topLeft.Y, rect.Width * box.Scale, rect.Height * box.Scale);
+    }
+}

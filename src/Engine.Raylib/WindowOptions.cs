@@ -1,0 +1,16 @@
+namespace BoxDuel.Engine.Raylib;
+
+/// <summary>How to open the game window.</summary>
+public sealed class WindowOptions
+{
+    public string Title { get; init; } = "BoxDuel";
+
+    public int Width { get; init; } = 540;
+
+    public int Height { get; init; } = 960;
+
+    /// <summary>Wait for the display between frames; off draws as fast as the machine can.</summary>
+    public bool VSync { get; init; } = true;
+
+    public string FontPath { get; init; } = Path.Combine(AppContext.BaseDirectory, "Fonts", "NotoSansSC-Subset.otf");
+}

@@ -1,0 +1,114 @@
+using System.Numerics;
+using Raylib_cs;
+using static Raylib_cs.Raylib;
+
+namespace BoxDuel.Engine.Raylib;
+
+/// <summary>Draws the camera's background and the world's sprites through the orthographic camera.</summary>
+internal sealed class WorldPass(TextureCache textures)
+{
+    private readonly List<SpriteRenderer> m_Sprites = [];
+    private Camera? m_Camera;
+
+    /// <summary>Finds the camera (the first on an active object) and the active sprites outside every canvas.</summary>
+    public void Collect(Scene scene)
+    {
+        m_Sprites.Clear();
+        m_Camera = null;
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            if (roots[i].ActiveSelf && roots[i].GetComponent<Canvas>() == null)
+            {
+                Walk(roots[i].Transform);
+            }
+        }
+    }
+
+    public void Draw(Letterbox box)
+    {
+        if (m_Camera == null)
+        {
+            return;
+        }
+
+        DrawRectangleRec(new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), RayColors.From(m_Camera.BackgroundColor));
+        var position = m_Camera.Transform.Position;
+        var view = new WorldView(new Vector2(position.X, position.Y), m_Camera.OrthographicSize);
+        if (!view.IsValid)
+        {
+            return;
+        }
+
+        SortByOrder();
+        for (var i = 0; i < m_Sprites.Count; i++)
+        {
+            DrawSprite(m_Sprites[i], view, box);
+        }
+    }
+
+    private void DrawSprite(SpriteRenderer renderer, WorldView view, Letterbox box)
+    {
+        if (renderer.Sprite == null || renderer.Color.A <= 0 || !textures.TryGet(renderer.Sprite, out var texture))
+        {
+            return;
+        }
+
+        var t = renderer.Transform;
+        var world = t.Position;
+        var scale = t.LossyScale;
+        var pixels = view.UnitsPerWorld * box.Scale;
+        var w = renderer.Size.X * MathF.Abs(scale.X) * pixels;
+        var h = renderer.Size.Y * MathF.Abs(scale.Y) * pixels;
+        var centre = box.ToScreen(view.ToCanvas(new Vector2(world.X, world.Y)));
+        var source = new Rectangle(0, 0, scale.X < 0 ? -texture.Width : texture.Width, scale.Y < 0 ? -texture.Height : texture.Height);
+        var target = new Rectangle(centre.X - (w / 2), centre.Y - (h / 2), w, h);
+        DrawTexturePro(texture, source, target, Vector2.Zero, 0, RayColors.From(renderer.Color));
+    }
+
+    /// <summary>
+    /// A stable insertion sort by sorting order, so equal orders keep hierarchy order. The list arrives in
+    /// hierarchy order and mostly sorted already, and unlike List.Sort this allocates nothing.
+    /// </summary>
+    private void SortByOrder()
+    {
+        for (var i = 1; i < m_Sprites.Count; i++)
+        {
+            var sprite = m_Sprites[i];
+            var j = i - 1;
+            while (j >= 0 && m_Sprites[j].SortingOrder > sprite.SortingOrder)
+            {
+                m_Sprites[j + 1] = m_Sprites[j];
+                j--;
+            }
+
+            m_Sprites[j + 1] = sprite;
+        }
+    }
+
+    private void Walk(Transform t)
+    {
+        var components = t.GameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case SpriteRenderer renderer:
+                    m_Sprites.Add(renderer);
+                    break;
+                case Camera camera when m_Camera == null:
+                    m_Camera = camera;
+                    break;
+            }
+        }
+
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.ActiveSelf)
+            {
+                Walk(children[i]);
+            }
+        }
+    }
+}

@@ -1,2 +1,2 @@
-// The engine and the table loaders keep process-wide state; tests install their own engine, one at a time.
+// The engine, the table loaders and the game's class-wide turn flags are process-wide; tests run one at a time.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

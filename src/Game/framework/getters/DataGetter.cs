@@ -3,7 +3,7 @@ namespace DataModule;
 /// <summary>Creates and releases the data module's manager; holds the current one.</summary>
 public static class Getter
 {
-    private static IDataManager? m_OnlyOne;
+    internal static IDataManager? m_OnlyOne;
 
     /// <summary>A new manager for <paramref name="mediator"/>; an earlier one is dropped without being released.</summary>
     public static IDataManager DataManager(IMediator mediator)

@@ -12,16 +12,11 @@ public class BattleRootTests : GameTest
     private readonly GameObject m_Camera;
     private readonly GameRoot m_Root;
 
-    public BattleRootTests()
-    {
-        m_Camera = new GameObject("Main Camera");
-        m_Camera.AddComponent<Camera>();
-        m_Root = m_Camera.AddComponent<GameRoot>();
-        m_Root.Enabled = false;
-        new GameObject("Canvas").AddComponent<Canvas>();
-    }
+    public BattleRootTests() => (m_Camera, m_Root) = BuildScene();
 
     private static Restart Mediator => (Restart)GameRoot.ms_Restart!;
+
+    private static Player Hero => (Player)((CharacterManager)CharacterModule.Getter.m_OnlyOne!).Characters[CharacterType.Player];
 
     private static SceneManager Stage => (SceneManager)SceneModule.Getter.m_OnlyOne!;
 
@@ -105,5 +100,70 @@ public class BattleRootTests : GameTest
         Assert.Null(MusicModule.Getter.m_OnlyOne);
         Assert.Null(SceneManager.SelectorNode);
         Assert.Empty(Warnings);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_whole_stage_plays_to_its_outcome_without_stalling(int seed)
+    {
+        InstallEngine(seed);
+        PlayerPrefs.SetInt(PlayerPrefsKeys.GUIDE, 1);
+        var (_, root) = BuildScene();
+        root.Enabled = true;
+        Host.Frame(0);
+
+        // A plain player: attack when possible, else open a box beside the hero, else walk toward one, else pass.
+        var start = Host.Now;
+        var pass = false;
+        while (OperateManager.GameResult is GameState.Play or GameState.WaitForRevive && Host.Now - start < 5000)
+        {
+            if (OperateManager.IsPlayerRound && Mediator.IsCanControl)
+            {
+                // A refused step tells the feed why; the player passes once it has been shown.
+                pass = pass ? !Mediator.DoControl(ControlType.Continue, CharacterType.Player, null) : !PlayerStep();
+                Host.Frame(0);
+            }
+            else if (!Host.AdvanceToNextWait())
+            {
+                Host.Frame(0.1);
+            }
+        }
+
+        Assert.True(OperateManager.GameResult is GameState.Win or GameState.Lose, $"still {OperateManager.GameResult} after {Host.Now - start} s, round {OperateManager.IsPlayerRound} control {Mediator.IsCanControl} wait {OperateManager.WaitOnNext} cont {Boss.CanContinue} lines {Mediator.MessageCount} routines {Context.Routines.Count} hero {Hero.RealHp}/{Hero.RealStrength} " + string.Join(" / ", Context.Log.Recent.Select(l => l.Text)));
+        Assert.Empty(Errors);
+    }
+
+    private static bool PlayerStep()
+    {
+        var cell = Hero.CharacterNode!;
+        var done = false;
+        if (Mediator.CheckCanAttack())
+        {
+            done = Mediator.DoControl(ControlType.Attack, CharacterType.Player, null);
+        }
+        else if (cell.IsParentHaveBox() is { } box)
+        {
+            Mediator.UpdateSelectNode(box);
+            done = Mediator.DoControl(ControlType.OpenBox, CharacterType.Player, box.Param);
+        }
+        else if (Mediator.GetNearlyEmptyNode(cell) is { } step)
+        {
+            done = Mediator.DoControl(ControlType.Move, CharacterType.Player, step);
+        }
+
+        return done;
+    }
+
+    private static (GameObject Camera, GameRoot Root) BuildScene()
+    {
+        var camera = new GameObject("Main Camera");
+        camera.AddComponent<Camera>();
+        var root = camera.AddComponent<GameRoot>();
+        root.Enabled = false;
+        new GameObject("Canvas").AddComponent<Canvas>();
+        return (camera, root);
     }
 }

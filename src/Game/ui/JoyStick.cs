@@ -8,6 +8,7 @@ namespace UIModule;
 /// <summary>
 /// The on-screen stick: the knob follows the finger within a circle, and every drag report asks to move the
 /// board selection toward the nearest of the four directions. Letting go recentres the knob without a command.
+/// The arrow keys push the stick one step, where a touch on it would land.
 /// </summary>
 public class JoyStick : DragArea
 {
@@ -20,6 +21,14 @@ public class JoyStick : DragArea
         (JoyStickMoveType.Right, new Vector2(1, 0)),
         (JoyStickMoveType.Up, new Vector2(0, 1)),
         (JoyStickMoveType.Down, new Vector2(0, -1)),
+    ];
+
+    private static readonly (Key Key, JoyStickMoveType Type)[] Arrows =
+    [
+        (Key.Left, JoyStickMoveType.Left),
+        (Key.Right, JoyStickMoveType.Right),
+        (Key.Up, JoyStickMoveType.Up),
+        (Key.Down, JoyStickMoveType.Down),
     ];
 
     private IMediator? m_Mediator;
@@ -77,6 +86,17 @@ public class JoyStick : DragArea
     {
         base.Start();
         MeasureKnob();
+    }
+
+    protected override void Update()
+    {
+        foreach (var (key, type) in Arrows)
+        {
+            if (Input.GetKeyDown(key) && m_Mediator != null && Touch.Reaches(GameObject))
+            {
+                m_Mediator.JoyStickMove(type, CharacterType.Player);
+            }
+        }
     }
 
     private void MeasureKnob() => m_Radius = (Content?.SizeDelta.X ?? 0) * 0.5f;

@@ -102,12 +102,14 @@ public class ControlTests
     {
         var screen = new ScreenFixture();
         var types = Enum.GetValues<ControlType>().Select(t => EventModule.Getter.BuildEventType((uint)t, 0)).ToList();
-        Assert.All(types, t => Assert.Equal(1, screen.Mediator.ObserverCount(EventDefine.ClickEvent, t)));
+        types.ForEach(t => screen.Mediator.NotifySubject(EventDefine.ClickEvent, t, null));
+        Assert.Equal(4, screen.Mediator.Calls.Count);
+        screen.Mediator.Calls.Clear();
 
         screen.UI.Release();
+        types.ForEach(t => screen.Mediator.NotifySubject(EventDefine.ClickEvent, t, null));
         screen.Click("control/attack");
 
-        Assert.All(types, t => Assert.Equal(0, screen.Mediator.ObserverCount(EventDefine.ClickEvent, t)));
         Assert.Empty(screen.Mediator.Calls);
     }
 

@@ -180,6 +180,21 @@ public class ControlTests
     }
 
     [Fact]
+    public void ADragInTheVeryFirstFrameAlreadyKnowsTheKnob()
+    {
+        var screen = new ScreenFixture(settle: false);
+        var stick = screen.Host.Find(Stick).Require<JoyStick>();
+        var from = UiLayout.RectOf(stick.Transform).Center;
+
+        Pointer(screen, PointerPhase.Down, from);
+        Pointer(screen, PointerPhase.Move, from + new Vector2(0, 90));
+        screen.Host.Frame(0);
+
+        Assert.Equal(new Vector2(0, 40), stick.ContentPosition);
+        Assert.Equal(["JoyStickMove(Up, Player)"], screen.Mediator.Calls);
+    }
+
+    [Fact]
     public void DragsAreReportedAlsoWhileThePlayerMayNotAct()
     {
         var screen = new ScreenFixture();

@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace BoxDuel.Tests;
 
 /// <summary>Runs "boxduel tables ..." as its own process, as a developer does.</summary>
@@ -74,30 +72,5 @@ public class TablesVerbTests
         Assert.Contains("usage: boxduel tables build|generate|check [--data DIR]", line);
     }
 
-    private static (int Code, List<string> Output, List<string> Error) Run(params string[] args)
-    {
-        var start = new ProcessStartInfo("dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            WorkingDirectory = AppContext.BaseDirectory,
-        };
-        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "boxduel.dll"));
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
-        {
-            process.Kill();
-            throw new TimeoutException("boxduel " + string.Join(' ', args) + " did not finish");
-        }
-
-        static List<string> Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
-        return (process.ExitCode, Lines(output.Result), Lines(error.Result).Where(l => !l.StartsWith("[info]", StringComparison.Ordinal)).ToList());
-    }
+    private static (int Code, List<string> Output, List<string> Error) Run(params string[] args) => BoxDuelProcess.Run(args);
 }

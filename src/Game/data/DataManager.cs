@@ -14,10 +14,10 @@ public class DataManager : MediatorOwner, IDataManager
     public DataManager(IMediator mediator)
         : base(mediator)
     {
-        CardAttributeManager.mInstance.LoadByte();
-        CharacterAttributeManager.mInstance.LoadByte();
-        SceneBgAttributeManager.mInstance.LoadByte();
-        WeightAttributeManager.mInstance.LoadByte();
+        TableLoad.Run(CardAttributeManager.mInstance.LoadByte, "CardAttribute");
+        TableLoad.Run(CharacterAttributeManager.mInstance.LoadByte, "CharacterAttribute");
+        TableLoad.Run(SceneBgAttributeManager.mInstance.LoadByte, "SceneBgAttribute");
+        TableLoad.Run(WeightAttributeManager.mInstance.LoadByte, "WeightAttribute");
         m_Datas[DataType.Card] = CardAttributeManager.mInstance.mDic;
         m_Datas[DataType.Character] = CharacterAttributeManager.mInstance.mDic;
         m_Datas[DataType.SceneBg] = SceneBgAttributeManager.mInstance.mDic;

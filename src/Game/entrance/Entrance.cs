@@ -58,7 +58,7 @@ public sealed class Entrance : Behaviour
 
     private void LoadHeroes()
     {
-        LoadTable(CharacterAttributeManager.mInstance.LoadByte, "CharacterAttribute");
+        TableLoad.Run(CharacterAttributeManager.mInstance.LoadByte, "CharacterAttribute");
         foreach (var hero in CharacterAttributeManager.mInstance.mDic.Values)
         {
             if (hero.mCharacterType == CharacterType.Player)
@@ -76,7 +76,7 @@ public sealed class Entrance : Behaviour
 
     private static void PickBackground()
     {
-        LoadTable(SceneBgAttributeManager.mInstance.LoadByte, "SceneBgAttribute");
+        TableLoad.Run(SceneBgAttributeManager.mInstance.LoadByte, "SceneBgAttribute");
         var backgrounds = SceneBgAttributeManager.mInstance.mDic.Values.ToList();
         if (backgrounds.Count == 0)
         {
@@ -92,19 +92,6 @@ public sealed class Entrance : Behaviour
         }
 
         PlayerPrefs.SetInt(PlayerPrefsKeys.GAMEBG, index);
-    }
-
-    // A malformed table is build data gone wrong: stop with one line naming the asset.
-    private static void LoadTable(Action load, string name)
-    {
-        try
-        {
-            load();
-        }
-        catch (Exception e) when (e is FormatException or OverflowException or IndexOutOfRangeException)
-        {
-            throw new ResourceException($"table asset \"GameData/ByteData/{name}\" has a malformed row: {e.Message}", e);
-        }
     }
 
     private void FindParts()

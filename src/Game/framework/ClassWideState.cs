@@ -20,6 +20,8 @@ public static class ClassWideState
         DataModule.Getter.m_OnlyOne = null;
         OperateModule.Getter.m_OnlyOne = null;
         CharacterModule.Getter.m_OnlyOne = null;
+        UIModule.Getter.m_OnlyOne = null;
         MusicModule.Getter.m_OnlyOne = null;
+        GameRoot.ms_Restart = null;
     }
 }

@@ -83,6 +83,37 @@ public class DataManagerTests
         Assert.Equal("DDE8F0", backgrounds[1].mStageColor);
     }
 
+    // The broken row comes first, so the process-wide loaders keep exactly the committed records.
+    [Theory]
+    [InlineData("CardAttribute", "1,剑,0", typeof(IndexOutOfRangeException))]
+    [InlineData("CharacterAttribute", "x,勇者,0,a,b,0,1,1,1,1,0,0,0,0", typeof(FormatException))]
+    [InlineData("SceneBgAttribute", "99999999999,1B2A3A,DDE8F0", typeof(OverflowException))]
+    [InlineData("WeightAttribute", "1,10,90,50,30,二十", typeof(FormatException))]
+    public void AMalformedRowStopsCreationWithOneLineNamingTheAsset(string table, string row, Type parseError)
+    {
+        using var engine = new TableEngine();
+        engine.WriteCommittedTables();
+        engine.WriteTable(table, row + "\n");
+
+        var error = Assert.Throws<ResourceException>(() => new DataManager(null!));
+
+        Assert.StartsWith($"table asset \"GameData/ByteData/{table}\" has a malformed row: ", error.Message);
+        Assert.DoesNotContain('\n', error.Message);
+        Assert.IsType(parseError, error.InnerException);
+    }
+
+    [Fact]
+    public void ADamagedAssetStopsCreationNamingTheAsset()
+    {
+        using var engine = new TableEngine();
+        engine.WriteCommittedTables();
+        engine.WriteAsset("SceneBgAttribute", FileConvert.SerializeToBinary("1,1B2A3A,DDE8F0")[..30]);
+
+        var error = Assert.Throws<TableFormatException>(() => new DataManager(null!));
+
+        Assert.StartsWith("table asset \"GameData/ByteData/SceneBgAttribute\" is not a serialised text: ", error.Message);
+    }
+
     [Fact]
     public void ReleaseForgetsTablesAndValuesButLeavesTheLoadersAndTheStore()
     {

@@ -118,8 +118,6 @@ internal sealed class FakeMediator : IMediator
 
     public void JoyStickMove(JoyStickMoveType type, CharacterType characterType) => Calls.Add($"JoyStickMove({type}, {characterType})");
 
-    public int MessageCount { get; private set; }
-
     public void AddMessage(string msg)
     {
         MessageCount++;

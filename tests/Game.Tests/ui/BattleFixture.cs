@@ -17,36 +17,61 @@ internal sealed class BattleFixture
     private const string Stick = Root + "/joystick/bg/stick";
     private const double Patience = 600;
 
-    public BattleFixture(IDataManager? data = null, IAdService? ads = null, Action<IntStore>? saved = null)
+    /// <summary>The battle on tables the test writes, composed like the mediator composes it.</summary>
+    public BattleFixture(IDataManager? data = null, IAdService? ads = null)
+        : this(ads, 5)
+    {
+        var camera = new GameObject("Main Camera");
+        camera.AddComponent<Camera>();
+        Mediator = new BattleMediator(camera.AddComponent<RoutineHostBehaviour>(), data);
+    }
+
+    private BattleFixture(IAdService? ads, int seed)
     {
         ClassWideState.Reset();
         Context = EngineContext.Install(new EngineOptions
         {
             ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
-            Seed = 5,
+            Seed = seed,
             Ads = ads ?? new OfflineAdService(OfflineAdMode.NeverLoads),
         });
-        saved?.Invoke(Context.Store);
         Host = new GameHost(Context);
         new GameObject("Canvas").AddComponent<Canvas>();
-        var camera = new GameObject("Main Camera");
-        camera.AddComponent<Camera>();
-        Mediator = new BattleMediator(camera.AddComponent<RoutineHostBehaviour>(), data);
+        Mediator = null!;
     }
 
     public EngineContext Context { get; }
 
     public GameHost Host { get; }
 
-    public BattleMediator Mediator { get; }
+    public IMediator Mediator { get; private set; }
 
-    public Character Player => Mediator.Characters.Characters[CharacterType.Player];
+    /// <summary>Every feed line so far, when the battle was composed by the test.</summary>
+    public List<string> Lines => ((BattleMediator)Mediator).Lines;
 
-    public Character Rival => Mediator.Characters.Characters[CharacterType.Boss];
+    public Character Player => Characters[CharacterType.Player];
+
+    public Character Rival => Characters[CharacterType.Boss];
+
+    private static IReadOnlyDictionary<CharacterType, Character> Characters => ((CharacterManager)CharacterModule.Getter.m_OnlyOne!).Characters;
+
+    /// <summary>The battle as the entrance starts it: the root behaviour on the camera, the game's own tables.</summary>
+    public static BattleFixture ThroughRoot(int seed, IAdService? ads = null)
+    {
+        var battle = new BattleFixture(ads, seed);
+        var camera = new GameObject("Main Camera");
+        camera.AddComponent<Camera>();
+        camera.AddComponent<GameRoot>();
+        battle.Host.Frame(0);
+        battle.Mediator = (Restart)GameRoot.ms_Restart!;
+        return battle;
+    }
 
     public bool ResultShown => Shown("gameresult");
 
     public string Text(string path) => Host.TextOf($"{Root}/{path}");
+
+    public GameObject Find(string path) => Host.Find($"{Root}/{path}");
 
     public bool Shown(string path) => Host.Find($"{Root}/{path}").ActiveInHierarchy;
 

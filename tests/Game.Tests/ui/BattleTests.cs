@@ -48,7 +48,7 @@ public class BattleTests
 
         Assert.True(battle.ResultShown);
         Assert.Equal("胜利", battle.Text("gameresult/title"));
-        var lines = battle.Mediator.Lines;
+        var lines = battle.Lines;
         Assert.Contains("<color=#DE3636>勇者</color>|进行移动", lines);
         Assert.Contains("喝下了药水", lines);
         Assert.Contains("轮到|<color=#DE3636>魔王</color>|回合", lines);
@@ -76,7 +76,7 @@ public class BattleTests
         Assert.Equal("失败", battle.Text("gameresult/title"));
         Assert.Equal("直接重新挑战", battle.Text("gameresult/grid/continue/Text"));
         Assert.False(battle.Shown("gameresult/grid/watch"));
-        Assert.Contains("你输了，游戏结束", battle.Mediator.Lines);
+        Assert.Contains("你输了，游戏结束", battle.Lines);
         battle.Click("gameresult/grid/continue");
         Assert.True(battle.RunUntil(() => battle.Mediator.StageLevel == 1 && battle.AwaitTurn()));
         Assert.Equal("当前关卡：1\n最高战绩：2", battle.Text("stagelevel"));
@@ -102,7 +102,7 @@ public class BattleTests
         Assert.Equal(1, battle.Mediator.GetPlayerPrefs(PlayerPrefsType.GoldCoin));
         Assert.Equal(50, battle.Player.RealHp);
         Assert.Equal(GameState.Play, OperateManager.GameResult);
-        Assert.Contains("<color=#DE3636>勇者</color>|：幸好昨天扶老奶奶过马路\n原地复活！血量为原先的|<color=#DE3636>50%</color>", battle.Mediator.Lines);
+        Assert.Contains("<color=#DE3636>勇者</color>|：幸好昨天扶老奶奶过马路\n原地复活！血量为原先的|<color=#DE3636>50%</color>", battle.Lines);
 
         // A second fall in the same stage is final, without an offer.
         Assert.True(battle.PlayUntilAsked());
@@ -174,7 +174,7 @@ public class BattleTests
         Assert.InRange(bonus, 1, 5);
         Assert.Equal(1, battle.Mediator.GetPlayerPrefs(PlayerPrefsType.WatchAdTimes));
         Assert.True(battle.RunUntil(() => battle.Text(Feed).StartsWith("本轮增益属性：", StringComparison.Ordinal)));
-        var lines = battle.Mediator.Lines;
+        var lines = battle.Lines;
         Assert.Equal("轮到你了", lines[^2]);
         Assert.StartsWith("本轮增益属性：|<color=#DE3636>", lines[^1]);
     }
@@ -193,7 +193,7 @@ public class BattleTests
         Assert.True(battle.RunUntil(() => battle.Mediator.StageLevel == 2));
         Assert.InRange(Sum(battle) - baseSum, 1, 5);
         Assert.True(battle.RunUntil(() => battle.Text(Feed).StartsWith("本轮增益属性：", StringComparison.Ordinal)));
-        Assert.Equal("轮到你了", battle.Mediator.Lines[^2]);
+        Assert.Equal("轮到你了", battle.Lines[^2]);
 
         Assert.True(battle.PlayUntilAsked());
         Assert.Equal("胜利", battle.Text("gameresult/title"));
@@ -203,7 +203,7 @@ public class BattleTests
 
         Assert.Equal(baseSum, Sum(battle));
         Assert.True(battle.AwaitTurn());
-        Assert.Equal("轮到你了", battle.Mediator.Lines[^1]);
+        Assert.Equal("轮到你了", battle.Lines[^1]);
     }
 
     // At the start of level 2 the hero's values are the record's (hit 19 - 9 x 2) plus the carried gains.

@@ -45,12 +45,9 @@ internal sealed class GameRun
                 Seed = m_Options.Seed ?? Environment.TickCount,
                 Log = m_Log,
                 Sound = clock => sound = RaylibAudio.Open(clock, m_Log),
+                Ads = new OfflineAdService(m_Options.Ads),
             });
-            var (_, canvas) = SceneSetup.Build();
-            if (m_Options.Demo)
-            {
-                DemoScene.Build(canvas);
-            }
+            BuildScene();
 
             Loop(new GameHost(context), window);
             return 0;
@@ -67,6 +64,22 @@ internal sealed class GameRun
         {
             (sound as IDisposable)?.Dispose();
             window?.Dispose();
+        }
+    }
+
+    private void BuildScene()
+    {
+        if (m_Options.Demo)
+        {
+            DemoScene.Build(EntranceScene.BuildRoots().Canvas);
+        }
+        else if (m_Options.Battle)
+        {
+            EntranceScene.BuildBattle();
+        }
+        else
+        {
+            EntranceScene.Build();
         }
     }
 

@@ -228,11 +228,10 @@ public sealed class Entrance : Behaviour
     // The battle's root behaviour waits disabled on the camera object; its first enabling builds the battle.
     private static void EnableGameRoot()
     {
-        var camera = GameObject.FindByName(EntranceScene.MAIN_CAMERA_NAME);
-        var root = camera?.Components.OfType<Behaviour>().FirstOrDefault(b => !b.Enabled);
+        var root = GameObject.FindByName(EntranceScene.MAIN_CAMERA_NAME)?.GetComponent<GameRoot>();
         if (root == null)
         {
-            Log.Error($"no disabled battle root on \"{EntranceScene.MAIN_CAMERA_NAME}\": the battle cannot start");
+            Log.Error($"no battle root on \"{EntranceScene.MAIN_CAMERA_NAME}\": the battle cannot start");
             return;
         }
 

@@ -18,11 +18,29 @@ public static class EntranceScene
     /// <summary>Creates the three roots in the current engine's scene and returns the entrance object.</summary>
     public static GameObject Build()
     {
+        BuildRoots();
+        return GameObject.Instantiate(EngineContext.Current.Resources.LoadTemplate(ENTRANCE_PATH));
+    }
+
+    /// <summary>The camera and canvas alone, with the battle's root enabled at once: the battle starts on the next frame.</summary>
+    public static GameRoot BuildBattle()
+    {
+        var (root, _) = BuildRoots();
+        root.Enabled = true;
+        return root;
+    }
+
+    /// <summary>The main camera, carrying the disabled battle root, and the battle's canvas.</summary>
+    public static (GameRoot Root, GameObject Canvas) BuildRoots()
+    {
         var camera = new GameObject(MAIN_CAMERA_NAME);
         camera.Transform.LocalPosition = CAMERA_POSITION;
         camera.AddComponent<Camera>().OrthographicSize = CAMERA_SIZE;
+        var root = camera.AddComponent<GameRoot>();
+        root.Enabled = false;
 
-        new GameObject(CANVAS_NAME).AddComponent<Canvas>();
-        return GameObject.Instantiate(EngineContext.Current.Resources.LoadTemplate(ENTRANCE_PATH));
+        var canvas = new GameObject(CANVAS_NAME);
+        canvas.AddComponent<Canvas>();
+        return (root, canvas);
     }
 }

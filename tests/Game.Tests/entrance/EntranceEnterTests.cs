@@ -53,7 +53,8 @@ public sealed class EntranceEnterTests : IDisposable
         m_Screen.Host.Advance(0.6);
         Assert.False(m_Screen.Host.Find("Entrance/root").ActiveSelf);
         Assert.True(m_Screen.BattleRoot.Enabled);
-        Assert.True(m_Screen.BattleRoot.HasStarted);
+        Assert.True(m_Screen.BattleRoot.Started);
+        Assert.NotNull(m_Screen.Host.Find("Canvas/UIRoot"));
         Assert.True(m_Screen.Host.Find("Entrance").ActiveSelf);
         Assert.True(m_Screen.Cover.RaycastTarget);
 

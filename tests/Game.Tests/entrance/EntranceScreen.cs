@@ -49,7 +49,7 @@ internal sealed class EntranceScreen : IDisposable
 
     public Logger Log { get; private set; } = null!;
 
-    public StandInRoot BattleRoot { get; private set; } = null!;
+    public GameRoot BattleRoot { get; private set; } = null!;
 
     public string HeroName => Text("name");
 
@@ -79,8 +79,7 @@ internal sealed class EntranceScreen : IDisposable
         });
         prepare?.Invoke();
         EntranceScene.Build();
-        BattleRoot = GameObject.FindByName(EntranceScene.MAIN_CAMERA_NAME)!.AddComponent<StandInRoot>();
-        BattleRoot.Enabled = false;
+        BattleRoot = GameObject.FindByName(EntranceScene.MAIN_CAMERA_NAME)!.Require<GameRoot>();
         Host = new GameHost(context);
         Host.Frame(0);
     }
@@ -113,23 +112,23 @@ internal sealed class EntranceScreen : IDisposable
         SceneBgAttributeManager.mInstance.mDic.Clear();
     }
 
+    // Every shipped resource but the hero pictures (each test draws its own), so that entering really starts the battle.
     private void CopyTemplate()
     {
         var shipped = Path.Combine(AppContext.BaseDirectory, "Resources");
-        var template = File.ReadAllBytes(Path.Combine(shipped, "Prefab", "UI", "Entrance.json"));
-        WriteResource("Prefab/UI/Entrance.json", template);
-        using var doc = JsonDocument.Parse(template);
-        foreach (var sprite in SpritesIn(doc.RootElement))
+        foreach (var file in Directory.EnumerateFiles(shipped, "*", SearchOption.AllDirectories))
         {
-            var drawn = Path.Combine(shipped, sprite + ".png");
-            if (File.Exists(drawn))
+            var relative = Path.GetRelativePath(shipped, file).Replace('\\', '/');
+            if (!relative.StartsWith("Texture/portrait/", StringComparison.Ordinal))
             {
-                WriteResource(sprite + ".png", File.ReadAllBytes(drawn));
+                WriteResource(relative, File.ReadAllBytes(file));
             }
-            else
-            {
-                WriteSprite(sprite);
-            }
+        }
+
+        using var doc = JsonDocument.Parse(File.ReadAllBytes(Path.Combine(shipped, "Prefab", "UI", "Entrance.json")));
+        foreach (var sprite in SpritesIn(doc.RootElement).Where(sprite => !File.Exists(Path.Combine(shipped, sprite + ".png"))))
+        {
+            WriteSprite(sprite);
         }
     }
 

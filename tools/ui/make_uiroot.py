@@ -83,7 +83,7 @@ root = node("UIRoot", stretch=True, children=[
     ], anchor=BL),
     stat_panel("boss", 842, "对手"),
     stat_panel("player", 207, "我方"),
-    node("message", [270, 330], [480, 100], children=[
+    node("message", [270, 390], [480, 100], children=[
         node("bg", [0, 0], [480, 100], [image("Texture/ui/bubble")], [
             node("Text", stretch=True, comps=[text("", 22, WHITE)]),
         ]),

@@ -102,12 +102,14 @@ public class ControlTests
     {
         var screen = new ScreenFixture();
         var types = Enum.GetValues<ControlType>().Select(t => EventModule.Getter.BuildEventType((uint)t, 0)).ToList();
-        Assert.All(types, t => Assert.Equal(1, screen.Mediator.ObserverCount(EventDefine.ClickEvent, t)));
+        types.ForEach(t => screen.Mediator.NotifySubject(EventDefine.ClickEvent, t, null));
+        Assert.Equal(4, screen.Mediator.Calls.Count);
+        screen.Mediator.Calls.Clear();
 
         screen.UI.Release();
+        types.ForEach(t => screen.Mediator.NotifySubject(EventDefine.ClickEvent, t, null));
         screen.Click("control/attack");
 
-        Assert.All(types, t => Assert.Equal(0, screen.Mediator.ObserverCount(EventDefine.ClickEvent, t)));
         Assert.Empty(screen.Mediator.Calls);
     }
 
@@ -175,6 +177,21 @@ public class ControlTests
         Assert.Equal(Vector2.Zero, stick.ContentPosition);
         Assert.Equal(commands, screen.Mediator.Calls.Count);
         Assert.Equal(Vector2.Zero, screen.Host.Find(Stick + "/knob").Transform.AnchoredPosition);
+    }
+
+    [Fact]
+    public void ADragInTheVeryFirstFrameAlreadyKnowsTheKnob()
+    {
+        var screen = new ScreenFixture(settle: false);
+        var stick = screen.Host.Find(Stick).Require<JoyStick>();
+        var from = UiLayout.RectOf(stick.Transform).Center;
+
+        Pointer(screen, PointerPhase.Down, from);
+        Pointer(screen, PointerPhase.Move, from + new Vector2(0, 90));
+        screen.Host.Frame(0);
+
+        Assert.Equal(new Vector2(0, 40), stick.ContentPosition);
+        Assert.Equal(["JoyStickMove(Up, Player)"], screen.Mediator.Calls);
     }
 
     [Fact]

@@ -11,13 +11,11 @@ using UIModule;
 namespace BoxDuel.Game.Tests.ui;
 
 /// <summary>
-/// A mediator for the screen alone: the real data manager and interface manager, a plain event hub, and
-/// recordings of everything asked of the other modules. Controls behave like the operation manager's.
+/// A mediator for the screen alone: the real data manager, event hub and interface manager, and recordings of
+/// everything asked of the other modules. Controls behave like the operation manager's.
 /// </summary>
 internal sealed class FakeMediator : IMediator
 {
-    private readonly Dictionary<uint, List<IEventObserver>> m_Subjects = [];
-    private readonly HashSet<uint> m_Creators = [];
     private readonly Behaviour m_Host;
     private bool m_IsCanControl = true;
 
@@ -25,9 +23,14 @@ internal sealed class FakeMediator : IMediator
     {
         m_Host = new GameObject("Main Camera").AddComponent<RoutineHostBehaviour>();
         Data = new DataManager(this);
+        Events = new EventSystemManager(this);
     }
 
     public DataManager Data { get; }
+
+    public EventSystemManager Events { get; }
+
+    public int MessageCount { get; private set; }
 
     public UIManager? UI { get; private set; }
 
@@ -59,37 +62,13 @@ internal sealed class FakeMediator : IMediator
 
     public void StopAllCoroutines() => m_Host.StopAllCoroutines();
 
-    public void RegisterSubjectCreator(EventDefine ed, uint type, Func<object?>? createor) => m_Creators.Add(Key(ed, type));
+    public void RegisterSubjectCreator(EventDefine ed, uint type, Func<object?>? createor) => Events.RegisterSubjectCreator(ed, type, createor);
 
-    public void RegisterObserver(EventDefine ed, uint type, IEventObserver observer)
-    {
-        var key = Key(ed, type);
-        if (m_Creators.Contains(key))
-        {
-            (m_Subjects.TryGetValue(key, out var list) ? list : m_Subjects[key] = []).Add(observer);
-        }
-    }
+    public void RegisterObserver(EventDefine ed, uint type, IEventObserver observer) => Events.RegisterObserver(ed, type, observer);
 
-    public void UnRegisterObserver(EventDefine ed, uint type, IEventObserver observer)
-    {
-        if (m_Subjects.TryGetValue(Key(ed, type), out var list))
-        {
-            list.Remove(observer);
-        }
-    }
+    public void UnRegisterObserver(EventDefine ed, uint type, IEventObserver observer) => Events.UnRegisterObserver(ed, type, observer);
 
-    public int ObserverCount(EventDefine ed, uint type) => m_Subjects.TryGetValue(Key(ed, type), out var list) ? list.Count : 0;
-
-    public void NotifySubject(EventDefine ed, uint type, object? param)
-    {
-        if (m_Subjects.TryGetValue(Key(ed, type), out var list))
-        {
-            foreach (var observer in list.ToArray())
-            {
-                observer.Refresh();
-            }
-        }
-    }
+    public void NotifySubject(EventDefine ed, uint type, object? param) => Events.NotifySubject(ed, type, param);
 
     public void BuildStage(bool win)
     {
@@ -138,8 +117,6 @@ internal sealed class FakeMediator : IMediator
     }
 
     public void JoyStickMove(JoyStickMoveType type, CharacterType characterType) => Calls.Add($"JoyStickMove({type}, {characterType})");
-
-    public int MessageCount { get; private set; }
 
     public void AddMessage(string msg)
     {
@@ -196,6 +173,4 @@ internal sealed class FakeMediator : IMediator
     public Vector2 GetPlayerPoint() => Vector2.Zero;
 
     public void PlaySound(string name, int index) => Calls.Add($"PlaySound({name}, {index})");
-
-    private static uint Key(EventDefine ed, uint type) => ((uint)ed * 1000000) + type;
 }

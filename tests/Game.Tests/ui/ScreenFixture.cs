@@ -8,7 +8,7 @@ internal sealed class ScreenFixture
 {
     public const string Root = "Canvas/UIRoot";
 
-    public ScreenFixture(IAdService? ads = null, Action<IntStore>? saved = null)
+    public ScreenFixture(IAdService? ads = null, Action<IntStore>? saved = null, bool settle = true)
     {
         ClassWideState.Reset();
         Context = EngineContext.Install(new EngineOptions
@@ -22,7 +22,10 @@ internal sealed class ScreenFixture
         new GameObject("Canvas").AddComponent<Canvas>();
         Mediator = new FakeMediator();
         UI = Mediator.BuildScreen();
-        Host.Frame(0);
+        if (settle)
+        {
+            Host.Frame(0);
+        }
     }
 
     public EngineContext Context { get; }

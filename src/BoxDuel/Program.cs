@@ -6,6 +6,7 @@ public static class Program
     public static int Main(string[] args)
     {
         if (args.Length > 0 && args[0] == "tables") return TablesVerb.Run(args[1..]);
+        if (args.Length > 0 && args[0] == "simulate") return Simulation.SimulateVerb.Run(args[1..]);
         if (args.Length > 0 && args[0] == "store-writer") return StoreWriterVerb.Run(args[1..]);
         return GameCommand.Run(args);
     }

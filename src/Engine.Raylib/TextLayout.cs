@@ -86,10 +86,10 @@ internal sealed class TextLayout
         return new TextLayout([.. runs], [.. glyphs], [.. widths]);
     }
 
-    /// <summary>Ideographs break anywhere except before closing punctuation; words break after spaces.</summary>
+    /// <summary>Ideographs break anywhere except before closing or after opening punctuation; words break after spaces.</summary>
     private static bool CanBreakBefore(int c, int previous)
     {
-        if (c == ' ' || IsClosing(c))
+        if (c == ' ' || IsClosing(c) || IsOpening(previous))
         {
             return false;
         }
@@ -101,6 +101,8 @@ internal sealed class TextLayout
 
     private static bool IsClosing(int c) => c is '，' or '。' or '、' or '！' or '？' or '；' or '：' or '）' or '》' or '】' or '」'
         or '』' or '”' or '’' or '…' or '—' or '～' or ',' or '.' or '!' or '?' or ';' or ':' or ')' or ']';
+
+    private static bool IsOpening(int c) => c is '“' or '‘' or '（' or '《' or '【' or '「' or '『' or '(' or '[';
 
     /// <summary>Moves the glyphs from <paramref name="from"/> on to the start of a new line; returns where the pen is then.</summary>
     private static float MoveToLine(List<PlacedGlyph> glyphs, int from, int line, Func<int, float> advance)

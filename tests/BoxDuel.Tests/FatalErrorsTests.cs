@@ -1,0 +1,32 @@
+using System.Reflection;
+using BoxDuel.App;
+using BoxDuel.Engine;
+
+namespace BoxDuel.Tests;
+
+public class FatalErrorsTests
+{
+    [Fact]
+    public void AnErrorInsideReflectionIsReportedByItsOwnMessage()
+    {
+        var e = new TargetInvocationException(new ResourceException("missing sprite \"Texture/ui/panel\": no file /x/panel.png"));
+
+        Assert.Equal("boxduel: missing sprite \"Texture/ui/panel\": no file /x/panel.png", FatalErrors.Line(e, "/d/boxduel.log"));
+    }
+
+    [Fact]
+    public void AnUnexpectedErrorNamesItsKindAndWhereTheDetailsAre()
+    {
+        var e = new NullReferenceException("Object reference not set to an instance of an object.");
+
+        Assert.Equal("boxduel: unexpected NullReferenceException: Object reference not set to an instance of an object. (details in /d/boxduel.log)", FatalErrors.Line(e, "/d/boxduel.log"));
+    }
+
+    [Fact]
+    public void AMessageOverSeveralLinesStaysOneLine()
+    {
+        var e = new MissingPartException("\"Canvas/UIRoot\" has no child\n\"control\"");
+
+        Assert.DoesNotContain('\n', FatalErrors.Line(e, null));
+    }
+}

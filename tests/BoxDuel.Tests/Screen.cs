@@ -1,0 +1,29 @@
+using System.Numerics;
+
+namespace BoxDuel.Tests;
+
+/// <summary>Where things land in a 540 x 960 screenshot, worked out from the shared screen geometry, not from the game's code.</summary>
+internal static class Screen
+{
+    private static readonly Vector2 Camera = new(-1.6f, 1.0f);
+
+    /// <summary>canvas = (world - camera) * (480 / 53.333) + (270, 480); screenshots have y down.</summary>
+    public static (int X, int Y) OfWorld(Vector2 world)
+    {
+        var canvas = ((world - Camera) * (480 / 53.333f)) + new Vector2(270, 480);
+        return OfCanvas(canvas.X, canvas.Y);
+    }
+
+    public static (int X, int Y) OfCanvas(float x, float y) => ((int)MathF.Round(x), (int)MathF.Round(960 - y));
+
+    /// <summary>The centre of board cell (column, row): (-25 + 7.8c, 30 - 7.8r) in world units.</summary>
+    public static Vector2 Cell(int column, int row) => new(-25 + (7.8f * column), 30 - (7.8f * row));
+
+    public static bool Near((byte R, byte G, byte B, byte A) pixel, string hex, int tolerance = 8)
+    {
+        var want = Convert.FromHexString(hex.TrimStart('#'));
+        return Math.Abs(pixel.R - want[0]) <= tolerance && Math.Abs(pixel.G - want[1]) <= tolerance && Math.Abs(pixel.B - want[2]) <= tolerance;
+    }
+
+    public static string Hex((byte R, byte G, byte B, byte A) pixel) => $"#{pixel.R:X2}{pixel.G:X2}{pixel.B:X2}";
+}

@@ -1,0 +1,21 @@
+namespace BoxDuel.Tests;
+
+/// <summary>A test of real playback; skipped, saying why, where Xvfb or a pulseaudio null sink cannot be started.</summary>
+public sealed class SoundFactAttribute : FactAttribute
+{
+    public SoundFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            Skip = "the sound test starts Xvfb and pulseaudio, which need Linux";
+        }
+        else if (Tools.Find("Xvfb") == null)
+        {
+            Skip = "no X server can be started: Xvfb is not installed (Debian package xvfb)";
+        }
+        else if (Tools.Find("pulseaudio") == null)
+        {
+            Skip = "no sound server can be started: pulseaudio is not installed (Debian package pulseaudio)";
+        }
+    }
+}

@@ -1,0 +1,8 @@
+namespace BoxDuel.Tests;
+
+/// <summary>The window tests share one virtual X server.</summary>
+[CollectionDefinition(Name)]
+public sealed class WindowCollection : ICollectionFixture<XServer>
+{
+    public const string Name = "window";
+}

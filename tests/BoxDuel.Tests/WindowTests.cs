@@ -1,0 +1,161 @@
+namespace BoxDuel.Tests;
+
+/// <summary>The real program in a real (virtual) window: what it draws, how it answers clicks, keys and drags.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class WindowTests(XServer x) : IDisposable
+{
+    private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-window-").FullName;
+
+    private string DataDir => Path.Combine(m_Folder, "data");
+
+    public void Dispose() => Directory.Delete(m_Folder, recursive: true);
+
+    [WindowFact]
+    public void FramesAndScreenshotDrawTheWorldThroughTheCameraMapping()
+    {
+        var shot = Path.Combine(m_Folder, "shots", "demo.png");
+        var result = Run("--demo", "--frames", "30", "--screenshot", shot);
+
+        Assert.Equal(0, result.ExitCode);
+        var png = PngImage.Read(shot);
+        Assert.Equal((540, 960), (png.Width, png.Height));
+        AssertColour(png, Screen.OfWorld(Screen.Cell(0, 0)), "#E53935", "top-left square");
+        AssertColour(png, Screen.OfWorld(Screen.Cell(6, 0)), "#43A047", "top-right square");
+        AssertColour(png, Screen.OfWorld(Screen.Cell(0, 6)), "#1E88E5", "bottom-left square");
+        AssertColour(png, Screen.OfWorld(Screen.Cell(6, 6)), "#FDD835", "bottom-right square");
+        AssertColour(png, Screen.OfCanvas(10, 530), "#1B2130", "camera background beside the board");
+        Assert.True(File.Exists(Path.Combine(DataDir, "boxduel.log")), "the log file is written in the data folder");
+    }
+
+    [WindowFact]
+    public void SortingOrderDrawsTheFlagsOverLaterSquaresAndANegativeScaleMirrorsOne()
+    {
+        var shot = Path.Combine(m_Folder, "demo.png");
+        Assert.Equal(0, Run("--demo", "--frames", "5", "--screenshot", shot).ExitCode);
+        var png = PngImage.Read(shot);
+
+        // A flag's texture is opaque white on its left half only; each flag is 6 units (54 px) wide.
+        var (flagX, flagY) = Screen.OfWorld(Screen.Cell(1, 5));
+        AssertColour(png, (flagX - 14, flagY), "#FFFFFF", "left half of the flag");
+        AssertColour(png, (flagX + 14, flagY), "#3A4A6B", "right half of the flag shows the square");
+        var (mirroredX, mirroredY) = Screen.OfWorld(Screen.Cell(5, 5));
+        AssertColour(png, (mirroredX + 14, mirroredY), "#FFFFFF", "right half of the mirrored flag");
+        AssertColour(png, (mirroredX - 14, mirroredY), "#3A4A6B", "left half of the mirrored flag shows the square");
+    }
+
+    [WindowFact]
+    public void ChineseLabelsDrawWithInk()
+    {
+        var shot = Path.Combine(m_Folder, "demo.png");
+        var result = Run("--demo", "--frames", "5", "--screenshot", shot);
+        var png = PngImage.Read(shot);
+
+        // The title "方块对决 · 窗口演示" is white 40-unit text at (20, 902, 500 x 52) on a dark band.
+        Assert.InRange(Ink(png, 20, 902, 500, 52), 1500, 20000);
+
+        // Between the stage label and the coin label the band is empty.
+        Assert.Equal(0, Ink(png, 190, 852, 160, 36));
+        Assert.DoesNotContain("has no glyph", result.Error);
+    }
+
+    [WindowTheory]
+    [InlineData("click Canvas/demo/count")]
+    [InlineData("key C")]
+    public void AClickOrTheShortcutKeyPressesTheButtonVisibly(string step)
+    {
+        var before = Path.Combine(m_Folder, "before.png");
+        var after = Path.Combine(m_Folder, "after.png");
+        var result = RunScript($"wait 0.1\nscreenshot {before}\n{step}\nscreenshot {after}\n");
+
+        Assert.Equal(0, result.ExitCode);
+        var swatch = Screen.OfCanvas(170, 93);
+        AssertColour(PngImage.Read(before), swatch, "#757575", "swatch before the press");
+        AssertColour(PngImage.Read(after), swatch, "#00E676", "swatch after the press");
+    }
+
+    [WindowFact]
+    public void ADragMovesTheStickKnobWithThePointer()
+    {
+        var after = Path.Combine(m_Folder, "after.png");
+        Assert.Equal(0, RunScript($"drag Canvas/demo/stick 40 0\nwait 0.1\nscreenshot {after}\n").ExitCode);
+
+        // The knob (44 units, centred at canvas (75, 75)) follows the pointer 40 units to the right.
+        var png = PngImage.Read(after);
+        AssertColour(png, Screen.OfCanvas(125, 75), "#ECEFF1", "knob at its new place");
+        Assert.False(Screen.Near(png[60, 960 - 75], "#ECEFF1"), "the knob has left its old place");
+    }
+
+    [WindowFact]
+    public void F11FillsTheScreenAndTheCanvasIsLetterboxed()
+    {
+        var shot = Path.Combine(m_Folder, "full.png");
+        Assert.Equal(0, RunScript($"key F11\nwait 0.5\nscreenshot {shot}\n").ExitCode);
+
+        var png = PngImage.Read(shot);
+        Assert.Equal((1280, 1024), (png.Width, png.Height));
+
+        // 1024 / 960 pixels per unit, centred: bars of (1280 - 576) / 2 = 352 pixels on each side.
+        const float scale = 1024 / 960f;
+        var (cx, cy) = Screen.OfWorld(Screen.Cell(0, 0));
+        AssertColour(png, ((int)(352 + (cx * scale)), (int)(cy * scale)), "#E53935", "top-left square, scaled");
+        AssertColour(png, (100, 500), "#000000", "letterbox bar");
+        AssertColour(png, (1180, 500), "#000000", "letterbox bar");
+    }
+
+    [WindowFact]
+    public void AMissingObjectInAScriptIsOneLineNamingTheLineAndExitCode1()
+    {
+        var result = RunScript("wait 0\nclick Canvas/demo/nothing\n");
+
+        Assert.Equal(1, result.ExitCode);
+        var line = Assert.Single(result.ErrorLines, l => l.StartsWith("boxduel:", StringComparison.Ordinal));
+        Assert.Contains("script.txt:2", line);
+        Assert.Contains("Canvas/demo/nothing", line);
+        Assert.DoesNotContain(" at ", result.Error.Replace("no object at", string.Empty, StringComparison.Ordinal));
+    }
+
+    [WindowFact]
+    public void WithoutADisplayTheGameSaysSoInOneLine()
+    {
+        var result = GameProcess.Run(null, ["--demo", "--frames", "3", "--data-dir", DataDir]);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Equal(["boxduel: cannot open a window: no display (DISPLAY is not set; on a machine without a desktop run under xvfb-run)"], result.ErrorLines);
+    }
+
+    private GameProcess.Result Run(params string[] args) => GameProcess.Run(x.Display, [.. args, "--data-dir", DataDir]);
+
+    private GameProcess.Result RunScript(string script)
+    {
+        var file = Path.Combine(m_Folder, "script.txt");
+        File.WriteAllText(file, script);
+        return Run("--demo", "--script", file);
+    }
+
+    private static void AssertColour(PngImage png, (int X, int Y) at, string hex, string what)
+    {
+        var pixel = png[at.X, at.Y];
+        Assert.True(Screen.Near(pixel, hex), $"{what} at {at}: expected {hex}, found {Screen.Hex(pixel)}");
+    }
+
+    /// <summary>Bright pixels (text strokes) in a canvas rect given by its bottom-left corner and size.</summary>
+    private static int Ink(PngImage png, float x, float y, float w, float h)
+    {
+        var (left, bottom) = Screen.OfCanvas(x, y);
+        var (right, top) = Screen.OfCanvas(x + w, y + h);
+        var count = 0;
+        for (var py = top; py < bottom; py++)
+        {
+            for (var px = left; px < right; px++)
+            {
+                var p = png[px, py];
+                if (p.R > 200 && p.G > 200 && p.B > 200)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
+}

@@ -72,6 +72,7 @@ internal sealed class GameRun
         if (m_Options.Demo)
         {
             DemoScene.Build(EntranceScene.BuildRoots().Canvas);
+            Camera.Main!.BackgroundColor = DemoScene.Background;
         }
         else if (m_Options.Battle)
         {

@@ -12,8 +12,8 @@ public static class EntranceScene
     public const string ENTRANCE_PATH = "Prefab/UI/Entrance";
 
     // 9 canvas units per world unit: the board's centre lands in the middle of the board band.
-    private const float CAMERA_SIZE = 53.333f;
-    private static readonly Vector3 CAMERA_POSITION = new(-1.6f, 1.0f, -10f);
+    public const float CAMERA_SIZE = 53.333f;
+    public static readonly Vector3 CAMERA_POSITION = new(-1.6f, 1.0f, -10f);
 
     /// <summary>Creates the three roots in the current engine's scene and returns the entrance object.</summary>
     public static GameObject Build()

@@ -13,6 +13,7 @@ internal sealed class GlyphAtlas : IDisposable
 {
     /// <summary>Raylib's pixel height of the baked glyphs: crisp for text of 20 to 40 pixels.</summary>
     private const int BakeSize = 48;
+    private const int IdeographicSpace = 0x3000;
     private const string Seed = " ，。！？：；、（）《》【】“”‘’…—·～";
 
     private readonly FontFile m_File;
@@ -122,6 +123,12 @@ internal sealed class GlyphAtlas : IDisposable
             var glyph = m_Font.Glyphs[i];
             var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : m_Font.Recs[i].Width;
             m_Advances[glyph.Value] = advance / emPixels;
+        }
+
+        // Raylib gives blank glyphs other than the ASCII space no width; the ideographic space is one em by definition.
+        if (m_Advances.TryGetValue(IdeographicSpace, out var ideographic) && ideographic == 0)
+        {
+            m_Advances[IdeographicSpace] = 1;
         }
     }
 

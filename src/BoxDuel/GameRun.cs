@@ -14,11 +14,14 @@ internal sealed class GameRun
     /// <summary>A frame never advances the game clock more than this, so waits and tweens never jump (also at --speed).</summary>
     public const double MaxFrameSeconds = 0.1;
 
+    private static readonly TimeSpan PrepareWait = TimeSpan.FromSeconds(10);
+
     private readonly AppOptions m_Options;
     private readonly ScriptRunner? m_Script;
     private readonly Logger m_Log;
     private readonly string m_LogFile;
     private readonly string m_DataDir;
+    private ISoundDevice? m_Sound;
 
     private GameRun(AppOptions options, IReadOnlyList<ScriptStep>? script)
     {
@@ -33,23 +36,22 @@ internal sealed class GameRun
 
     private int Run()
     {
-        ISoundDevice? sound = null;
         GameWindow? window = null;
+        Task<(GameHost Host, DecodedSprites Sprites)>? prepare = null;
         try
         {
-            window = GameWindow.Open(new WindowOptions { VSync = !m_Options.Uncapped }, m_Log);
-            var context = EngineContext.Install(new EngineOptions
+            // The window system takes a good while to open, and the engine, the first scene and its start pass need
+            // no window: they are made meanwhile on a worker, and the main thread takes them over once it is open.
+            // The worker starts only once a display has answered, so that a game without one says just that.
+            window = GameWindow.Open(new WindowOptions { VSync = !m_Options.Uncapped }, m_Log, () => prepare = Task.Factory.StartNew(
+                Prepare, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
+            var (host, sprites) = (prepare ?? throw new InvalidOperationException("the window opened without starting the game")).GetAwaiter().GetResult();
+            using (sprites)
             {
-                ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
-                DataFolder = m_DataDir,
-                Seed = m_Options.Seed ?? Environment.TickCount,
-                Log = m_Log,
-                Sound = clock => sound = RaylibAudio.Open(clock, m_Log),
-                Ads = new OfflineAdService(m_Options.Ads),
-            });
-            BuildScene();
+                window.Adopt(sprites);
+            }
 
-            Loop(new GameHost(context), window);
+            Loop(host, window);
             return 0;
         }
         catch (Exception e)
@@ -62,9 +64,38 @@ internal sealed class GameRun
         }
         finally
         {
-            (sound as IDisposable)?.Dispose();
+            // A window that failed to open leaves the worker running; what it made is freed only after it ends.
+            if (prepare != null && !prepare.IsCompleted)
+            {
+                ((IAsyncResult)prepare).AsyncWaitHandle.WaitOne(PrepareWait);
+            }
+
+            if (prepare is { IsCompletedSuccessfully: true })
+            {
+                prepare.Result.Sprites.Dispose();
+            }
+
+            (m_Sound as IDisposable)?.Dispose();
             window?.Dispose();
         }
+    }
+
+    /// <summary>The engine, the first scene after its start pass, and the pictures of its sprites.</summary>
+    private (GameHost Host, DecodedSprites Sprites) Prepare()
+    {
+        var context = EngineContext.Install(new EngineOptions
+        {
+            ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
+            DataFolder = m_DataDir,
+            Seed = m_Options.Seed ?? Environment.TickCount,
+            Log = m_Log,
+            Sound = clock => m_Sound = RaylibAudio.Open(clock, m_Log),
+            Ads = new OfflineAdService(m_Options.Ads),
+        });
+        BuildScene();
+        var host = new GameHost(context);
+        host.Frame(0);
+        return (host, DecodedSprites.Of(context.Scene));
     }
 
     private void BuildScene()

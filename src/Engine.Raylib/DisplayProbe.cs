@@ -8,11 +8,12 @@ namespace BoxDuel.Engine.Raylib;
 /// </summary>
 internal static partial class DisplayProbe
 {
-    public static void Require()
+    /// <summary>Opens a connection to the display, or says why none opens; hand it to <see cref="Release"/> once the window is open.</summary>
+    public static nint Require()
     {
         if (!OperatingSystem.IsLinux())
         {
-            return;
+            return 0;
         }
 
         var display = Environment.GetEnvironmentVariable("DISPLAY");
@@ -36,7 +37,19 @@ internal static partial class DisplayProbe
             throw new WindowException($"cannot open a window: the display {display} does not answer");
         }
 
-        XCloseDisplay(connection);
+        return connection;
+    }
+
+    /// <summary>
+    /// Closes the probe's connection. Closing it before the window system has opened its own crashed the window's
+    /// opening now and then, so the window closes it only afterwards.
+    /// </summary>
+    public static void Release(nint connection)
+    {
+        if (connection != 0)
+        {
+            XCloseDisplay(connection);
+        }
     }
 
     [LibraryImport("libX11.so.6")]

@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RayColor = Raylib_cs.Color;
@@ -19,14 +22,24 @@ public sealed class GameWindow : IDisposable
     private bool m_CloseRequested;
     private bool m_Open;
 
-    private GameWindow(WindowOptions options, Logger log)
+    private GameWindow(WindowOptions options, Logger log, Action? displayFound)
     {
         m_Log = log;
         var atlas = new GlyphAtlas(options.FontPath, log);
-        DisplayProbe.Require();
-        SetTraceLogLevel(TraceLogLevel.Warning);
-        SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
-        InitWindow(options.Width, options.Height, options.Title);
+        var probe = DisplayProbe.Require();
+        try
+        {
+            CompileAhead();
+            displayFound?.Invoke();
+            SetTraceLogLevel(TraceLogLevel.Warning);
+            SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
+            InitWindow(options.Width, options.Height, options.Title);
+        }
+        finally
+        {
+            DisplayProbe.Release(probe);
+        }
+
         if (!IsWindowReady())
         {
             throw new WindowException("cannot open a window: Raylib could not create it (is OpenGL available? Debian packages libgl1-mesa-dri and libglx-mesa0)");
@@ -61,7 +74,11 @@ public sealed class GameWindow : IDisposable
 
     public Letterbox Letterbox => Letterbox.For(GetScreenWidth(), GetScreenHeight());
 
-    public static GameWindow Open(WindowOptions options, Logger log) => new(options, log);
+    /// <summary>
+    /// Opens the window. <paramref name="displayFound"/> runs once a display has answered, just before the slow part
+    /// of the opening, so that the caller can start work of its own meanwhile.
+    /// </summary>
+    public static GameWindow Open(WindowOptions options, Logger log, Action? displayFound = null) => new(options, log, displayFound);
 
     /// <summary>Queues this frame's pointer events (in canvas units) and key presses into the engine's input.</summary>
     public void PollInput(InputState input)
@@ -74,6 +91,9 @@ public sealed class GameWindow : IDisposable
     }
 
     public void RequestClose() => m_CloseRequested = true;
+
+    /// <summary>Turns pictures decoded beforehand into textures, so the first frames need not read them.</summary>
+    public void Adopt(DecodedSprites decoded) => m_Textures.Adopt(decoded);
 
     /// <summary>Switches between the window and a borderless window covering the monitor.</summary>
     public void ToggleFullscreen() => ToggleBorderlessWindowed();
@@ -122,6 +142,33 @@ public sealed class GameWindow : IDisposable
         }
 
         m_Log.Info($"screenshot written to {path}");
+    }
+
+    /// <summary>
+    /// The JIT would compile the drawing code during the first frame, while the player waits; a spare core compiles
+    /// it instead while the window system opens.
+    /// </summary>
+    private static void CompileAhead()
+    {
+        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+        Task.Factory.StartNew(
+            () =>
+            {
+                foreach (var type in typeof(GameWindow).Assembly.GetTypes())
+                {
+                    foreach (var method in type.GetMethods(declared))
+                    {
+                        if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() != null
+                            && !method.IsDefined(typeof(UnmanagedCallersOnlyAttribute)))
+                        {
+                            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                        }
+                    }
+                }
+            },
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
     }
 
     /// <summary>A portrait window taller than the monitor is shrunk to fit it, keeping its shape.</summary>

@@ -24,7 +24,6 @@ public sealed class WholeGameTests(XServer x) : IDisposable
         ProgressFile.Write(DataDir, new Dictionary<string, int> { ["DAY"] = Today, [Bought3] = 1 });
 
         Play("""
-            wait 0.1
             screenshot first.png
             key Left
             wait 0.1
@@ -51,8 +50,8 @@ public sealed class WholeGameTests(XServer x) : IDisposable
     {
         ProgressFile.Write(DataDir, new Dictionary<string, int> { ["DAY"] = Today, ["GOLDCOIN"] = gold });
 
+        // The first step already reaches the screen: the game starts its behaviours before it plays a script.
         Play("""
-            wait 0.1
             key Right
             wait 0.1
             key B

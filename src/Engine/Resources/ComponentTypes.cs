@@ -24,7 +24,7 @@ internal static class ComponentTypes
             }
 
             var matches = AppDomain.CurrentDomain.GetAssemblies()
-                .Where(a => !a.IsDynamic)
+                .Where(CanHoldComponents)
                 .SelectMany(Exported)
                 .Where(t => t.Name == name && typeof(Component).IsAssignableFrom(t) && !t.IsAbstract && t.GetConstructor(Type.EmptyTypes) != null)
                 .Distinct()
@@ -42,6 +42,21 @@ internal static class ComponentTypes
 
             return type;
         }
+    }
+
+    /// <summary>
+    /// Only the engine and the assemblies built on it can define components; skipping the framework's assemblies
+    /// spares the first template thousands of types to look through, which a player would wait for at startup.
+    /// </summary>
+    private static bool CanHoldComponents(Assembly a)
+    {
+        if (a.IsDynamic)
+        {
+            return false;
+        }
+
+        var engine = typeof(Component).Assembly;
+        return a == engine || a.GetReferencedAssemblies().Any(r => AssemblyName.ReferenceMatchesDefinition(r, engine.GetName()));
     }
 
     private static IEnumerable<Type> Exported(Assembly a)

@@ -48,6 +48,7 @@ public sealed class Logger
 
     private void Write(LogLevel level, string text)
     {
+        // The game logs from a worker while its window opens, so a line is written whole under the lock.
         lock (m_Recent)
         {
             m_Recent.Enqueue((level, text));
@@ -55,14 +56,14 @@ public sealed class Logger
             {
                 m_Recent.Dequeue();
             }
-        }
 
-        var line = $"[{level.ToString().ToLowerInvariant()}] {text}";
-        if (ToStderr && level >= StderrLevel)
-        {
-            Console.Error.WriteLine(line);
-        }
+            var line = $"[{level.ToString().ToLowerInvariant()}] {text}";
+            if (ToStderr && level >= StderrLevel)
+            {
+                Console.Error.WriteLine(line);
+            }
 
-        m_File?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}");
+            m_File?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}");
+        }
     }
 }

@@ -24,7 +24,10 @@ internal static class CommandLine
           --measure-startup  print the time from process start to the first drawn frame, then quit
           --measure-fps      print frames per second and bytes allocated per frame (after 120 warm-up frames)
           --help             show this text
-        keys: F11 full screen; the mouse is the finger
+        keys: entrance  Left/Right browse the heroes, Enter enter the battle, B buy the hero on show
+              battle    arrows select the cell beside the hero, Space move, E open box, A attack, Q pass
+              dialogs   Enter the main choice, Escape decline; the advert closes with Escape
+              anywhere  F11 full screen; the mouse is the finger
         """;
 
     public static AppOptions Parse(string[] args)

@@ -37,6 +37,7 @@ internal sealed class GameRun
         GameWindow? window = null;
         try
         {
+            var audio = RaylibAudio.StartOpening();
             window = GameWindow.Open(new WindowOptions { VSync = !m_Options.Uncapped }, m_Log);
             var context = EngineContext.Install(new EngineOptions
             {
@@ -44,7 +45,7 @@ internal sealed class GameRun
                 DataFolder = m_DataDir,
                 Seed = m_Options.Seed ?? Environment.TickCount,
                 Log = m_Log,
-                Sound = clock => sound = RaylibAudio.Open(clock, m_Log),
+                Sound = clock => sound = RaylibAudio.Device(audio, clock, m_Log),
             });
             var (_, canvas) = SceneSetup.Build();
             if (m_Options.Demo)

@@ -5,15 +5,23 @@ namespace BoxDuel.Engine.Raylib;
 /// <summary>Opens the audio device; without one the game runs silent, said once in the log.</summary>
 public static class RaylibAudio
 {
-    /// <summary>A real device when one opens, else a silent one that still times clips on the game clock.</summary>
-    public static ISoundDevice Open(Clock clock, Logger log)
+    /// <summary>Starts opening the device on a worker thread, so that it overlaps opening the window.</summary>
+    public static Task<bool> StartOpening()
     {
-        // The failure is logged below in our own words; Raylib's and ALSA's versions of it are kept quiet.
-        AlsaQuiet.Apply();
+        // The failure is logged in our own words; Raylib's and ALSA's versions of it are kept quiet.
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
-        InitAudioDevice();
-        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        if (IsAudioDeviceReady())
+        return Task.Run(() =>
+        {
+            AlsaQuiet.Apply();
+            InitAudioDevice();
+            return (bool)IsAudioDeviceReady();
+        });
+    }
+
+    /// <summary>A real device when one opened, else a silent one that still times clips on the game clock.</summary>
+    public static ISoundDevice Device(Task<bool> opening, Clock clock, Logger log)
+    {
+        if (opening.GetAwaiter().GetResult())
         {
             return new RaylibSoundDevice(log);
         }

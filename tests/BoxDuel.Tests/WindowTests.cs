@@ -74,6 +74,22 @@ public sealed class WindowTests(XServer x) : IDisposable
     }
 
     [WindowFact]
+    public void ACharacterFirstShownLaterIsBakedAndDrawn()
+    {
+        var before = Path.Combine(m_Folder, "before.png");
+        var after = Path.Combine(m_Folder, "after.png");
+        var result = RunScript($"screenshot {before}\nclick Canvas/demo/count\nscreenshot {after}\n");
+
+        // The counter goes from "点击 0 次" to "已点击 1 次": "已" appears nowhere in the scene before the click.
+        Assert.Equal(0, result.ExitCode);
+        var log = File.ReadAllLines(Path.Combine(DataDir, "boxduel.log"));
+        Assert.Equal(2, log.Count(l => l.Contains("text atlas baked", StringComparison.Ordinal)));
+        var inkBefore = Ink(PngImage.Read(before), 140, 115, 160, 36);
+        var inkAfter = Ink(PngImage.Read(after), 140, 115, 160, 36);
+        Assert.True(inkAfter > inkBefore * 1.1, $"one more glyph is drawn: ink {inkBefore} before, {inkAfter} after");
+    }
+
+    [WindowFact]
     public void ADragMovesTheStickKnobWithThePointer()
     {
         var after = Path.Combine(m_Folder, "after.png");

@@ -1,3 +1,5 @@
+using BoxDuel.Engine;
+
 namespace BoxDuel.App;
 
 /// <summary>What the command line asked the game to do.</summary>
@@ -20,6 +22,12 @@ internal sealed class AppOptions
     public bool Uncapped { get; set; }
 
     public bool Demo { get; set; }
+
+    /// <summary>Start the battle at once instead of the entrance screen.</summary>
+    public bool Battle { get; set; }
+
+    /// <summary>How the offline advert service behaves.</summary>
+    public OfflineAdMode Ads { get; set; } = OfflineAdMode.AlwaysLoads;
 
     public bool Help { get; set; }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using BoxDuel.Engine;
 
 namespace BoxDuel.App;
 
@@ -14,6 +15,8 @@ internal static class CommandLine
           --seed N           seed of the random source
           --data-dir DIR     folder of the saved progress and boxduel.log (default $XDG_DATA_HOME/boxduel)
           --uncapped         do not wait for the display between frames
+          --battle           start the battle at once, skipping the entrance screen
+          --ads MODE         how the offline advert service behaves: loads (default), never, fails
           --demo             show the window demo scene instead of the game
           --measure-startup  print the time from process start to the first drawn frame, then quit
           --measure-fps      print frames per second and bytes allocated per frame (after 120 warm-up frames)
@@ -82,6 +85,19 @@ internal static class CommandLine
                 case "--demo":
                     NoValue();
                     options.Demo = true;
+                    break;
+                case "--battle":
+                    NoValue();
+                    options.Battle = true;
+                    break;
+                case "--ads":
+                    options.Ads = Value() switch
+                    {
+                        "loads" => OfflineAdMode.AlwaysLoads,
+                        "never" => OfflineAdMode.NeverLoads,
+                        "fails" => OfflineAdMode.FailsToShow,
+                        var other => throw new UsageException($"--ads needs loads, never or fails, not \"{other}\""),
+                    };
                     break;
                 case "--measure-startup":
                     NoValue();

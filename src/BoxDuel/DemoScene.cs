@@ -10,6 +10,9 @@ namespace BoxDuel.App;
 /// </summary>
 internal static class DemoScene
 {
+    /// <summary>The camera colour of the demo, which the window tests look for beside the board.</summary>
+    public static readonly Color Background = Color.Parse("#1B2130");
+
     public const string White = "Demo/white";
     public const string Half = "Demo/half";
     public const string Beep = "Demo/beep";

@@ -46,12 +46,9 @@ internal sealed class GameRun
                 Seed = m_Options.Seed ?? Environment.TickCount,
                 Log = m_Log,
                 Sound = clock => sound = RaylibAudio.Device(audio, clock, m_Log),
+                Ads = new OfflineAdService(m_Options.Ads),
             });
-            var (_, canvas) = SceneSetup.Build();
-            if (m_Options.Demo)
-            {
-                DemoScene.Build(canvas);
-            }
+            BuildScene();
 
             Loop(new GameHost(context), window);
             return 0;
@@ -68,6 +65,23 @@ internal sealed class GameRun
         {
             (sound as IDisposable)?.Dispose();
             window?.Dispose();
+        }
+    }
+
+    private void BuildScene()
+    {
+        if (m_Options.Demo)
+        {
+            DemoScene.Build(EntranceScene.BuildRoots().Canvas);
+            Camera.Main!.BackgroundColor = DemoScene.Background;
+        }
+        else if (m_Options.Battle)
+        {
+            EntranceScene.BuildBattle();
+        }
+        else
+        {
+            EntranceScene.Build();
         }
     }
 

@@ -12,29 +12,34 @@ public readonly record struct Color(float R, float G, float B, float A)
     public Color WithAlpha(float a) => this with { A = a };
 
     /// <summary>Reads "#RRGGBB" or "#RRGGBBAA" (the number sign is optional).</summary>
-    public static Color Parse(string code)
+    public static Color Parse(string code) => TryParse(code, out var color)
+        ? color
+        : throw new FormatException($"colour code \"{code}\" is not RRGGBB or RRGGBBAA");
+
+    public static bool TryParse(string code, out Color color) => TryParse(code.AsSpan(), out color);
+
+    /// <summary>As <see cref="TryParse(string, out Color)"/>, without raising on bad text: labels parse their tags every frame.</summary>
+    public static bool TryParse(ReadOnlySpan<char> code, out Color color)
     {
+        color = default;
         var hex = code.StartsWith('#') ? code[1..] : code;
         if (hex.Length != 6 && hex.Length != 8)
         {
-            throw new FormatException($"colour code \"{code}\" is not RRGGBB or RRGGBBAA");
-        }
-
-        float Channel(int i) => byte.Parse(hex.AsSpan(i * 2, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture) / 255f;
-        return new Color(Channel(0), Channel(1), Channel(2), hex.Length == 8 ? Channel(3) : 1f);
-    }
-
-    public static bool TryParse(string code, out Color color)
-    {
-        try
-        {
-            color = Parse(code);
-            return true;
-        }
-        catch (FormatException)
-        {
-            color = default;
             return false;
         }
+
+        Span<float> channels = [0, 0, 0, 1];
+        for (var i = 0; i < hex.Length / 2; i++)
+        {
+            if (!byte.TryParse(hex.Slice(i * 2, 2), NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var value))
+            {
+                return false;
+            }
+
+            channels[i] = value / 255f;
+        }
+
+        color = new Color(channels[0], channels[1], channels[2], channels[3]);
+        return true;
     }
 }

@@ -37,6 +37,7 @@ public sealed class EngineContext
         Sound = options.Sound?.Invoke(Clock) ?? new RecordingSoundDevice(Clock);
         Ads = options.Ads ?? new NoAdService();
         Routines = new RoutineScheduler(Clock);
+        Tweens = new TweenManager(Clock);
     }
 
     public static EngineContext Current => s_Current ?? throw new InvalidOperationException("no engine has been installed");
@@ -65,7 +66,7 @@ public sealed class EngineContext
 
     public RoutineScheduler Routines { get; }
 
-    public TweenManager Tweens { get; } = new();
+    public TweenManager Tweens { get; }
 
     /// <summary>Makes a fresh engine current, dropping the scene and state of the previous one.</summary>
     public static EngineContext Install(EngineOptions options)

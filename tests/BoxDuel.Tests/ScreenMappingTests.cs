@@ -9,7 +9,7 @@ public class ScreenMappingTests
     [Fact]
     public void TheMainCameraPutsTheBoardCentreInTheMiddleOfTheBoardBand()
     {
-        var view = new WorldView(new Vector2(SceneSetup.CameraPosition.X, SceneSetup.CameraPosition.Y), SceneSetup.OrthographicSize);
+        var view = new WorldView(new Vector2(EntranceScene.CAMERA_POSITION.X, EntranceScene.CAMERA_POSITION.Y), EntranceScene.CAMERA_SIZE);
 
         Assert.Equal(9, view.UnitsPerWorld, 3);
         var centre = view.ToCanvas(new Vector2(-1.6f, 6.6f));

@@ -60,4 +60,45 @@ public class StoreTests : IDisposable
         reopened.SetInt("GOLDCOIN", 3);
         Assert.Equal(3, new IntStore(m_Folder, new Logger()).GetInt("GOLDCOIN"));
     }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(1, false)]
+    public void AFileAboveTheCapIsSetAsideUnread(int over, bool loads)
+    {
+        var file = Path.Combine(m_Folder, IntStore.FileName);
+        var values = "{\"GOLDCOIN\": 5}"u8.ToArray();
+        var padded = new byte[(1 << 20) + over];
+        Array.Fill(padded, (byte)' ');
+        values.CopyTo(padded, 0);
+        File.WriteAllBytes(file, padded);
+        var log = new Logger();
+
+        var store = new IntStore(m_Folder, log);
+
+        Assert.Equal(loads ? 5 : 0, store.GetInt("GOLDCOIN"));
+        Assert.Equal(loads, File.Exists(file));
+        Assert.Equal(!loads, log.Contains($"is {padded.Length} bytes, more than a store can hold"));
+    }
+
+    [Fact]
+    public void ADamagedFileIsReportedOnOneLineWhateverItHolds()
+    {
+        File.WriteAllText(Path.Combine(m_Folder, IntStore.FileName), "nb0e,\n\r\t[\"b]");
+        var log = new Logger();
+
+        _ = new IntStore(m_Folder, log);
+
+        var line = Assert.Single(log.Recent);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.DoesNotContain(line.Text, char.IsControl);
+    }
+
+    [Fact]
+    public void AFileSavedWithAByteOrderMarkIsRead()
+    {
+        File.WriteAllBytes(Path.Combine(m_Folder, IntStore.FileName), [0xEF, 0xBB, 0xBF, .. "{\"DAY\": 17}"u8]);
+
+        Assert.Equal(17, new IntStore(m_Folder, new Logger()).GetInt("DAY"));
+    }
 }

@@ -50,4 +50,33 @@ public class TweenTests
 
         Assert.False(completed);
     }
+
+    private sealed class Starter : Behaviour
+    {
+    }
+
+    [Fact]
+    public void ATweenStartedInsideAFrameMovesFromTheNextFrameOn()
+    {
+        using var engine = new TestEngine();
+        var image = new GameObject("bubble", engine.Canvas()).AddComponent<Image>();
+        var host = new GameObject("host").AddComponent<Starter>();
+        var done = -1.0;
+        host.StartCoroutine(FadeAfter(1, image, () => done = engine.Host.Now));
+
+        // One long frame reaches the wait's end and starts the fade; that frame's time is not the fade's.
+        engine.Host.Frame(1);
+        Assert.Equal(1f, image.Alpha);
+        engine.Host.Advance(0.5, step: 0.1);
+        Assert.InRange(image.Alpha, 0.01f, 0.99f);
+        Assert.True(engine.Host.RunUntil(() => done >= 0, 5));
+
+        Assert.Equal(2.0, done, 6);
+    }
+
+    private static System.Collections.IEnumerator FadeAfter(float seconds, Image image, Action completed)
+    {
+        yield return new WaitForSeconds(seconds);
+        Tweens.Fade(image, 0, 1).OnComplete(completed);
+    }
 }

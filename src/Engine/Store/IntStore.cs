@@ -68,7 +68,14 @@ public sealed class IntStore
                 throw new InvalidDataException($"the file is {info.Length} bytes, more than a store can hold");
             }
 
-            var values = JsonSerializer.Deserialize(File.ReadAllBytes(FilePath), StoreJson.Default.DictionaryStringInt32)
+            // An editor may have saved the file with a byte-order mark, which the JSON reader refuses.
+            var bytes = File.ReadAllBytes(FilePath).AsSpan();
+            if (bytes.StartsWith("\uFEFF"u8))
+            {
+                bytes = bytes[3..];
+            }
+
+            var values = JsonSerializer.Deserialize(bytes, StoreJson.Default.DictionaryStringInt32)
                 ?? throw new InvalidDataException("the file holds no values");
             foreach (var (k, v) in values)
             {
@@ -83,6 +90,8 @@ public sealed class IntStore
 
     private void SetAside(string why)
     {
+        // The reader's message may quote the file, line breaks and all; the log line must stay one line.
+        why = string.Concat(why.Select(c => char.IsControl(c) ? ' ' : c));
         m_Values.Clear();
         var aside = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
         try

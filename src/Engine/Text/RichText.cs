@@ -72,6 +72,8 @@ public static class RichText
         return sb.ToString();
     }
 
+    // The code is six or eight digits, so only two places can hold the closing bracket; looking further would
+    // make text with many unclosed tags quadratic.
     private static bool TryOpen(string text, int i, out Color color, out int length)
     {
         color = default;
@@ -81,20 +83,18 @@ public static class RichText
             return false;
         }
 
-        var end = text.IndexOf('>', i + Open.Length);
-        if (end < 0)
+        var start = i + Open.Length;
+        foreach (var digits in (ReadOnlySpan<int>)[6, 8])
         {
-            return false;
+            var end = start + digits;
+            if (end < text.Length && text[end] == '>')
+            {
+                length = end - i + 1;
+                return Color.TryParse(text.AsSpan(start, digits), out color);
+            }
         }
 
-        var code = text.Substring(i + Open.Length, end - i - Open.Length);
-        if ((code.Length != 6 && code.Length != 8) || !Color.TryParse(code, out color))
-        {
-            return false;
-        }
-
-        length = end - i + 1;
-        return true;
+        return false;
     }
 
     private static void Flush(StringBuilder sb, Color color, List<TextRun> runs)

@@ -40,6 +40,8 @@ public sealed class Tween
 
     public void Kill() => Done = true;
 
+    internal long StartFrame { get; set; }
+
     internal double Remaining => Math.Max(0, Duration - Elapsed);
 
     internal void Step(double dt)

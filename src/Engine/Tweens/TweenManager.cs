@@ -1,7 +1,10 @@
 namespace BoxDuel.Engine;
 
-/// <summary>Steps every running tween once a frame.</summary>
-public sealed class TweenManager
+/// <summary>
+/// Steps every running tween once a frame. A tween starts moving in the frame after the one that made it:
+/// the frame's time had passed before anything in it could start a tween.
+/// </summary>
+public sealed class TweenManager(Clock clock)
 {
     private readonly List<Tween> m_Tweens = [];
 
@@ -28,7 +31,11 @@ public sealed class TweenManager
     {
         for (var i = 0; i < m_Tweens.Count; i++)
         {
-            m_Tweens[i].Step(dt);
+            var tween = m_Tweens[i];
+            if (tween.StartFrame < clock.Frame)
+            {
+                tween.Step(dt);
+            }
         }
 
         m_Tweens.RemoveAll(static t => t.Done);
@@ -51,6 +58,7 @@ public sealed class TweenManager
 
     private Tween Add(Tween tween)
     {
+        tween.StartFrame = clock.Frame;
         m_Tweens.Add(tween);
         return tween;
     }

@@ -14,5 +14,14 @@ public static class ClassWideState
         Player.WaitForRevive = null;
         CharacterManager.CanAutoNext = false;
         SceneManager.SelectorNode = null;
+        SpecialBox.m_GoldCards.Clear();
+        EventModule.Getter.ms_OnlyOne = null;
+        SceneModule.Getter.m_OnlyOne = null;
+        DataModule.Getter.m_OnlyOne = null;
+        OperateModule.Getter.m_OnlyOne = null;
+        CharacterModule.Getter.m_OnlyOne = null;
+        UIModule.Getter.m_OnlyOne = null;
+        MusicModule.Getter.m_OnlyOne = null;
+        GameRoot.ms_Restart = null;
     }
 }

@@ -62,6 +62,98 @@ public class Node
         return false;
     }
 
+    /// <summary>
+    /// One step of the rival's walk: the empty neighbour of this cell nearest to <paramref name="self"/> that is not
+    /// in line with the player. When the search finds no way it yields the empty neighbour of
+    /// <paramref name="self"/> nearest to this cell, or nothing when <paramref name="self"/> has none.
+    /// </summary>
+    public Node? GetNearlyBoxNode(Node self, Vector2 playerPoint, List<Node> checks) =>
+        FindWayStep(self, playerPoint, checks) ?? self.GetNearlyEmptyParent(Point);
+
+    /// <summary>The step of <see cref="GetNearlyBoxNode"/>, or nothing when the search would go round for ever.</summary>
+    internal Node? FindWayStep(Node self, Vector2 playerPoint, List<Node> checks)
+    {
+        // When this cell offers nothing the goal moves on to its own first neighbour (on the board: left along its
+        // row, then to and fro between columns 0 and 1). A goal seen again with nothing set aside would repeat
+        // the same passes for ever, so the search gives up there.
+        var goals = new HashSet<Node>();
+        if (checks.Count == 0)
+        {
+            goals.Add(self);
+        }
+
+        while (true)
+        {
+            var best = NearestEmptyParent(self.Point, checks);
+            while (best != null && IsInLine(best, self, playerPoint))
+            {
+                checks.Add(best);
+                best = NearestEmptyParent(self.Point, checks);
+            }
+
+            if (best != null)
+            {
+                return best;
+            }
+
+            checks.Clear();
+            var next = self.FirstParent;
+            if (next == null || !goals.Add(next))
+            {
+                return null;
+            }
+
+            self = next;
+        }
+    }
+
+    /// <summary>The empty neighbour nearest to a grid point; ties go to the earlier neighbour.</summary>
+    public Node? GetNearlyEmptyParent(Vector2 point) => NearestEmptyParent(point, []);
+
+    /// <summary>
+    /// Whether a cell shares a column with both the reference cell and the player, or a row with both.
+    /// </summary>
+    public static bool IsInLine(Node candidate, Node reference, Vector2 playerPoint) =>
+        (candidate.Point.X == reference.Point.X && candidate.Point.X == playerPoint.X)
+        || (candidate.Point.Y == reference.Point.Y && candidate.Point.Y == playerPoint.Y);
+
+    private Node? FirstParent
+    {
+        get
+        {
+            foreach (var (_, node) in m_ParentNodes)
+            {
+                return node;
+            }
+
+            return null;
+        }
+    }
+
+    private Node? NearestEmptyParent(Vector2 point, List<Node> skip)
+    {
+        Node? best = null;
+        var bound = 100;
+        foreach (var (_, node) in m_ParentNodes)
+        {
+            if (node.NodeType != NodeType.Empty)
+            {
+                continue;
+            }
+
+            var d = Distance(node.Point, point);
+            if (d < bound && !skip.Contains(node))
+            {
+                best = node;
+                bound = d;
+            }
+        }
+
+        return best;
+    }
+
+    public override string ToString() => $"cell {Id} ({Point.X}, {Point.Y}) {NodeType}";
+
     /// <summary>Manhattan distance between the grid points of two cells.</summary>
     public static int Distance(Vector2 a, Vector2 b) => (int)(Math.Abs(a.X - b.X) + Math.Abs(a.Y - b.Y));
 }

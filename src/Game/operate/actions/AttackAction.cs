@@ -1,0 +1,24 @@
+using CharacterModule;
+
+namespace OperateModule;
+
+/// <summary>One exchange of blows for 2 points, from an adjacent cell or from anywhere once no box is left.</summary>
+public class AttackAction(Character character, IMediator mediator) : ActionBase(character, mediator, 2)
+{
+    public override bool DoExecute(object? param)
+    {
+        if (!m_Mediator.CheckCanAttack())
+        {
+            m_Mediator.AddMessage("当前位置无法进行攻击");
+            return false;
+        }
+
+        if (!base.DoExecute(param))
+        {
+            return false;
+        }
+
+        m_Mediator.DoFight();
+        return true;
+    }
+}

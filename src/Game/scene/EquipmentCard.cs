@@ -1,0 +1,56 @@
+using CharacterModule;
+
+namespace SceneModule;
+
+/// <summary>A weapon or a piece of armour that replaces a weaker one.</summary>
+public class EquipmentCard : CardBase
+{
+    private readonly EquipmentType m_Type;
+    private readonly int m_Param;
+
+    public EquipmentCard(CardAttribute data)
+        : base(data)
+    {
+        m_Type = (EquipmentType)data.mIndex;
+        m_Param = CardParam.ToInt(data);
+    }
+
+    public override void DoExecute(CharacterExtraData data, IMediator mediator, CharacterAttribute attr)
+    {
+        if (m_CardData == null)
+        {
+            return;
+        }
+
+        mediator.AddMessage(m_CardData.mDesc);
+        var level = mediator.StageLevel;
+        string? line = null;
+        switch (m_Type)
+        {
+            case EquipmentType.Weapon when data.Attack >= m_Param:
+                line = "当前装备中武器属性更强，选择无视。";
+                break;
+            case EquipmentType.Weapon:
+                data.Attack = m_Param;
+                line = Equipped(attr, "\n当前攻击力：", attr.mAttack + data.Attack + (level * attr.mAttackAdd));
+                break;
+            case EquipmentType.Cloth when data.Defense >= m_Param:
+                line = "当前装备中防具属性更强，选择无视。";
+                break;
+            case EquipmentType.Cloth:
+                data.Defense = m_Param;
+                line = Equipped(attr, "\n当前防御力：", attr.mDefense + data.Defense + (level * attr.mDefenseAdd));
+                break;
+        }
+
+        if (line != null)
+        {
+            mediator.AddMessage(line);
+        }
+
+        base.DoExecute(data, mediator, attr);
+    }
+
+    private string Equipped(CharacterAttribute attr, string label, int value) =>
+        RichTag.Red(attr.mName) + "|" + "装备了" + "|" + RichTag.Red(m_CardData!.mName) + "|" + label + "|" + RichTag.Red(value);
+}

@@ -1,0 +1,180 @@
+using DataModule;
+
+/// <summary>What the character table must hold for the entrance screen and the fights to work.</summary>
+public static class CharacterRules
+{
+    /// <summary>Fights are checked for endlessness up to this level; the values grow linearly, so a stall shows early.</summary>
+    public const int LAST_CHECKED_LEVEL = 100;
+
+    private const int NAME = 1;
+    private const int TYPE = 2;
+    private const int PATH = 3;
+    private const int IMG_PATH = 4;
+    private const int LOCK_COIN = 5;
+    private const int HP = 6;
+    private const int STRENGTH = 7;
+    private const int ATTACK = 8;
+    private const int DEFENSE = 9;
+    private const int HP_ADD = 10;
+    private const int STRENGTH_ADD = 11;
+    private const int ATTACK_ADD = 12;
+    private const int DEFENSE_ADD = 13;
+
+    public static void Check(LoadedTable table, Func<string, string, bool> hasResource)
+    {
+        var heroes = new List<TableRow>();
+        var rivals = new List<TableRow>();
+        foreach (var row in table.Rows)
+        {
+            TextRules.Check(table, row, NAME, isName: true);
+            Resource(table, row, PATH, ".json", "figure template", hasResource);
+            Resource(table, row, IMG_PATH, ".png", "picture", hasResource);
+            var type = Value(row, TYPE);
+            if (type == 0)
+            {
+                heroes.Add(row);
+                Hero(table, row);
+            }
+            else if (type == 1)
+            {
+                rivals.Add(row);
+                Rival(table, row);
+            }
+            else
+            {
+                table.Add(ProblemKind.Design, row.Line, TYPE, $"character kind {type} is not 0 (hero) or 1 (rival)");
+            }
+
+            Common(table, row);
+        }
+
+        if (heroes.Count == 0)
+        {
+            table.Add(ProblemKind.Design, null, null, "no hero (mCharacterType 0)");
+        }
+        else if (!heroes.Any(h => Value(h, LOCK_COIN) == 0))
+        {
+            table.Add(ProblemKind.Design, null, null, "every hero has a price: a new player could not enter the battle");
+        }
+
+        if (rivals.Count == 0)
+        {
+            table.Add(ProblemKind.Design, null, null, "no rival (mCharacterType 1)");
+        }
+
+        BoughtFlags(table, heroes);
+        Fights(table, heroes, rivals);
+    }
+
+    private static int Value(TableRow row, int column) => LoadedTable.Int(row.Cells[column]);
+
+    private static void Resource(LoadedTable table, TableRow row, int column, string extension, string what, Func<string, string, bool> hasResource)
+    {
+        var path = row.Cells[column];
+        if (!hasResource(path, extension))
+        {
+            table.Add(ProblemKind.Resource, row.Line, column, $"{what} \"{path}\" names no resource (Resources/{path}{extension})");
+        }
+    }
+
+    private static void Hero(LoadedTable table, TableRow row)
+    {
+        if (Value(row, LOCK_COIN) < 0)
+        {
+            table.Add(ProblemKind.Design, row.Line, LOCK_COIN, $"price {Value(row, LOCK_COIN)} is negative");
+        }
+
+        if ((long)Value(row, HP) + Value(row, HP_ADD) <= 0)
+        {
+            table.Add(ProblemKind.Design, row.Line, HP, "the hero starts level 1 with no hit points");
+        }
+    }
+
+    private static void Rival(LoadedTable table, TableRow row)
+    {
+        if (Value(row, HP) <= 0)
+        {
+            table.Add(ProblemKind.Design, row.Line, HP, "the rival starts with no hit points");
+        }
+
+        // A rival keeps its base hit points at every level and starts each stage with no action points.
+        foreach (var column in (int[])[HP_ADD, STRENGTH_ADD])
+        {
+            if (Value(row, column) != 0)
+            {
+                table.Add(ProblemKind.Design, row.Line, column, $"is {Value(row, column)}, but a rival does not use it (write 0)");
+            }
+        }
+    }
+
+    private static void Common(LoadedTable table, TableRow row)
+    {
+        if (Value(row, STRENGTH) <= 0)
+        {
+            table.Add(ProblemKind.Design, row.Line, STRENGTH, "regains no action points per turn: the side never acts");
+        }
+
+        if (Value(row, ATTACK) <= 0)
+        {
+            table.Add(ProblemKind.Design, row.Line, ATTACK, "base attack is not positive: monster fights use it, so a monster with hit points is never beaten and the fight never ends");
+        }
+
+        foreach (var column in (int[])[DEFENSE, ATTACK_ADD, DEFENSE_ADD])
+        {
+            if (Value(row, column) < 0)
+            {
+                table.Add(ProblemKind.Design, row.Line, column, $"is negative ({Value(row, column)})");
+            }
+        }
+    }
+
+    /// <summary>A hero's picture path is the key of its bought flag, so it must be its own.</summary>
+    private static void BoughtFlags(LoadedTable table, List<TableRow> heroes)
+    {
+        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+        foreach (var hero in heroes)
+        {
+            var key = hero.Cells[IMG_PATH];
+            if (Enum.GetValues<PlayerPrefsType>().Any(t => PlayerPrefsKeys.Of(t) == key))
+            {
+                table.Add(ProblemKind.Design, hero.Line, IMG_PATH, $"\"{key}\" is also a saved-progress key");
+            }
+            else if (seen.TryGetValue(key, out var first))
+            {
+                table.Add(ProblemKind.Design, hero.Line, IMG_PATH, $"\"{key}\" is also the picture of the hero in row {first}: they would share the bought flag");
+            }
+            else
+            {
+                seen[key] = hero.Line;
+            }
+        }
+    }
+
+    /// <summary>Reports a hero and a rival that cannot hurt each other at some level: their final fight would never end.</summary>
+    private static void Fights(LoadedTable table, List<TableRow> heroes, List<TableRow> rivals)
+    {
+        foreach (var hero in heroes)
+        {
+            foreach (var rival in rivals)
+            {
+                for (var level = 1; level <= LAST_CHECKED_LEVEL; level++)
+                {
+                    var heroHurts = Grown(hero, ATTACK, ATTACK_ADD, level) > Grown(rival, DEFENSE, DEFENSE_ADD, level);
+                    var rivalHurts = Grown(rival, ATTACK, ATTACK_ADD, level) > Grown(hero, DEFENSE, DEFENSE_ADD, level);
+                    if (!heroHurts && !rivalHurts)
+                    {
+                        table.Add(
+                            ProblemKind.Design,
+                            hero.Line,
+                            null,
+                            $"hero {hero.Cells[NAME]} and rival {rival.Cells[NAME]} (row {rival.Line}) cannot hurt each other at level {level}: each attack is at most the other's defence, so their fight never ends");
+                        break;
+                    }
+                }
+            }
+        }
+    }
+
+    private static long Grown(TableRow row, int baseColumn, int addColumn, int level) =>
+        Value(row, baseColumn) + ((long)Value(row, addColumn) * level);
+}

@@ -1,0 +1,183 @@
+using System.Collections;
+using System.Numerics;
+using BoxDuel.Engine;
+using CharacterModule;
+using OperateModule;
+
+namespace UIModule;
+
+/// <summary>
+/// The message feed: shows the queued lines one at a time, 1 s still and 1 s rising and fading, with the
+/// controls dead meanwhile; when the queue drains it hands the stage on (whose turn, pending switch, outcome).
+/// </summary>
+public class MessageUI : IMessageUI
+{
+    private const float PhaseTime = 1f;
+    private const float RiseTo = 300f;
+    private const char Separator = '|';
+    private const string ColorTag = "<color";
+    private const int CodeStart = 8;
+    private const int CodeLength = 6;
+
+    private Text? m_Txt;
+    private Image? m_Img;
+    private readonly Queue<string> m_MsgList = new();
+    private readonly IMediator m_Mediator;
+    private readonly List<Tween> m_Tweens = [];
+    private Routine? m_Routine;
+
+    public MessageUI(GameObject panel, IMediator mediator)
+    {
+        m_Mediator = mediator;
+        m_Txt = panel.Child("bg/Text").Require<Text>();
+        m_Img = panel.Child("bg").Require<Image>();
+        Blank(m_Img, m_Txt);
+    }
+
+    public void AddMessage(string msg)
+    {
+        m_MsgList.Enqueue(msg.Replace("\\n", "\n"));
+
+        // Normally only the first line starts the feed; a feed ended from outside is restarted so lines never pile up unseen.
+        if (m_MsgList.Count == 1 || m_Routine is { Finished: true })
+        {
+            m_Routine = m_Mediator.StartCoroutine(ShowMsg());
+        }
+    }
+
+    public void Release()
+    {
+        m_Txt = null;
+        m_Img = null;
+    }
+
+    public void ClearMsg()
+    {
+        m_Mediator.StopAllCoroutines();
+        m_Mediator.IsCanControl = false;
+        m_MsgList.Clear();
+        KillTweens();
+        if (m_Img != null && m_Txt != null)
+        {
+            Blank(m_Img, m_Txt);
+            m_Txt.Value = string.Empty;
+        }
+    }
+
+    /// <summary>The colour codes of the tags that begin a segment, in order.</summary>
+    public static List<string> UpdateColor(string msg)
+    {
+        var codes = new List<string>();
+        foreach (var piece in msg.Split(Separator))
+        {
+            if (piece.StartsWith(ColorTag, StringComparison.Ordinal) && IsCode(piece))
+            {
+                codes.Add(piece.Substring(CodeStart, CodeLength));
+            }
+        }
+
+        return codes;
+    }
+
+    /// <summary>The shown text with every collected code carrying alpha <paramref name="a"/>.</summary>
+    public static string Recolour(string shown, IEnumerable<string> codes, float a)
+    {
+        var text = shown;
+
+        // A code that begins two segments is rewritten once: a second pass would lengthen the first one's digits.
+        foreach (var code in codes.Distinct())
+        {
+            text = text.Replace(code, CommonExtend.MakeUpTxt(a, code));
+        }
+
+        return text;
+    }
+
+    private static bool IsCode(string piece) =>
+        piece.Length >= CodeStart + CodeLength && piece.AsSpan(CodeStart, CodeLength).IndexOfAnyExcept("0123456789abcdefABCDEF") < 0;
+
+    private static void Blank(Image img, Text txt)
+    {
+        img.Alpha = 0;
+        txt.Color = new Color(0, 0, 0, 0);
+    }
+
+    private IEnumerator ShowMsg()
+    {
+        var time = PhaseTime;
+
+        // Each pass takes 2 s of clock time and removes one line, so the loop always comes to the end of the feed.
+        while (m_Img != null && m_Txt != null)
+        {
+            if (m_MsgList.Count == 0)
+            {
+                EndOfFeed();
+                yield break;
+            }
+
+            var img = m_Img;
+            var txt = m_Txt;
+            Boss.CanContinue = false;
+            KillTweens();
+            img.Alpha = 1;
+            txt.Color = Color.White;
+            img.Transform.LocalPosition = Vector3.Zero;
+            var head = m_MsgList.Peek();
+            var codes = UpdateColor(head);
+            var shown = head.Replace(Separator.ToString(), string.Empty);
+            txt.Value = shown;
+            m_Mediator.IsCanControl = false;
+            yield return new WaitForSeconds(time);
+
+            m_Tweens.Add(Tweens.Fade(img, 0, time));
+            m_Tweens.Add(Tweens.Fade(txt, 0, time).OnUpdate(() => txt.Value = Recolour(shown, codes, txt.Alpha)));
+            m_Tweens.Add(Tweens.MoveLocalY(img.Transform, RiseTo, time));
+            m_Mediator.IsCanControl = false;
+            yield return new WaitForSeconds(time);
+
+            m_MsgList.TryDequeue(out _);
+        }
+    }
+
+    private void KillTweens()
+    {
+        foreach (var tween in m_Tweens)
+        {
+            tween.Kill();
+        }
+
+        m_Tweens.Clear();
+    }
+
+    private void EndOfFeed()
+    {
+        if (OperateManager.IsPlayerRound)
+        {
+            m_Mediator.IsCanControl = true;
+        }
+        else
+        {
+            Boss.CanContinue = true;
+        }
+
+        if (OperateManager.WaitOnNext)
+        {
+            m_Mediator.OnNext();
+            OperateManager.WaitOnNext = false;
+        }
+
+        CharacterManager.CanAutoNext = true;
+        switch (OperateManager.GameResult)
+        {
+            case GameState.Lose:
+                m_Mediator.UpdateResult(false);
+                break;
+            case GameState.Win:
+                m_Mediator.UpdateResult(true);
+                break;
+            case GameState.WaitForRevive:
+                Player.WaitForRevive?.Invoke();
+                break;
+        }
+    }
+}

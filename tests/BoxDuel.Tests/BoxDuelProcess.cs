@@ -1,0 +1,35 @@
+using System.Diagnostics;
+
+namespace BoxDuel.Tests;
+
+/// <summary>Runs the built program as its own process, as a developer does, and collects its exit code and lines.</summary>
+internal static class BoxDuelProcess
+{
+    /// <summary>The exit code, the output lines and the error lines other than info lines.</summary>
+    public static (int Code, List<string> Output, List<string> Error) Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "boxduel.dll"));
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        {
+            process.Kill();
+            throw new TimeoutException("boxduel " + string.Join(' ', args) + " did not finish");
+        }
+
+        static List<string> Lines(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries).ToList();
+        return (process.ExitCode, Lines(output.Result), Lines(error.Result).Where(l => !l.StartsWith("[info]", StringComparison.Ordinal)).ToList());
+    }
+}

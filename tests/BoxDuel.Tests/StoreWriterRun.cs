@@ -1,0 +1,86 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text;
+
+namespace BoxDuel.Tests;
+
+/// <summary>One "boxduel store-writer" child process, with what it has printed so far.</summary>
+internal sealed class StoreWriterRun : IDisposable
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private readonly Process m_Process;
+    private readonly StringBuilder m_Output = new();
+    private readonly Task m_Reading;
+    private readonly Task<string> m_Errors;
+    private readonly ManualResetEventSlim m_FirstValue = new();
+
+    public StoreWriterRun(string folder)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            WorkingDirectory = AppContext.BaseDirectory,
+        };
+        foreach (var arg in (string[])[Path.Combine(AppContext.BaseDirectory, "boxduel.dll"), "store-writer", "--data-dir", folder, "--count", "1000000000"])
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        m_Process = Process.Start(start)!;
+        m_Errors = m_Process.StandardError.ReadToEndAsync();
+        m_Reading = Task.Run(Read);
+    }
+
+    /// <summary>Waits until the writer has acknowledged its first value; false if it never does.</summary>
+    public bool WaitForFirstValue() => m_FirstValue.Wait(Patience);
+
+    /// <summary>Kills the writer with SIGKILL and returns the values it acknowledged (whole lines only) and its error output.</summary>
+    public (List<int> Values, string Errors) Kill()
+    {
+        m_Process.Kill();
+        if (!m_Process.WaitForExit(Patience) || !m_Reading.Wait(Patience) || !m_Errors.Wait(Patience))
+        {
+            throw new TimeoutException("the killed store writer did not go away");
+        }
+
+        string text;
+        lock (m_Output)
+        {
+            text = m_Output.ToString();
+        }
+
+        var whole = text[..(text.LastIndexOf('\n') + 1)];
+        var values = whole.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => int.Parse(l, CultureInfo.InvariantCulture)).ToList();
+        return (values, m_Errors.Result);
+    }
+
+    public void Dispose()
+    {
+        if (!m_Process.HasExited)
+        {
+            m_Process.Kill();
+        }
+
+        m_Process.Dispose();
+        m_FirstValue.Dispose();
+    }
+
+    private void Read()
+    {
+        var buffer = new char[4096];
+        int n;
+        while ((n = m_Process.StandardOutput.Read(buffer, 0, buffer.Length)) > 0)
+        {
+            lock (m_Output)
+            {
+                m_Output.Append(buffer, 0, n);
+            }
+
+            if (Array.IndexOf(buffer, '\n', 0, n) >= 0)
+            {
+                m_FirstValue.Set();
+            }
+        }
+    }
+}

@@ -1,0 +1,40 @@
+using BoxDuel.Engine;
+
+namespace BoxDuel.Tests;
+
+/// <summary>The crash tests' writer, run as its own process.</summary>
+public class StoreWriterVerbTests : IDisposable
+{
+    private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-writer-").FullName;
+
+    public void Dispose() => Directory.Delete(m_Folder, recursive: true);
+
+    [Fact]
+    public void TheWriterSavesOneValueAfterAnotherAndPrintsEach()
+    {
+        var (code, output, error) = BoxDuelProcess.Run("store-writer", "--data-dir", m_Folder, "--count", "3");
+
+        Assert.Equal(0, code);
+        Assert.Equal(["1", "2", "3"], output);
+        Assert.Empty(error);
+        Assert.Equal(3, new IntStore(m_Folder, new Logger()).GetInt("GOLDCOIN"));
+    }
+
+    [Theory]
+    [InlineData]
+    [InlineData("--data-dir", "/no/such/folder", "--count", "3")]
+    [InlineData("--data-dir", "{folder}", "--count", "0")]
+    [InlineData("--data-dir", "{folder}", "--count", "x")]
+    [InlineData("--count", "3", "--data-dir", "{folder}")]
+    public void BadArgumentsGiveOneLineAndExitCodeTwo(params string[] args)
+    {
+        var (code, output, error) = BoxDuelProcess.Run(["store-writer", .. args.Select(a => a.Replace("{folder}", m_Folder, StringComparison.Ordinal))]);
+
+        Assert.Equal(2, code);
+        Assert.Empty(output);
+        var line = Assert.Single(error);
+        Assert.StartsWith("boxduel store-writer: ", line);
+        Assert.Contains("usage: boxduel store-writer --data-dir DIR --count N", line);
+        Assert.Empty(Directory.GetFiles(m_Folder));
+    }
+}

@@ -1,0 +1,76 @@
+namespace BoxDuel.Tests;
+
+/// <summary>Runs "boxduel tables ..." as its own process, as a developer does.</summary>
+public class TablesVerbTests
+{
+    private static readonly string SourceData = GameConst.FindDataFolder();
+
+    [Fact]
+    public void CheckOfTheCommittedDataFindsNoTableProblems()
+    {
+        var (code, output, _) = Run("tables", "check");
+
+        // Until the art exists, the only lines allowed are missing figures and pictures.
+        var problems = output.Where(l => l.Contains(": ", StringComparison.Ordinal)).ToList();
+        Assert.All(problems, l => Assert.Contains("names no resource", l));
+        Assert.Equal(problems.Count == 0 ? 0 : 1, code);
+    }
+
+    [Fact]
+    public void CheckOfACopyWithOneBrokenRowFailsNamingTheRow()
+    {
+        using var copy = new DataCopy(SourceData);
+        copy.Replace("SceneBgAttribute.csv", "1,1B2A3A,DDE8F0", "1,#1B2A3A,DDE8F0");
+
+        Assert.Equal(0, Run("tables", "build", "--data", copy.Root).Code);
+        var (code, output, _) = Run("tables", "check", "--data", copy.Root);
+
+        Assert.Equal(1, code);
+        Assert.Contains("SceneBgAttribute row 1 column 1 (mCameraColor): colour \"#1B2A3A\" is not six hexadecimal digits RRGGBB (no \"#\")", output);
+    }
+
+    [Fact]
+    public void BuildRefusesARowTheGameCouldNotLoad()
+    {
+        using var copy = new DataCopy(SourceData);
+        copy.Replace("WeightAttribute.csv", "2,20,80,40,35,25", "2,20,80");
+
+        var (code, output, _) = Run("tables", "build", "--data", copy.Root);
+
+        Assert.Equal(1, code);
+        Assert.Contains("WeightAttribute row 2: has 3 cells, the table needs 6", output);
+    }
+
+    [Fact]
+    public void GenerateWritesTheCommittedLoaders()
+    {
+        using var copy = new DataCopy(SourceData);
+
+        Assert.Equal(0, Run("tables", "generate", "--data", copy.Root).Code);
+
+        foreach (var name in (string[])["CardAttribute", "CharacterAttribute", "SceneBgAttribute", "WeightAttribute"])
+        {
+            var file = Path.Combine("Scripts", "TableManager", name + "Manager.cs");
+            Assert.Equal(File.ReadAllBytes(Path.Combine(SourceData, file)), File.ReadAllBytes(Path.Combine(copy.Root, file)));
+        }
+    }
+
+    [Theory]
+    [InlineData("tables")]
+    [InlineData("tables", "frobnicate")]
+    [InlineData("tables", "check", "--data")]
+    [InlineData("tables", "check", "--data", "/no/such/folder")]
+    [InlineData("tables", "build", "extra")]
+    public void BadArgumentsGiveOneLineAndExitCodeTwo(params string[] args)
+    {
+        var (code, output, error) = Run(args);
+
+        Assert.Equal(2, code);
+        Assert.Empty(output);
+        var line = Assert.Single(error);
+        Assert.StartsWith("boxduel tables: ", line);
+        Assert.Contains("usage: boxduel tables build|generate|check [--data DIR]", line);
+    }
+
+    private static (int Code, List<string> Output, List<string> Error) Run(params string[] args) => BoxDuelProcess.Run(args);
+}

@@ -1,0 +1,95 @@
+using CharacterModule;
+
+namespace BoxDuel.Game.Tests;
+
+public class AutoFightTests : GameTest
+{
+    [Fact]
+    public void Each_exchange_waits_for_the_feed_to_drain_and_the_fight_stops_a_tenth_of_a_second_after_a_fall()
+    {
+        var battle = new Battle(Battle.Tables(Records.Hero(hp: 30, attack: 5), Records.Rival(hp: 12, attack: 1)));
+        battle.Mediator.Messages.Clear();
+        battle.Characters.AutoFight();
+
+        Assert.Equal("当前没有可以开的箱子了，直接进行战斗", battle.Messages[0]);
+        Assert.Equal(7, battle.Boss.RealHp);
+        Host.Advance(1.0);
+        Assert.Equal(7, battle.Boss.RealHp);
+
+        battle.Mediator.Drain();
+        Host.Advance(0.05);
+        Assert.Equal(7, battle.Boss.RealHp);
+        Host.Advance(0.1);
+        Assert.Equal(2, battle.Boss.RealHp);
+        Assert.Equal(28, battle.Player.RealHp);
+
+        battle.Mediator.Drain();
+        Host.Advance(0.15);
+        Assert.Equal(0, battle.Boss.RealHp);
+        Assert.Equal(28, battle.Player.RealHp);
+        Assert.Equal(1, Context.Routines.Count);
+
+        // The feed is still showing the fall; the fight ends without it.
+        Host.Advance(0.1);
+        Assert.Equal(0, Context.Routines.Count);
+        Assert.Equal(3, battle.Mediator.Sounds.Count(s => s.Name == "attack"));
+    }
+
+    [Fact]
+    public void An_exchange_that_wrote_no_line_is_followed_by_the_next_one_after_the_wait()
+    {
+        var battle = new Battle(Battle.Tables(Records.Hero(hp: 30, attack: 5), Records.Rival(hp: 10, attack: 3)));
+        battle.Player.ExtraData.Defense = 9;
+        battle.Boss.ExtraData.Defense = 10;
+        battle.Mediator.Messages.Clear();
+
+        battle.Characters.AutoFight();
+        Assert.Single(battle.Messages);
+        Host.Advance(0.11);
+        Assert.Equal(0, battle.Boss.ExtraData.Defense);
+        Assert.Equal(3, battle.Player.ExtraData.Defense);
+
+        // The third blow breaks through the armour and writes lines: from here on the feed paces the fight again.
+        Host.Advance(0.11);
+        Assert.Equal(5, battle.Boss.RealHp);
+        Host.Advance(1.0);
+        Assert.Equal(5, battle.Boss.RealHp);
+        battle.Mediator.Drain();
+        Host.Advance(0.11);
+        Assert.Equal(0, battle.Boss.RealHp);
+    }
+
+    [Fact]
+    public void Stopping_every_routine_of_the_root_object_ends_the_fight()
+    {
+        var battle = new Battle(Battle.Tables(Records.Hero(attack: 1), Records.Rival(hp: 50)));
+        battle.Characters.AutoFight();
+        battle.Mediator.StopAllCoroutines();
+        battle.Mediator.Drain();
+        Host.Advance(0.5);
+        Assert.Equal(49, battle.Boss.RealHp);
+        Assert.Equal(0, Context.Routines.Count);
+    }
+
+    [Fact]
+    public void A_player_starting_a_turn_next_to_the_rival_goes_straight_into_the_fight()
+    {
+        var battle = new Battle(Battle.Tables(Records.Hero(attack: 2), Records.Rival(hp: 50, strength: 0)));
+        battle.Arrange(
+            "BBBBBBB",
+            "BBBBBBB",
+            "BBBRPBB",
+            "BBBBBBB",
+            "BBBBBBB",
+            "BBBBBBB",
+            "BBBBBBB");
+        battle.PlayerTurnIdle();
+        battle.Operate.OnNext();
+        Assert.Equal(0, battle.Mediator.AutoFights);
+
+        battle.Operate.OnNext();
+        Assert.Equal(1, battle.Mediator.AutoFights);
+        Assert.Equal(48, battle.Boss.RealHp);
+        Assert.Equal(["轮到你了", "当前没有可以开的箱子了，直接进行战斗"], battle.Messages.Skip(battle.Messages.Count - 4).Take(2));
+    }
+}

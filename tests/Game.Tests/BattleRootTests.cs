@@ -1,0 +1,169 @@
+using BoxDuel.Engine;
+using CharacterModule;
+using DataModule;
+using OperateModule;
+using SceneModule;
+
+namespace BoxDuel.Game.Tests;
+
+/// <summary>The whole battle as the entrance starts it: the root behaviour on the camera, the real managers and screen.</summary>
+public class BattleRootTests : GameTest
+{
+    private readonly GameObject m_Camera;
+    private readonly GameRoot m_Root;
+
+    public BattleRootTests() => (m_Camera, m_Root) = BuildScene();
+
+    private static Restart Mediator => (Restart)GameRoot.ms_Restart!;
+
+    private static Player Hero => (Player)((CharacterManager)CharacterModule.Getter.m_OnlyOne!).Characters[CharacterType.Player];
+
+    private static SceneManager Stage => (SceneManager)SceneModule.Getter.m_OnlyOne!;
+
+    [Fact]
+    public void A_root_that_has_not_started_ignores_frames_and_its_destruction()
+    {
+        Host.Frame(0.1);
+        Assert.Null(GameRoot.ms_Restart);
+        GameObject.Destroy(m_Camera);
+        Host.Frame(0.1);
+        Assert.Null(GameRoot.ms_Restart);
+        Assert.Null(GameObject.FindByName("Stage"));
+    }
+
+    [Fact]
+    public void Enabling_the_root_builds_the_first_stage_with_the_players_cell_selected()
+    {
+        m_Root.Enabled = true;
+        Host.Frame(0);
+
+        Assert.IsType<Restart>(GameRoot.ms_Restart);
+        Assert.NotNull(GameObject.FindByName("Stage"));
+        Assert.Equal(49, Stage.Nodes.Count);
+        Assert.Same(Stage.Nodes[43], SceneManager.SelectorNode);
+        Assert.Equal(1, Mediator.StageLevel);
+        Assert.Equal(2, Context.Scene.Roots.Count(o => o.Name == "audio"));
+        Assert.Equal(1, Mediator.MessageCount);
+        Assert.False(Mediator.IsCanControl);
+
+        Assert.True(Host.RunUntil(() => Mediator.IsCanControl, 5));
+    }
+
+    [Fact]
+    public void After_the_first_build_a_selection_through_the_mediator_reaches_the_stage()
+    {
+        m_Root.Enabled = true;
+        Host.Frame(0);
+        Mediator.UpdateSelectNode(Stage.Nodes[25]);
+        Assert.Same(Stage.Nodes[25], SceneManager.SelectorNode);
+    }
+
+    [Fact]
+    public void A_pass_hands_the_turn_to_the_rival_whose_routine_plays_until_the_player_is_on_turn_again()
+    {
+        m_Root.Enabled = true;
+        Host.Frame(0);
+        Assert.True(Host.RunUntil(() => Mediator.IsCanControl, 5));
+
+        Assert.True(Mediator.DoControl(ControlType.Continue, CharacterType.Player, null));
+        Assert.False(OperateManager.IsPlayerRound);
+        Assert.True(Host.RunUntil(() => OperateManager.IsPlayerRound && Mediator.IsCanControl, 300));
+        Assert.Equal(GameState.Play, OperateManager.GameResult);
+        Assert.True(Stage.Nodes.Values.Count(n => n.NodeType == NodeType.Box) < 47);
+    }
+
+    [Fact]
+    public void Stopping_every_routine_ends_the_feed_the_rival_and_the_automatic_fight_together()
+    {
+        m_Root.Enabled = true;
+        Host.Frame(0);
+        Mediator.AutoFight();
+        Assert.True(Context.Routines.Count >= 2);
+        Mediator.StopAllCoroutines();
+        Host.Frame(0);
+        Assert.Equal(0, Context.Routines.Count);
+    }
+
+    [Fact]
+    public void Destroying_the_root_releases_every_manager_through_its_getter_hub_first()
+    {
+        m_Root.Enabled = true;
+        Host.Frame(0);
+        GameObject.Destroy(m_Camera);
+
+        Assert.Null(EventModule.Getter.ms_OnlyOne);
+        Assert.Null(OperateModule.Getter.m_OnlyOne);
+        Assert.Null(SceneModule.Getter.m_OnlyOne);
+        Assert.Null(CharacterModule.Getter.m_OnlyOne);
+        Assert.Null(DataModule.Getter.m_OnlyOne);
+        Assert.Null(UIModule.Getter.m_OnlyOne);
+        Assert.Null(MusicModule.Getter.m_OnlyOne);
+        Assert.Null(SceneManager.SelectorNode);
+        Assert.Empty(Warnings);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void A_whole_stage_plays_to_its_outcome_without_stalling(int seed)
+    {
+        InstallEngine(seed);
+        PlayerPrefs.SetInt(PlayerPrefsKeys.GUIDE, 1);
+        var (_, root) = BuildScene();
+        root.Enabled = true;
+        Host.Frame(0);
+
+        // A plain player: attack when possible, else open a box beside the hero, else walk toward one, else pass.
+        var start = Host.Now;
+        var pass = false;
+        while (OperateManager.GameResult is GameState.Play or GameState.WaitForRevive && Host.Now - start < 5000)
+        {
+            if (OperateManager.IsPlayerRound && Mediator.IsCanControl)
+            {
+                // A refused step tells the feed why; the player passes once it has been shown.
+                pass = pass ? !Mediator.DoControl(ControlType.Continue, CharacterType.Player, null) : !PlayerStep();
+                Host.Frame(0);
+            }
+            else if (!Host.AdvanceToNextWait())
+            {
+                Host.Frame(0.1);
+            }
+        }
+
+        Assert.True(OperateManager.GameResult is GameState.Win or GameState.Lose, $"still {OperateManager.GameResult} after {Host.Now - start} s, round {OperateManager.IsPlayerRound} control {Mediator.IsCanControl} wait {OperateManager.WaitOnNext} cont {Boss.CanContinue} lines {Mediator.MessageCount} routines {Context.Routines.Count} hero {Hero.RealHp}/{Hero.RealStrength} " + string.Join(" / ", Context.Log.Recent.Select(l => l.Text)));
+        Assert.Empty(Errors);
+    }
+
+    private static bool PlayerStep()
+    {
+        var cell = Hero.CharacterNode!;
+        var done = false;
+        if (Mediator.CheckCanAttack())
+        {
+            done = Mediator.DoControl(ControlType.Attack, CharacterType.Player, null);
+        }
+        else if (cell.IsParentHaveBox() is { } box)
+        {
+            Mediator.UpdateSelectNode(box);
+            done = Mediator.DoControl(ControlType.OpenBox, CharacterType.Player, box.Param);
+        }
+        else if (Mediator.GetNearlyEmptyNode(cell) is { } step)
+        {
+            done = Mediator.DoControl(ControlType.Move, CharacterType.Player, step);
+        }
+
+        return done;
+    }
+
+    private static (GameObject Camera, GameRoot Root) BuildScene()
+    {
+        var camera = new GameObject("Main Camera");
+        camera.AddComponent<Camera>();
+        var root = camera.AddComponent<GameRoot>();
+        root.Enabled = false;
+        new GameObject("Canvas").AddComponent<Canvas>();
+        return (camera, root);
+    }
+}

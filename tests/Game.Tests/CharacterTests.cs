@@ -1,0 +1,230 @@
+using System.Numerics;
+using BoxDuel.Engine;
+using CharacterModule;
+using EventModule;
+using OperateModule;
+using SceneModule;
+using UIModule;
+
+namespace BoxDuel.Game.Tests;
+
+public class CharacterTests : GameTest
+{
+    [Fact]
+    public void The_figures_stand_half_a_unit_above_their_cells_in_the_box_container_and_the_rival_is_mirrored()
+    {
+        var battle = new Battle(Battle.Tables());
+        var container = GameObject.FindByName("Stage")!.Child("box");
+
+        Assert.Same(battle.Cell(0, 6), battle.Player.CharacterNode);
+        Assert.Same(battle.Cell(6, 0), battle.Boss.CharacterNode);
+        Assert.Same(container, battle.Player.Figure!.Parent);
+        Assert.Same(container, battle.Boss.Figure!.Parent);
+        Assert.Equal(battle.Cell(0, 6).Positon + new Vector3(0, 0.5f, 0), battle.Player.Figure.Transform.LocalPosition);
+        Assert.Equal(new Vector3(-1.5f, 1.5f, 1.5f), battle.Boss.Figure.Transform.LocalScale);
+        Assert.Equal(Vector3.One, battle.Player.Figure.Transform.LocalScale);
+    }
+
+    [Fact]
+    public void A_placement_empties_the_cell_left_marks_the_new_one_and_selects_it()
+    {
+        var battle = new Battle(Battle.Tables());
+        var from = battle.Player.CharacterNode!;
+        var to = battle.Cell(1, 5);
+        to.UpDateNodeData(NodeType.Empty, null);
+
+        battle.Player.CharacterNode = to;
+        Assert.Equal(NodeType.Empty, from.NodeType);
+        Assert.Equal(NodeType.Player, to.NodeType);
+        Assert.Same(to, SceneManager.SelectorNode);
+    }
+
+    [Fact]
+    public void The_check_refreshes_attack_defence_hit_points_name_and_action_points_in_that_order()
+    {
+        var battle = new Battle(Battle.Tables(Records.Hero(hp: 30, strength: 10, attack: 5, defense: 2, name: "勇者")));
+        battle.Mediator.Labels.Clear();
+        Assert.True(battle.Player.CheckStep());
+        Assert.Equal(
+        [
+            (CharacterType.Player, CharacterUIType.Attack, "5"),
+            (CharacterType.Player, CharacterUIType.Defense, "2"),
+            (CharacterType.Player, CharacterUIType.Hp, "30"),
+            (CharacterType.Player, CharacterUIType.Name, "勇者"),
+            (CharacterType.Player, CharacterUIType.Strength, "10"),
+        ],
+            battle.Mediator.Labels);
+    }
+
+    [Fact]
+    public void Stage_values_add_the_level_bonuses_and_the_carried_gains()
+    {
+        var hero = Records.Hero(hp: 30, strength: 10, attack: 5, defense: 1, hpAdd: 2, strengthAdd: 3, attackAdd: 1, defenseAdd: 1);
+        var battle = new Battle(Battle.Tables(hero));
+        battle.Characters.UpdateGainValue(GainType.Hp, 4);
+        battle.Characters.UpdateGainValue(GainType.Strength, 5);
+        battle.Characters.UpdateGainValue(GainType.Attack, 2);
+        battle.Characters.UpdateGainValue(GainType.Defense, 3);
+        battle.Scene.BuildStage(true);
+
+        var player = battle.Player;
+        Assert.Equal(30 + (2 * 2) + 4, player.RealHp);
+        Assert.Equal(10 + (3 * 2) + 5, player.RealStrength);
+        Assert.Equal(5 + (1 * 2) + 2, player.RealAttack);
+        player.ExtraData.Defense = 6;
+        Assert.Equal(1 + (1 * 2) + 6 + 3, player.RealDefense);
+
+        // 21 points from the stage start; the first regain caps them.
+        player.OnNext();
+        Assert.Equal(20, player.RealStrength);
+    }
+
+    [Fact]
+    public void The_rival_starts_each_stage_with_its_plain_hit_points_and_no_action_points()
+    {
+        var rival = Records.Rival(hp: 40, strength: 6);
+        rival.mHpAdd = 10;
+        rival.mStrengthAdd = 2;
+        var battle = new Battle(Battle.Tables(null, rival));
+        battle.Scene.BuildStage(true);
+        Assert.Equal(40, battle.Boss.RealHp);
+        Assert.Equal(0, battle.Boss.RealStrength);
+
+        battle.PlayerTurnIdle();
+        battle.Operate.OnNext();
+        Assert.Equal(6, battle.Boss.RealStrength);
+    }
+
+    [Fact]
+    public void Observers_are_registered_once_and_reach_the_player()
+    {
+        var battle = new Battle(Battle.Tables(Records.Hero(hp: 30)));
+        battle.Player.RegisterObserver();
+        battle.Mediator.Labels.Clear();
+        battle.Mediator.NotifySubject(EventDefine.GameModule, 1000, null);
+        Assert.Equal(5, battle.Mediator.Labels.Count);
+
+        battle.Mediator.NotifySubject(EventDefine.GameModule, 0, new BuffCard(Records.Buff(BuffType.Hp, 5)));
+        Assert.Equal(35, battle.Player.RealHp);
+
+        battle.Characters.Release();
+        battle.Mediator.Labels.Clear();
+        battle.Mediator.NotifySubject(EventDefine.GameModule, 1000, null);
+        Assert.Empty(battle.Mediator.Labels);
+    }
+
+    [Fact]
+    public void The_stick_moves_the_selection_to_a_neighbour_and_nowhere_past_the_edge()
+    {
+        var battle = new Battle(Battle.Tables());
+        var home = battle.Player.CharacterNode!;
+        battle.Player.JoyStickMove(JoyStickMoveType.Left);
+        battle.Player.JoyStickMove(JoyStickMoveType.Down);
+        Assert.Same(home, SceneManager.SelectorNode);
+
+        battle.Player.JoyStickMove(JoyStickMoveType.Up);
+        Assert.Same(battle.Cell(0, 5), SceneManager.SelectorNode);
+        Assert.Same(home, battle.Player.CharacterNode);
+    }
+
+    [Fact]
+    public void Characters_fight_from_orthogonal_neighbours_or_from_anywhere_once_no_box_is_left()
+    {
+        var battle = new Battle(Battle.Tables());
+        battle.Arrange(
+            "BBBBBBB",
+            "BBBBBBB",
+            "BBBBBBB",
+            "BBBRBBB",
+            "BBBBPBB",
+            "BBBBBBB",
+            "BBBBBBB");
+        Assert.False(battle.Characters.CheckCanAttack());
+
+        battle.Arrange(
+            "BBBBBBB",
+            "BBBBBBB",
+            "BBBBBBB",
+            "BBBRPBB",
+            "BBBBBBB",
+            "BBBBBBB",
+            "BBBBBBB");
+        Assert.True(battle.Characters.CheckCanAttack());
+
+        battle.Arrange(
+            "......R",
+            ".......",
+            ".......",
+            ".......",
+            ".......",
+            ".......",
+            "P......");
+        Assert.True(battle.Characters.CheckCanAttack());
+    }
+
+    [Fact]
+    public void The_player_strikes_first_and_a_beaten_rival_does_not_strike_back()
+    {
+        var battle = new Battle(Battle.Tables(Records.Hero(hp: 30, attack: 10), Records.Rival(hp: 10, attack: 7, name: "魔王")));
+        battle.Mediator.Messages.Clear();
+        battle.Characters.DoFight();
+
+        Assert.Equal(0, battle.Boss.RealHp);
+        Assert.Equal(30, battle.Player.RealHp);
+        Assert.Equal(
+            ["<color=#DE3636>魔王</color>|受到了<color=#DE3636>10</color>|点伤害", "你击败了|<color=#DE3636>魔王</color>"],
+            battle.Messages);
+        Assert.Equal(GameState.Win, OperateManager.GameResult);
+        Assert.Equal([("attack", 0)], battle.Mediator.Sounds);
+    }
+
+    [Fact]
+    public void A_player_who_falls_in_an_exchange_has_already_dealt_the_first_blow()
+    {
+        var battle = new Battle(Battle.Tables(Records.Hero(hp: 5, attack: 3), Records.Rival(hp: 20, attack: 9)));
+        battle.Characters.DoFight();
+        Assert.Equal(17, battle.Boss.RealHp);
+        Assert.Equal(0, battle.Player.RealHp);
+        Assert.Equal(GameState.WaitForRevive, OperateManager.GameResult);
+    }
+
+    [Fact]
+    public void Every_stage_reinitialises_the_same_two_characters_with_the_saved_hero_and_a_fresh_rival()
+    {
+        var data = Battle.Tables(Records.Hero(hpAdd: 5));
+        data.Characters[7] = Records.Hero(name: "游侠", id: 7);
+        data.Characters[102] = Records.Rival(name: "骷髅", id: 102);
+        data.Prefs[DataModule.PlayerPrefsType.PlayerIndex] = 1;
+        var battle = new Battle(data);
+        var player = battle.Player;
+        var boss = battle.Boss;
+        Assert.Equal("游侠", player.Name);
+
+        var rivals = new HashSet<string>();
+        for (var i = 0; i < 12; i++)
+        {
+            player.IsRevive = true;
+            battle.Scene.BuildStage(true);
+            rivals.Add(battle.Boss.Name);
+            Assert.False(player.IsRevive);
+        }
+
+        Assert.Same(player, battle.Player);
+        Assert.Same(boss, battle.Boss);
+        Assert.Equal("游侠", player.Name);
+        Assert.Equal(2, rivals.Count);
+        Assert.Equal(2, GameObject.FindByName("Stage")!.Child("box").Transform.Children.Count(c => c.GameObject.Name.StartsWith("hero") || c.GameObject.Name.StartsWith("boss")));
+    }
+
+    [Fact]
+    public void Gains_go_to_the_player_only_and_the_count_of_kinds_clears_them()
+    {
+        var battle = new Battle(Battle.Tables());
+        battle.Characters.UpdateGainValue(GainType.Attack, 4);
+        Assert.Equal(4, battle.Player.GainData.Attack);
+        Assert.Equal(0, battle.Boss.GainData.Attack);
+
+        battle.Characters.UpdateGainValue(GainType.Num, 0);
+        Assert.Equal(0, battle.Player.GainData.Attack);
+    }
+}

@@ -1,0 +1,92 @@
+using DataModule;
+using OperateModule;
+
+namespace BoxDuel.Game.Tests;
+
+public class ReviveTests : GameTest
+{
+    private readonly Battle m_Battle;
+
+    public ReviveTests() =>
+        m_Battle = new Battle(Battle.Tables(Records.Hero(hp: 11, hpAdd: 4, name: "勇者"), Records.Rival(attack: 40)));
+
+    [Fact]
+    public void A_first_fall_waits_for_the_revive_offer_which_the_drain_makes()
+    {
+        m_Battle.Characters.DoFight();
+        Assert.Equal(GameState.WaitForRevive, OperateManager.GameResult);
+        Assert.Empty(m_Battle.Mediator.ReviveOffers);
+
+        m_Battle.Mediator.Drain();
+        m_Battle.Mediator.Drain();
+        Assert.Equal(2, m_Battle.Mediator.ReviveOffers.Count);
+    }
+
+    [Fact]
+    public void Reviving_costs_one_gold_and_brings_back_half_the_full_hit_points_of_the_level()
+    {
+        m_Battle.Data.Prefs[PlayerPrefsType.GoldCoin] = 2;
+        m_Battle.Characters.DoFight();
+        m_Battle.Mediator.Drain();
+        m_Battle.Mediator.Messages.Clear();
+        m_Battle.Mediator.ReviveOffers[0].Ok();
+
+        Assert.Equal(1, m_Battle.Data.Prefs[PlayerPrefsType.GoldCoin]);
+        Assert.Equal([1], m_Battle.Mediator.GoldShown);
+        Assert.Equal(7, m_Battle.Player.RealHp);
+        Assert.Contains(("revive", 1), m_Battle.Mediator.Sounds);
+        Assert.Equal(["<color=#DE3636>勇者</color>|：幸好昨天扶老奶奶过马路\n原地复活！血量为原先的|<color=#DE3636>50%</color>"], m_Battle.Messages);
+        Assert.True(m_Battle.Player.IsRevive);
+        Assert.Equal(GameState.Play, OperateManager.GameResult);
+    }
+
+    [Fact]
+    public void A_second_fall_in_the_same_stage_is_final_and_every_check_says_so_again()
+    {
+        m_Battle.Data.Prefs[PlayerPrefsType.GoldCoin] = 1;
+        m_Battle.Characters.DoFight();
+        m_Battle.Player.UseGold();
+        m_Battle.Mediator.Messages.Clear();
+
+        m_Battle.Characters.DoFight();
+        Assert.Equal(GameState.Lose, OperateManager.GameResult);
+        m_Battle.Player.CheckStep();
+        Assert.Equal(2, m_Battle.Messages.Count(m => m == "你输了，游戏结束"));
+    }
+
+    [Fact]
+    public void Without_gold_the_revival_fails_and_the_run_is_lost()
+    {
+        m_Battle.Characters.DoFight();
+        m_Battle.Mediator.Messages.Clear();
+        m_Battle.Player.UseGold();
+        Assert.Equal(["金币不足", "你输了，游戏结束"], m_Battle.Messages);
+        Assert.Equal(GameState.Lose, OperateManager.GameResult);
+        Assert.Equal(0, m_Battle.Player.RealHp);
+    }
+
+    [Fact]
+    public void The_offer_pays_with_gold_or_gives_up_and_the_next_stage_allows_a_revival_again()
+    {
+        m_Battle.Characters.DoFight();
+        m_Battle.Player.LoseSelectPanel();
+        m_Battle.Mediator.ReviveOffers[0].Cancel();
+        Assert.Equal(GameState.Lose, OperateManager.GameResult);
+
+        m_Battle.Player.IsRevive = true;
+        m_Battle.Scene.BuildStage(false);
+        Assert.False(m_Battle.Player.IsRevive);
+        Assert.Equal(GameState.Play, OperateManager.GameResult);
+    }
+
+    [Fact]
+    public void A_beaten_rival_is_announced_at_every_check()
+    {
+        m_Battle.Boss.ExtraData.Hp = 0;
+        m_Battle.Mediator.Messages.Clear();
+        Assert.False(m_Battle.Boss.CheckStep());
+        Assert.False(m_Battle.Boss.CheckStep());
+        Assert.Equal(["你击败了|<color=#DE3636>魔王</color>", "你击败了|<color=#DE3636>魔王</color>"], m_Battle.Messages);
+        Assert.Equal(GameState.Win, OperateManager.GameResult);
+    }
+}

@@ -1,0 +1,86 @@
+using CsCheck;
+using SceneModule;
+
+namespace BoxDuel.Game.Tests;
+
+/// <summary>The rival's board searches on random boards: they always end, and always with a cell the rival can step on.</summary>
+public class SearchPropertyTests : GameTest
+{
+    // The search reads the player's point once per ring of boxes and once per step of the walk back.
+    private const int ReadBound = 49 + 49;
+
+    private static readonly Gen<(int[] Cells, int Searcher, int Player)> Boards =
+        Gen.Select(Gen.Int[0, 2].Array[49], Gen.Int[1, 49], Gen.Int[1, 49])
+            .Where(b => b.Item2 != b.Item3)
+            .Select(b => (b.Item1, b.Item2, b.Item3));
+
+    [Fact]
+    public void The_rivals_step_is_an_empty_neighbour_of_its_cell_or_nothing_within_a_bounded_search()
+    {
+        var stage = new StageOnly();
+        Boards.Sample(
+            board =>
+            {
+                var searcher = Lay(stage, board);
+                stage.Mediator.PlayerPointBudget = stage.Mediator.PlayerPointReads + ReadBound;
+                var cell = stage.Scene.GetNearlyEmptyNode(searcher);
+
+                var anyBox = stage.Scene.Nodes.Values.Any(n => n.NodeType == NodeType.Box);
+                var anyEmptyNeighbour = searcher.m_ParentNodes.Values.Any(n => n.NodeType == NodeType.Empty);
+                if (cell == null)
+                {
+                    Assert.False(anyBox && anyEmptyNeighbour);
+                }
+                else
+                {
+                    Assert.Equal(NodeType.Empty, cell.NodeType);
+                    Assert.True(searcher.IsInParent(cell));
+                }
+            },
+            iter: 2000,
+            threads: 1);
+    }
+
+    [Fact]
+    public void A_walk_step_is_an_empty_neighbour_of_its_cell_or_of_the_searcher_or_nothing()
+    {
+        var stage = new StageOnly();
+        Boards.Select(Gen.Int[1, 49]).Sample(
+            sample =>
+            {
+                var (board, from) = sample;
+                var searcher = Lay(stage, board);
+                var t = stage.Scene.Nodes[from];
+                var step = t.GetNearlyBoxNode(searcher, stage.Mediator.PlayerPoint, []);
+                if (step == null)
+                {
+                    Assert.DoesNotContain(searcher.m_ParentNodes.Values, n => n.NodeType == NodeType.Empty);
+                }
+                else
+                {
+                    Assert.Equal(NodeType.Empty, step.NodeType);
+                    Assert.True(t.IsInParent(step) || searcher.IsInParent(step));
+                }
+            },
+            iter: 2000,
+            threads: 1);
+    }
+
+    private static Node Lay(StageOnly stage, (int[] Cells, int Searcher, int Player) board)
+    {
+        var rows = new string[7];
+        for (var r = 0; r < 7; r++)
+        {
+            var row = new char[7];
+            for (var c = 0; c < 7; c++)
+            {
+                var id = (7 * r) + c + 1;
+                row[c] = id == board.Searcher ? 'R' : id == board.Player ? 'P' : board.Cells[id - 1] == 0 ? 'B' : '.';
+            }
+
+            rows[r] = new string(row);
+        }
+
+        return stage.Arrange(rows);
+    }
+}

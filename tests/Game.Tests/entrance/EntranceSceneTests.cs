@@ -1,0 +1,25 @@
+using System.Numerics;
+using BoxDuel.Engine;
+
+namespace BoxDuel.Game.Tests;
+
+public sealed class EntranceSceneTests
+{
+    [Fact]
+    public void The_scene_holds_the_camera_the_battle_canvas_and_then_the_entrance_above_it()
+    {
+        using var screen = new EntranceScreen();
+        screen.LaunchGranted();
+
+        var roots = screen.Host.Context.Scene.Roots;
+        Assert.Equal(["Main Camera", "Canvas", "Entrance"], roots.Select(r => r.Name));
+
+        var camera = roots[0].Require<Camera>();
+        Assert.Same(camera, Camera.Main);
+        Assert.Equal(new Vector3(-1.6f, 1.0f, -10f), roots[0].Transform.LocalPosition);
+        Assert.Equal(53.333f, camera.OrthographicSize);
+        Assert.NotNull(roots[1].GetComponent<Canvas>());
+        Assert.NotNull(roots[2].GetComponent<Canvas>());
+        Assert.NotNull(roots[2].GetComponent<Entrance>());
+    }
+}

@@ -5,8 +5,9 @@ namespace BoxDuel.Bench;
 
 /// <summary>
 /// "boxduel-bench [ROUNDS]": under its own Xvfb, measures startup (process start to first drawn frame) of the game
-/// and of a bare Raylib window, and uncapped frames per second and bytes allocated per frame of the demo scene
-/// next to the game's empty scene and the bare window, alternating the runs so machine noise hits all alike.
+/// (its entrance screen and the demo scene) and of a bare Raylib window, and uncapped frames per second and bytes
+/// allocated per frame of the demo scene next to the bare window (an empty window) and the entrance screen,
+/// alternating the runs so machine noise hits all alike.
 /// "boxduel-bench bare-window FRAMES" is the bare window itself.
 /// </summary>
 public static partial class Program
@@ -30,22 +31,22 @@ public static partial class Program
         using var screen = new VirtualScreen();
         Console.WriteLine($"BoxDuel benchmark on Xvfb {screen.Display}, {rounds} rounds, {Environment.ProcessorCount} processors");
 
-        var startup = new Dictionary<string, List<double>> { ["game (empty scene)"] = [], ["game (demo scene)"] = [], ["bare Raylib window"] = [] };
+        var startup = new Dictionary<string, List<double>> { ["game (entrance screen)"] = [], ["game (demo scene)"] = [], ["bare Raylib window"] = [] };
         for (var i = 0; i < rounds; i++)
         {
-            startup["game (empty scene)"].Add(Launch.Run(screen.Display, [.. game, "--measure-startup"], "startup:").Milliseconds);
+            startup["game (entrance screen)"].Add(Launch.Run(screen.Display, [.. game, "--measure-startup"], "startup:").Milliseconds);
             startup["game (demo scene)"].Add(Launch.Run(screen.Display, [.. game, "--demo", "--measure-startup"], "startup:").Milliseconds);
             startup["bare Raylib window"].Add(Launch.Run(screen.Display, [.. bare, "1"], "first frame").Milliseconds);
         }
 
-        var fps = new Dictionary<string, List<double>> { ["demo scene (49 sprites, 20 labels)"] = [], ["empty scene"] = [], ["bare Raylib window"] = [] };
+        var fps = new Dictionary<string, List<double>> { ["demo scene (49 sprites, 20 labels)"] = [], ["entrance screen"] = [], ["bare Raylib window"] = [] };
         var bytes = new List<double>();
         for (var i = 0; i < rounds; i++)
         {
             var demo = Measure(Launch.Run(screen.Display, [.. game, "--demo", "--uncapped", "--frames", $"{Frames}", "--measure-fps"], "measure:").Output);
             fps["demo scene (49 sprites, 20 labels)"].Add(demo.Fps);
             bytes.Add(demo.Bytes);
-            fps["empty scene"].Add(Measure(Launch.Run(screen.Display, [.. game, "--uncapped", "--frames", $"{Frames}", "--measure-fps"], "measure:").Output).Fps);
+            fps["entrance screen"].Add(Measure(Launch.Run(screen.Display, [.. game, "--uncapped", "--frames", $"{Frames}", "--measure-fps"], "measure:").Output).Fps);
             fps["bare Raylib window"].Add(Measure(Launch.Run(screen.Display, [.. bare, $"{Frames - 119}"], "measure:").Output).Fps);
         }
 
@@ -56,7 +57,7 @@ public static partial class Program
             Console.WriteLine($"  {name,-36} {Median(values),7:F0}   (runs: {string.Join(' ', values.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)))})");
         }
 
-        Console.WriteLine($"  game / bare window: {Median(startup["game (empty scene)"]) / Median(startup["bare Raylib window"]):F2} (empty), {Median(startup["game (demo scene)"]) / Median(startup["bare Raylib window"]):F2} (demo); target at most 1.5");
+        Console.WriteLine($"  game / bare window: {Median(startup["game (entrance screen)"]) / Median(startup["bare Raylib window"]):F2} (entrance), {Median(startup["game (demo scene)"]) / Median(startup["bare Raylib window"]):F2} (demo); target at most 1.5");
         Console.WriteLine();
         Console.WriteLine($"frames per second, uncapped, {Frames - 120} frames after 120 warm-up frames (median):");
         foreach (var (name, values) in fps)
@@ -65,7 +66,7 @@ public static partial class Program
         }
 
         var demoFps = Median(fps["demo scene (49 sprites, 20 labels)"]);
-        Console.WriteLine($"  demo / empty scene: {demoFps / Median(fps["empty scene"]):F2}, demo / bare window: {demoFps / Median(fps["bare Raylib window"]):F2}; target at least 0.5");
+        Console.WriteLine($"  demo / bare (empty) window: {demoFps / Median(fps["bare Raylib window"]):F2}, entrance / bare window: {Median(fps["entrance screen"]) / Median(fps["bare Raylib window"]):F2}; target at least 0.5");
         Console.WriteLine();
         Console.WriteLine($"managed bytes allocated per idle frame of the demo scene: {bytes.Max():F1} (worst of {rounds} runs); target 0");
         Directory.Delete(data, recursive: true);

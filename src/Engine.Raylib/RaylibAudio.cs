@@ -2,7 +2,7 @@ using static Raylib_cs.Raylib;
 
 namespace BoxDuel.Engine.Raylib;
 
-/// <summary>Opens the audio device; without one the game runs silent, said once in the log.</summary>
+/// <summary>Opens the audio device; without one the game runs silent (the caller says so once in the log).</summary>
 public static class RaylibAudio
 {
     /// <summary>Starts opening the device on a worker thread, so that it overlaps opening the window.</summary>
@@ -19,14 +19,9 @@ public static class RaylibAudio
     }
 
     /// <summary>A real device when one opened, else a silent one that still times clips on the game clock.</summary>
-    public static ISoundDevice Device(Task<bool> opening, Clock clock, Logger log)
-    {
-        if (opening.GetAwaiter().GetResult())
-        {
-            return new RaylibSoundDevice(log);
-        }
+    public static ISoundDevice Device(Task<bool> opening, Clock clock, Logger log) =>
+        opening.GetAwaiter().GetResult() ? new RaylibSoundDevice(log) : new RecordingSoundDevice(clock);
 
-        log.Warning("no audio device: running silent");
-        return new RecordingSoundDevice(clock);
-    }
+    /// <summary>True for the stand-in used when no audio device opened.</summary>
+    public static bool IsSilent(ISoundDevice? device) => device is not RaylibSoundDevice;
 }

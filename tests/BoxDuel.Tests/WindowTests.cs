@@ -44,6 +44,20 @@ public sealed class WindowTests(XServer x) : IDisposable
     }
 
     [WindowFact]
+    public void APreservedAspectSpriteIsFittedAndCentredInItsRect()
+    {
+        var shot = Path.Combine(m_Folder, "demo.png");
+        Assert.Equal(0, Run("--demo", "--frames", "5", "--screenshot", shot).ExitCode);
+        var png = PngImage.Read(shot);
+
+        // The white 8 x 8 sprite tinted magenta in the rect (200, 300, 140 x 40) is a 40 x 40 square at its middle.
+        AssertColour(png, Screen.OfCanvas(270, 320), "#FF00FF", "centre of the fitted sprite");
+        AssertColour(png, Screen.OfCanvas(253, 303), "#FF00FF", "inside the square's corner");
+        Assert.False(Screen.Near(png[215, 960 - 320], "#FF00FF"), "left of the square the rect stays empty");
+        Assert.False(Screen.Near(png[325, 960 - 320], "#FF00FF"), "right of the square the rect stays empty");
+    }
+
+    [WindowFact]
     public void ChineseLabelsDrawWithInk()
     {
         var shot = Path.Combine(m_Folder, "demo.png");
@@ -56,6 +70,20 @@ public sealed class WindowTests(XServer x) : IDisposable
         // Between the stage label and the coin label the band is empty.
         Assert.Equal(0, Ink(png, 190, 852, 160, 36));
         Assert.DoesNotContain("has no glyph", result.Error);
+    }
+
+    [WindowFact]
+    public void LabelsAreAlignedInsideTheirRects()
+    {
+        var shot = Path.Combine(m_Folder, "demo.png");
+        Assert.Equal(0, Run("--demo", "--frames", "5", "--screenshot", shot).ExitCode);
+        var png = PngImage.Read(shot);
+
+        // "第 1 关" is left-aligned in (20, 848, 160 x 52); the white "120" of the coin label ends its right-aligned rect (360, 852, 160 x 36).
+        Assert.True(Ink(png, 20, 874, 30, 26) > 20, "the stage label starts at its rect's left edge");
+        Assert.Equal(0, Ink(png, 150, 848, 30, 52));
+        Assert.True(Ink(png, 490, 852, 30, 36) > 20, "the coin label ends at its rect's right edge");
+        Assert.Equal(0, Ink(png, 360, 852, 30, 36));
     }
 
     [WindowTheory]

@@ -20,6 +20,12 @@ internal static class GameCommand
                 return 0;
             }
 
+            // The saved progress and the log go into that folder; a file there would leave nothing saved.
+            if (options.DataDir != null && File.Exists(options.DataDir))
+            {
+                throw new UsageException($"--data-dir {options.DataDir} is a file, not a folder");
+            }
+
             if (options.Script != null)
             {
                 script = ScriptParser.Load(options.Script);

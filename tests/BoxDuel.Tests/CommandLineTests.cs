@@ -39,6 +39,24 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void ADataFolderThatIsAFileStopsTheGameBeforeItStarts()
+    {
+        var folder = Directory.CreateTempSubdirectory("boxduel-args-").FullName;
+        var file = Path.Combine(folder, "progress");
+        File.WriteAllText(file, "not a folder");
+        var error = new StringWriter();
+        try
+        {
+            Assert.Equal(2, GameCommand.Run(["--data-dir", file], new StringWriter(), error));
+            Assert.Equal($"boxduel: --data-dir {file} is a file, not a folder (see boxduel --help){Environment.NewLine}", error.ToString());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    [Fact]
     public void ABadScriptLineStopsTheGameBeforeItStarts()
     {
         var script = Path.Combine(Directory.CreateTempSubdirectory("boxduel-args-").FullName, "steps.txt");

@@ -58,16 +58,26 @@ public sealed class BadFileTests(XServer x) : IDisposable
     }
 
     [WindowTheory]
-    [InlineData("Prefab/UI/UIRoot.json")]
-    [InlineData("Prefab/map/Stage.json")]
-    [InlineData("Prefab/map/article-scene-box.json")]
-    [InlineData("Prefab/character/hero1.json")]
-    [InlineData("Texture/map/box.png")]
-    [InlineData("Texture/ui/panel.png")]
-    [InlineData("Texture/character/hero1.png")]
-    public void AMissingTemplateOrSpriteStopsTheGameWithOneLineNamingIt(string resource)
+    [InlineData("Prefab/UI/UIRoot.json", "missing")]
+    [InlineData("Prefab/map/Stage.json", "missing")]
+    [InlineData("Prefab/map/article-scene-box.json", "missing")]
+    [InlineData("Prefab/character/hero1.json", "missing")]
+    [InlineData("Texture/map/box.png", "missing")]
+    [InlineData("Texture/ui/panel.png", "missing")]
+    [InlineData("Texture/character/hero1.png", "missing")]
+    [InlineData("Prefab/UI/UIRoot.json", "cut short")]
+    [InlineData("Prefab/map/Stage.json", "cut short")]
+    public void AMissingOrBrokenTemplateOrSpriteStopsTheGameWithOneLineNamingIt(string resource, string damage)
     {
-        File.Delete(m_Copy.Resource(resource));
+        var file = m_Copy.Resource(resource);
+        if (damage == "missing")
+        {
+            File.Delete(file);
+        }
+        else
+        {
+            File.WriteAllText(file, File.ReadAllText(file)[..200]);
+        }
 
         AssertStops(Battle(), resource[..resource.LastIndexOf('.')]);
     }
@@ -135,6 +145,8 @@ public sealed class BadFileTests(XServer x) : IDisposable
     [InlineData("--battle", "--bogus")]
     [InlineData("--script", "/nonexistent/steps.txt")]
     [InlineData("--data-dir", "FILE")]
+    [InlineData("--data-dir", "/proc/boxduel")]
+    [InlineData("--screenshot", "/proc/boxduel/shot.png")]
     public void BadArgumentsAreOneLineAndExitCode2(params string[] args)
     {
         var file = Path.Combine(m_Copy.DataDir, "a-file");
@@ -166,7 +178,8 @@ public sealed class BadFileTests(XServer x) : IDisposable
         Assert.DoesNotContain("   at ", result.Error);
     }
 
-    private GameProcess.Result Battle() => Run("--battle", "--frames", "60", "--uncapped");
+    // The battle is built in the first frame; a few more show that it runs.
+    private GameProcess.Result Battle() => Run("--battle", "--frames", "5", "--uncapped");
 
     private GameProcess.Result Run(params string[] args) =>
         GameProcess.Run(x.Display, [.. args, "--data-dir", m_Copy.DataDir], folder: m_Copy.Folder);

@@ -38,17 +38,23 @@ public class CommandLineTests
         Assert.Empty(output.ToString());
     }
 
-    [Fact]
-    public void ADataFolderThatIsAFileStopsTheGameBeforeItStarts()
+    [Theory]
+    [InlineData("--data-dir", "FILE", "--data-dir FILE is a file, not a folder")]
+    [InlineData("--screenshot", "FILE/shot.png", "--screenshot FILE/shot.png: its folder FILE is a file, not a folder")]
+    [InlineData("--screenshot", "TEMP", "--screenshot TEMP is a folder, not a file")]
+    [InlineData("--data-dir", "/proc/boxduel", "--data-dir /proc/boxduel cannot be made (")]
+    public void AFolderTheGameCannotUseStopsItBeforeItStarts(string flag, string value, string line)
     {
         var folder = Directory.CreateTempSubdirectory("boxduel-args-").FullName;
         var file = Path.Combine(folder, "progress");
         File.WriteAllText(file, "not a folder");
+        string Fill(string text) => text.Replace("FILE", file, StringComparison.Ordinal).Replace("TEMP", folder, StringComparison.Ordinal);
         var error = new StringWriter();
         try
         {
-            Assert.Equal(2, GameCommand.Run(["--data-dir", file], new StringWriter(), error));
-            Assert.Equal($"boxduel: --data-dir {file} is a file, not a folder (see boxduel --help){Environment.NewLine}", error.ToString());
+            Assert.Equal(2, GameCommand.Run([flag, Fill(value)], new StringWriter(), error));
+            Assert.StartsWith("boxduel: " + Fill(line), error.ToString());
+            Assert.EndsWith(" (see boxduel --help)" + Environment.NewLine, error.ToString());
         }
         finally
         {

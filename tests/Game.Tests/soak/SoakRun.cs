@@ -24,6 +24,7 @@ internal sealed class SoakRun
 
     private readonly SoakReport m_Report = new();
     private readonly int m_Seed;
+    private readonly string m_Resources;
     private GameHost m_Host = null!;
     private BattleWatch m_Watch = null!;
     private ScreenPlayer m_Player = null!;
@@ -36,12 +37,15 @@ internal sealed class SoakRun
     private bool m_ResultTaken;
     private string m_Where = string.Empty;
 
-    private SoakRun(int seed) => m_Seed = seed;
+    private SoakRun(int seed, string resources) => (m_Seed, m_Resources) = (seed, resources);
 
-    /// <summary>Plays <paramref name="stages"/> stages; a broken invariant, a stall or an error fails the test.</summary>
-    public static SoakReport Play(int stages, int seed)
+    /// <summary>
+    /// Plays <paramref name="stages"/> stages on the game's resources, or on others; a broken invariant, a stall
+    /// or an error fails the test.
+    /// </summary>
+    public static SoakReport Play(int stages, int seed, string? resources = null)
     {
-        var run = new SoakRun(seed);
+        var run = new SoakRun(seed, resources ?? GameTest.ResourceRoot);
         for (var session = 0; run.m_Report.Stages < stages; session++)
         {
             run.PlaySession(session, Math.Min(StagesPerSession, stages - run.m_Report.Stages));
@@ -63,7 +67,7 @@ internal sealed class SoakRun
         var folder = Directory.CreateTempSubdirectory("boxduel-soak-").FullName;
         var context = EngineContext.Install(new EngineOptions
         {
-            ResourceRoot = GameTest.ResourceRoot,
+            ResourceRoot = m_Resources,
             DataFolder = folder,
             Seed = seed,
             Now = () => new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local),

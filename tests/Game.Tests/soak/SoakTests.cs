@@ -17,4 +17,16 @@ public class SoakTests(ITestOutputHelper output)
         Assert.True(report.Revivals > 0 && report.Guides > 0, report.ToString());
         Assert.True(report.AdvertBonuses > 0 && report.GoldBonuses > 0 && report.PlainContinues > 0, report.ToString());
     }
+
+    [Fact]
+    [Trait("Category", FuzzSize.LONG)]
+    public void StagesOnTablesOfHeavyArmourAndManyWeaponsKeepEveryInvariant()
+    {
+        using var tables = new StressTables();
+
+        var report = SoakRun.Play(SoakSize.Stages(200) / 4, seed: 2, tables.Root);
+        output.WriteLine(report.ToString());
+
+        Assert.True(report.Wins > 0, report.ToString());
+    }
 }

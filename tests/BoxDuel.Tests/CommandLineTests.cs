@@ -8,13 +8,14 @@ public class CommandLineTests
     public void EveryFlagIsReadInBothForms()
     {
         var options = CommandLine.Parse(["--frames", "30", "--screenshot=/tmp/a b.png", "--script", "s.txt", "--seed=-5",
-            "--data-dir", "/tmp/d", "--uncapped", "--demo", "--measure-startup", "--measure-fps"]);
+            "--data-dir", "/tmp/d", "--uncapped", "--speed=8", "--demo", "--measure-startup", "--measure-fps"]);
 
         Assert.Equal(30, options.Frames);
         Assert.Equal("/tmp/a b.png", options.Screenshot);
         Assert.Equal("s.txt", options.Script);
         Assert.Equal(-5, options.Seed);
         Assert.Equal("/tmp/d", options.DataDir);
+        Assert.Equal(8, options.Speed);
         Assert.True(options.Uncapped && options.Demo && options.MeasureStartup && options.MeasureFps);
         Assert.False(options.Help);
     }
@@ -24,6 +25,8 @@ public class CommandLineTests
     [InlineData("boxduel: --frames needs a whole number of at least 1, not \"ten\" (see boxduel --help)", "--frames", "ten")]
     [InlineData("boxduel: --frames needs a value (see boxduel --help)", "--frames")]
     [InlineData("boxduel: --seed needs a whole number, not \"1.5\" (see boxduel --help)", "--seed", "1.5")]
+    [InlineData("boxduel: --speed needs a whole number from 1 to 50, not \"0\" (see boxduel --help)", "--speed", "0")]
+    [InlineData("boxduel: --speed needs a whole number from 1 to 50, not \"51\" (see boxduel --help)", "--speed", "51")]
     [InlineData("boxduel: --screenshot needs a value (see boxduel --help)", "--screenshot=")]
     [InlineData("boxduel: --demo takes no value (see boxduel --help)", "--demo=yes")]
     [InlineData("boxduel: unknown option \"--fullscreen\" (see boxduel --help)", "--fullscreen")]

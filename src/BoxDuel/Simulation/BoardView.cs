@@ -3,13 +3,17 @@ using BoxDuel.Engine;
 
 namespace BoxDuel.App.Simulation;
 
-/// <summary>What a player sees of the board: the figures and closed boxes under the stage, placed on their cells.</summary>
+/// <summary>What a player sees of the board: the figures, the closed boxes and the selection marker, on their cells.</summary>
 internal sealed class BoardView
 {
     public const int Size = 7;
     private const float Start = -25f;
     private const float Top = 30f;
     private const float Split = 7.8f;
+    private const float FigureRaise = 0.5f;
+    private const string NormalBox = "article-scene-box";
+    private const string GoldBox = "article-scene-box2";
+    private const string Marker = "article-scene-block";
 
     private BoardView(Point player, Point rival, Dictionary<Point, bool> boxes, Point? selected)
     {
@@ -28,14 +32,9 @@ internal sealed class BoardView
 
     public Point? Selected { get; }
 
-    public static BoardView? Read(Scene scene)
+    /// <summary>The board under the stage's box container, or none while a figure is missing.</summary>
+    public static BoardView? Read(GameObject container)
     {
-        var container = scene.FindPath("Stage/box");
-        if (container == null)
-        {
-            return null;
-        }
-
         Point? player = null;
         Point? rival = null;
         Point? selected = null;
@@ -48,20 +47,20 @@ internal sealed class BoardView
                 continue;
             }
 
-            var cell = CellOf(child.LocalPosition);
+            var position = child.LocalPosition;
             switch (obj.Name)
             {
-                case "article-scene-box": boxes[cell] = false; break;
-                case "article-scene-box2": boxes[cell] = true; break;
-                case "article-scene-block": selected = cell; break;
+                case NormalBox: boxes[CellOf(position)] = false; break;
+                case GoldBox: boxes[CellOf(position)] = true; break;
+                case Marker: selected = CellOf(position); break;
                 default:
                     if (obj.Name.StartsWith("hero", StringComparison.Ordinal))
                     {
-                        player = cell;
+                        player = CellOf(position with { Y = position.Y - FigureRaise });
                     }
                     else if (obj.Name.StartsWith("boss", StringComparison.Ordinal))
                     {
-                        rival = cell;
+                        rival = CellOf(position with { Y = position.Y - FigureRaise });
                     }
 
                     break;
@@ -71,8 +70,26 @@ internal sealed class BoardView
         return player is { } p && rival is { } r ? new BoardView(p, r, boxes, selected) : null;
     }
 
-    public bool IsFree(Point p) => p.X is >= 0 and < Size && p.Y is >= 0 and < Size && !Boxes.ContainsKey(p) && p != Player && p != Rival;
+    /// <summary>How many closed boxes the container holds, without building a view.</summary>
+    public static int CountBoxes(GameObject container)
+    {
+        var n = 0;
+        foreach (var child in container.Transform.Children)
+        {
+            if (child.GameObject.ActiveSelf && child.GameObject.Name is NormalBox or GoldBox)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    public static bool OnBoard(Point p) => p.X is >= 0 and < Size && p.Y is >= 0 and < Size;
+
+    /// <summary>A cell a figure may step onto: on the board, no box, no figure.</summary>
+    public bool IsFree(Point p) => OnBoard(p) && !Boxes.ContainsKey(p) && p != Player && p != Rival;
 
     private static Point CellOf(Vector3 position) =>
-        new((int)MathF.Round((position.X - Start) / Split), (int)MathF.Round((Top - (position.Y - 0.5f)) / Split));
+        new((int)MathF.Round((position.X - Start) / Split), (int)MathF.Round((Top - position.Y) / Split));
 }

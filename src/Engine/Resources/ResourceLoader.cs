@@ -8,6 +8,7 @@ public sealed class ResourceLoader(string root)
 {
     private readonly Dictionary<string, Template> m_Templates = [];
     private readonly Dictionary<string, Sprite> m_Sprites = [];
+    private readonly Dictionary<string, SoundClip> m_Clips = [];
 
     public string Root { get; } = Path.GetFullPath(root);
 
@@ -50,8 +51,17 @@ public sealed class ResourceLoader(string root)
         return sprite;
     }
 
-    /// <summary>Loads a sound clip; read anew on every call.</summary>
-    public SoundClip LoadClip(string path) => SoundClip.FromWav(path, RequireFile(path, ".wav", "sound"));
+    /// <summary>A sound clip; a clip holds only its file and length, so one read serves every later load.</summary>
+    public SoundClip LoadClip(string path)
+    {
+        if (!m_Clips.TryGetValue(path, out var clip))
+        {
+            clip = SoundClip.FromWav(path, RequireFile(path, ".wav", "sound"));
+            m_Clips[path] = clip;
+        }
+
+        return clip;
+    }
 
     private string RequireFile(string path, string extension, string kind)
     {

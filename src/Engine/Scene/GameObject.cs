@@ -74,6 +74,7 @@ public sealed class GameObject
     {
         component.Attach(this);
         m_Components.Add(component);
+        Scene.Changed();
     }
 
     public T? GetComponent<T>()

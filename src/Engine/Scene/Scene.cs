@@ -7,15 +7,27 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Roots => m_Roots;
 
+    /// <summary>Rises whenever an object or component joins or leaves the hierarchy, so walks over it can be kept.</summary>
+    public long Version { get; private set; }
+
+    internal void Changed() => Version++;
+
     internal void AddRoot(GameObject obj)
     {
         if (!m_Roots.Contains(obj))
         {
             m_Roots.Add(obj);
+            Changed();
         }
     }
 
-    internal void RemoveRoot(GameObject obj) => m_Roots.Remove(obj);
+    internal void RemoveRoot(GameObject obj)
+    {
+        if (m_Roots.Remove(obj))
+        {
+            Changed();
+        }
+    }
 
     internal int RootIndex(GameObject obj) => m_Roots.IndexOf(obj);
 

@@ -91,6 +91,7 @@ public sealed class Transform
         if (parent != null)
         {
             parent.m_Children.Add(this);
+            GameObject.Scene.Changed();
         }
         else
         {
@@ -112,6 +113,7 @@ public sealed class Transform
         {
             Parent.m_Children.Remove(this);
             Parent = null;
+            GameObject.Scene.Changed();
         }
         else
         {

@@ -34,7 +34,7 @@ internal sealed class PlayerBot(GameHost host, BattleScreen screen) : IBot
         }
 
         var points = screen.Player.Strength;
-        var canStrike = board.Player.Distance(board.Rival) == 1 || board.Boxes.Count == 0;
+        var canStrike = board.Player.Distance(board.Rival) == 1 || board.BoxCount == 0;
         var fightWon = Fighter.PlayerWins(Me(), Rival());
         if (canStrike && points >= AttackCost && fightWon)
         {
@@ -43,10 +43,10 @@ internal sealed class PlayerBot(GameHost host, BattleScreen screen) : IBot
 
         if (points >= OpenCost && BoxBeside(board) is { } box)
         {
-            return !Select(board, box) ? Press("continue", BotAction.Pass) : Opened(box) ? BotAction.OpenBox : BotAction.Refused;
+            return !Select(board, box) ? Press("continue", BotAction.Pass) : Opened(board, box) ? BotAction.OpenBox : BotAction.Refused;
         }
 
-        if (points >= MoveCost && board.Boxes.Count > 0 && StepTowardBox(board, avoidRival: !fightWon) is { } step)
+        if (points >= MoveCost && board.BoxCount > 0 && StepTowardBox(board, avoidRival: !fightWon) is { } step)
         {
             return Select(board, step) ? Press("move", BotAction.Move) : Press("continue", BotAction.Pass);
         }
@@ -59,10 +59,10 @@ internal sealed class PlayerBot(GameHost host, BattleScreen screen) : IBot
     private Fighter Rival() => new(screen.Rival.Hp, screen.Rival.Attack, m_RivalBaseDefense, Math.Max(0, screen.Rival.Defense - m_RivalBaseDefense));
 
     /// <summary>Presses open box and tells whether it took: the box is gone, or waits behind the guide.</summary>
-    private bool Opened(Point box)
+    private bool Opened(BoardView board, Point box)
     {
         screen.Press("openbox");
-        return screen.GuideShown || BoardView.Read(screen.Boxes)?.Boxes.ContainsKey(box) == false;
+        return screen.GuideShown || !board.StillClosed(box);
     }
 
     private BotAction Press(string button, BotAction action)
@@ -78,13 +78,13 @@ internal sealed class PlayerBot(GameHost host, BattleScreen screen) : IBot
         foreach (var d in Point.Steps)
         {
             var p = board.Player.Plus(d);
-            if (board.Boxes.TryGetValue(p, out var gold))
+            if (board.IsGold(p))
             {
-                if (gold)
-                {
-                    return p;
-                }
+                return p;
+            }
 
+            if (board.HasBox(p))
+            {
                 plain ??= p;
             }
         }
@@ -97,7 +97,7 @@ internal sealed class PlayerBot(GameHost host, BattleScreen screen) : IBot
     {
         var d = new Point(target.X - board.Player.X, target.Y - board.Player.Y);
         host.Drag(Stick, new Vector2(d.X * StickReach, -d.Y * StickReach));
-        return BoardView.Read(screen.Boxes)?.Selected == target;
+        return board.Selected == target;
     }
 
     /// <summary>
@@ -116,14 +116,15 @@ internal sealed class PlayerBot(GameHost host, BattleScreen screen) : IBot
 
     private static Point? Walk(BoardView board, Func<Point, bool> allowed)
     {
-        var first = new Dictionary<Point, Point>();
+        // Breadth first over the 49 cells, remembering for each reached cell the first step that led there.
+        var first = new Point?[BoardView.Size * BoardView.Size];
         var queue = new Queue<Point>();
         foreach (var d in Point.Steps)
         {
             var s = board.Player.Plus(d);
             if (board.IsFree(s) && allowed(s))
             {
-                first[s] = s;
+                first[BoardView.Index(s)] = s;
                 queue.Enqueue(s);
             }
         }
@@ -131,20 +132,21 @@ internal sealed class PlayerBot(GameHost host, BattleScreen screen) : IBot
         while (queue.Count > 0)
         {
             var p = queue.Dequeue();
+            var step = first[BoardView.Index(p)];
             foreach (var d in Point.Steps)
             {
-                if (board.Boxes.ContainsKey(p.Plus(d)))
+                if (board.HasBox(p.Plus(d)))
                 {
-                    return first[p];
+                    return step;
                 }
             }
 
             foreach (var d in Point.Steps)
             {
                 var n = p.Plus(d);
-                if (board.IsFree(n) && allowed(n) && !first.ContainsKey(n))
+                if (board.IsFree(n) && allowed(n) && first[BoardView.Index(n)] == null)
                 {
-                    first[n] = first[p];
+                    first[BoardView.Index(n)] = step;
                     queue.Enqueue(n);
                 }
             }

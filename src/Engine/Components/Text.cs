@@ -27,7 +27,7 @@ public sealed class Text : Graphic
         get => m_Value;
         set
         {
-            if (!ReferenceEquals(value, m_Value))
+            if (value != m_Value)
             {
                 m_Value = value;
                 m_Shown = null;

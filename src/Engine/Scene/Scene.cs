@@ -49,10 +49,10 @@ public sealed class Scene
     public GameObject? FindPath(string path)
     {
         var slash = path.IndexOf('/');
-        var rootName = slash < 0 ? path : path[..slash];
+        var rootName = slash < 0 ? path.AsSpan() : path.AsSpan(0, slash);
         foreach (var root in m_Roots)
         {
-            if (root.Name != rootName)
+            if (!rootName.SequenceEqual(root.Name))
             {
                 continue;
             }
@@ -62,10 +62,10 @@ public sealed class Scene
                 return root;
             }
 
-            var found = root.Find(path[(slash + 1)..]);
+            var found = root.Transform.Find(path.AsSpan(slash + 1));
             if (found != null)
             {
-                return found;
+                return found.GameObject;
             }
         }
 
@@ -104,7 +104,7 @@ public sealed class Scene
     private static void VisitTree(Transform t, int depth, Action<GameObject, int> visitor)
     {
         visitor(t.GameObject, depth);
-        var children = t.Children;
+        var children = t.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             VisitTree(children[i], depth + 1, visitor);

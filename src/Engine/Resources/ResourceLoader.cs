@@ -8,7 +8,7 @@ public sealed class ResourceLoader(string root)
 {
     private readonly Dictionary<string, Template> m_Templates = [];
     private readonly Dictionary<string, Sprite> m_Sprites = [];
-    private readonly Dictionary<string, SoundClip> m_Clips = [];
+    private readonly Dictionary<string, SoundClip> m_ClipFiles = [];
 
     public string Root { get; } = Path.GetFullPath(root);
 
@@ -51,16 +51,16 @@ public sealed class ResourceLoader(string root)
         return sprite;
     }
 
-    /// <summary>A sound clip; a clip holds only its file and length, so one read serves every later load.</summary>
+    /// <summary>A new sound clip on every call, as the game expects; the file is read once for its length.</summary>
     public SoundClip LoadClip(string path)
     {
-        if (!m_Clips.TryGetValue(path, out var clip))
+        if (!m_ClipFiles.TryGetValue(path, out var read))
         {
-            clip = SoundClip.FromWav(path, RequireFile(path, ".wav", "sound"));
-            m_Clips[path] = clip;
+            read = SoundClip.FromWav(path, RequireFile(path, ".wav", "sound"));
+            m_ClipFiles[path] = read;
         }
 
-        return clip;
+        return read.Copy();
     }
 
     private string RequireFile(string path, string extension, string kind)

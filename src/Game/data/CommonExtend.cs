@@ -39,15 +39,26 @@ public static class CommonExtend
 
     private static float Channel(string hex, int start)
     {
-        var high = HexDigit(hex[start]);
-        var low = HexDigit(hex[start + 1]);
-        if (high < 0 || low < 0)
+        var value = HexPair(hex[start], hex[start + 1]);
+        if (value < 0)
         {
             throw new FormatException($"colour code \"{hex}\": \"{hex.Substring(start, 2)}\" is not a hexadecimal number");
         }
 
-        return ((high * 16) + low) / 255f;
+        return value / 255f;
     }
+
+    // What a hexadecimal number parse reads from two characters: two digits, or one digit beside a blank.
+    private static int HexPair(char a, char b)
+    {
+        int high = HexDigit(a), low = HexDigit(b);
+        return high >= 0 && low >= 0 ? (high * 16) + low
+            : high >= 0 && IsBlank(b) ? high
+            : low >= 0 && IsBlank(a) ? low
+            : -1;
+    }
+
+    private static bool IsBlank(char c) => c is ' ' or (>= '\t' and <= '\r');
 
     private static int HexDigit(char c) => c switch
     {

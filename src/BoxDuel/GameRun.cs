@@ -35,25 +35,39 @@ internal sealed class GameRun
     {
         ISoundDevice? sound = null;
         GameWindow? window = null;
+        Task<EngineContext>? prepared = null;
         try
         {
-            window = GameWindow.Open(new WindowOptions { VSync = !m_Options.Uncapped }, m_Log);
-            var context = EngineContext.Install(new EngineOptions
+            // The engine and the scene are built on a worker while the window system starts (the longest part of
+            // startup); neither touches the window, and the frames only begin once both are ready.
+            var audio = RaylibAudio.StartOpening();
+            prepared = Task.Run(() =>
             {
-                ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
-                DataFolder = m_DataDir,
-                Seed = m_Options.Seed ?? Environment.TickCount,
-                Log = m_Log,
-                Sound = clock => sound = RaylibAudio.Open(clock, m_Log),
-                Ads = new OfflineAdService(m_Options.Ads),
+                var context = EngineContext.Install(new EngineOptions
+                {
+                    ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
+                    DataFolder = m_DataDir,
+                    Seed = m_Options.Seed ?? Environment.TickCount,
+                    Log = m_Log,
+                    Sound = clock => sound = RaylibAudio.Device(audio, clock, m_Log),
+                    Ads = new OfflineAdService(m_Options.Ads),
+                });
+                BuildScene();
+                return context;
             });
-            BuildScene();
+            window = GameWindow.Open(new WindowOptions { VSync = !m_Options.Uncapped }, m_Log);
+            var ready = prepared.GetAwaiter().GetResult();
+            if (RaylibAudio.IsSilent(sound))
+            {
+                m_Log.Warning("no audio device: running silent");
+            }
 
-            Loop(new GameHost(context), window);
+            Loop(new GameHost(ready), window);
             return 0;
         }
         catch (Exception e)
         {
+            Settle(prepared);
             var inner = FatalErrors.Unwrap(e);
             m_Log.ToStderr = false;
             m_Log.Error(FatalErrors.IsExpected(inner) ? inner.Message : inner.ToString());
@@ -64,6 +78,19 @@ internal sealed class GameRun
         {
             (sound as IDisposable)?.Dispose();
             window?.Dispose();
+        }
+    }
+
+    /// <summary>Lets the scene worker finish before the devices are closed; the error that stopped the game is the one reported.</summary>
+    private static void Settle(Task? prepared)
+    {
+        try
+        {
+            prepared?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // The first error is reported; this one came after it or because of it.
         }
     }
 

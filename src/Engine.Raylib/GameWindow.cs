@@ -22,9 +22,13 @@ public sealed class GameWindow : IDisposable
     private GameWindow(WindowOptions options, Logger log)
     {
         m_Log = log;
-        var atlas = new GlyphAtlas(options.FontPath, log);
+
+        // Reading the font's tables overlaps the window system's start-up.
+        var font = Task.Run(() => FontFile.Read(options.FontPath));
         DisplayProbe.Require();
-        SetTraceLogLevel(TraceLogLevel.Warning);
+
+        // Raylib's own notes go to stdout; the failures that matter are reported in our words instead.
+        SetTraceLogLevel(TraceLogLevel.Error);
         SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady())
@@ -43,23 +47,16 @@ public sealed class GameWindow : IDisposable
             SetTargetFPS(refresh >= 30 ? refresh : 60);
         }
 
-        m_Atlas = atlas;
+        m_Atlas = new GlyphAtlas(font.GetAwaiter().GetResult(), log);
         m_Textures = new TextureCache(log);
         m_World = new WorldPass(m_Textures);
         m_Canvas = new CanvasPass(m_Textures, m_Atlas);
     }
 
-    /// <summary>True once the close button, Alt+F4 or a request to close has asked the game to quit.</summary>
+    /// <summary>True once the close button or Alt+F4 has asked the game to quit.</summary>
     public bool ShouldClose => m_CloseRequested || WindowShouldClose();
 
-    /// <summary>How many times the text atlas was baked (a new character brings a bake).</summary>
-    public int GlyphBakes => m_Atlas.Bakes;
-
-    public int Width => GetScreenWidth();
-
-    public int Height => GetScreenHeight();
-
-    public Letterbox Letterbox => Letterbox.For(GetScreenWidth(), GetScreenHeight());
+    private static Letterbox Letterbox => Letterbox.For(GetScreenWidth(), GetScreenHeight());
 
     public static GameWindow Open(WindowOptions options, Logger log) => new(options, log);
 
@@ -73,8 +70,6 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    public void RequestClose() => m_CloseRequested = true;
-
     /// <summary>Switches between the window and a borderless window covering the monitor.</summary>
     public void ToggleFullscreen() => ToggleBorderlessWindowed();
 
@@ -84,9 +79,16 @@ public sealed class GameWindow : IDisposable
         m_World.Collect(scene);
         m_Canvas.Collect(scene);
         var box = Letterbox;
+        var x = (int)MathF.Round(box.OffsetX);
+        var y = (int)MathF.Round(box.OffsetY);
+        var w = (int)MathF.Round(box.Width);
+        var h = (int)MathF.Round(box.Height);
         BeginDrawing();
-        ClearBackground(RayColor.Black);
-        BeginScissorMode((int)MathF.Round(box.OffsetX), (int)MathF.Round(box.OffsetY), (int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
+
+        // The background fills the window by clearing (no pixels drawn twice); bars then cover what lies outside the canvas.
+        ClearBackground(RayColors.From(m_World.Background));
+        DrawBars(x, y, w, h);
+        BeginScissorMode(x, y, w, h);
         m_World.Draw(box);
         m_Canvas.Draw(box);
         EndScissorMode();
@@ -96,6 +98,23 @@ public sealed class GameWindow : IDisposable
         }
 
         EndDrawing();
+    }
+
+    private static void DrawBars(int x, int y, int w, int h)
+    {
+        var width = GetScreenWidth();
+        var height = GetScreenHeight();
+        if (x > 0 || x + w < width)
+        {
+            DrawRectangle(0, 0, x, height, RayColor.Black);
+            DrawRectangle(x + w, 0, width - x - w, height, RayColor.Black);
+        }
+
+        if (y > 0 || y + h < height)
+        {
+            DrawRectangle(0, 0, width, y, RayColor.Black);
+            DrawRectangle(0, y + h, width, height - y - h, RayColor.Black);
+        }
     }
 
     private void WriteScreenshot(string path)

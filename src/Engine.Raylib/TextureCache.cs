@@ -19,9 +19,9 @@ internal sealed class TextureCache(Logger log) : IDisposable
             }
             else
             {
-                // Sprites are drawn much smaller than their files, so mipmaps keep them smooth.
-                GenTextureMipmaps(ref texture);
-                SetTextureFilter(texture, TextureFilter.Trilinear);
+                // No mipmaps: sprites are made near the size they are drawn at, and on a software renderer
+                // generating them costs a shader build of most of a tenth of a second at startup.
+                SetTextureFilter(texture, TextureFilter.Bilinear);
                 SetTextureWrap(texture, TextureWrap.Clamp);
             }
 

@@ -86,17 +86,33 @@ public class MessageUI : IMessageUI
     }
 
     /// <summary>The shown text with every collected code carrying alpha <paramref name="a"/>.</summary>
-    public static string Recolour(string shown, IEnumerable<string> codes, float a)
+    public static string Recolour(string shown, IReadOnlyList<string> codes, float a)
     {
         var text = shown;
 
         // A code that begins two segments is rewritten once: a second pass would lengthen the first one's digits.
-        foreach (var code in codes.Distinct())
+        for (var i = 0; i < codes.Count; i++)
         {
-            text = text.Replace(code, CommonExtend.MakeUpTxt(a, code));
+            if (!FoundBefore(codes, i))
+            {
+                text = text.Replace(codes[i], CommonExtend.MakeUpTxt(a, codes[i]));
+            }
         }
 
         return text;
+    }
+
+    private static bool FoundBefore(IReadOnlyList<string> codes, int i)
+    {
+        for (var j = 0; j < i; j++)
+        {
+            if (codes[j] == codes[i])
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool IsCode(string piece) =>

@@ -11,7 +11,7 @@ namespace BoxDuel.App;
 /// </summary>
 internal sealed class GameRun
 {
-    /// <summary>A stall longer than this counts as this long, so waits and tweens never jump.</summary>
+    /// <summary>A frame never advances the game clock more than this, so waits and tweens never jump (also at --speed).</summary>
     public const double MaxFrameSeconds = 0.1;
 
     private readonly AppOptions m_Options;
@@ -127,7 +127,7 @@ internal sealed class GameRun
             window.PollInput(input);
             m_Script?.Step(host);
             var now = clock.Elapsed;
-            host.Frame(Math.Min((now - last).TotalSeconds, MaxFrameSeconds));
+            host.Frame(Math.Min((now - last).TotalSeconds * m_Options.Speed, MaxFrameSeconds));
             last = now;
             if (input.GetKeyDown(Key.F11))
             {

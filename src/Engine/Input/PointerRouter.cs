@@ -83,14 +83,16 @@ internal sealed class PointerRouter
 
     private static void Walk(Transform t, UiRect rect, Vector2 p, ref GameObject? top)
     {
-        var g = t.GameObject.GetComponent<Graphic>();
+        var g = t.GameObject.Graphic;
         if (g != null && g.RaycastTarget && rect.Contains(p))
         {
             top = t.GameObject;
         }
 
-        foreach (var child in t.Children)
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.GameObject.ActiveSelf)
             {
                 Walk(child, UiLayout.ChildRect(rect, child), p, ref top);

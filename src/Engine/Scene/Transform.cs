@@ -91,6 +91,7 @@ public sealed class Transform
         if (parent != null)
         {
             parent.m_Children.Add(this);
+            GameObject.Scene.Changed();
         }
         else
         {
@@ -112,6 +113,7 @@ public sealed class Transform
         {
             Parent.m_Children.Remove(this);
             Parent = null;
+            GameObject.Scene.Changed();
         }
         else
         {
@@ -120,11 +122,16 @@ public sealed class Transform
     }
 
     /// <summary>Finds a descendant by a path of names separated by "/", such as "bg/Text".</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    internal Transform? Find(ReadOnlySpan<char> path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        while (path.Length > 0)
         {
+            var slash = path.IndexOf('/');
+            var part = slash < 0 ? path : path[..slash];
+            path = slash < 0 ? [] : path[(slash + 1)..];
             if (part.Length == 0)
             {
                 continue;
@@ -133,7 +140,7 @@ public sealed class Transform
             Transform? next = null;
             foreach (var child in current.m_Children)
             {
-                if (child.GameObject.Name == part)
+                if (part.SequenceEqual(child.GameObject.Name))
                 {
                     next = child;
                     break;
@@ -150,6 +157,9 @@ public sealed class Transform
 
         return current;
     }
+
+    /// <summary>The children as a list, for walks over the hierarchy that must not allocate an enumerator.</summary>
+    internal List<Transform> ChildList => m_Children;
 
     /// <summary>The path of names from the scene root down to this object.</summary>
     public string PathFromRoot => Parent == null ? GameObject.Name : Parent.PathFromRoot + "/" + GameObject.Name;

@@ -117,7 +117,7 @@ internal sealed class GameRun
     private void Loop(GameHost host, GameWindow window)
     {
         var input = host.Context.Input;
-        var meter = m_Options.MeasureFps ? new FrameMeter() : null;
+        var meter = m_Options.MeasureFps ? new FrameMeter(m_Options.WarmUpSeconds) : null;
         var clock = Stopwatch.StartNew();
         var last = TimeSpan.Zero;
         long frames = 0;

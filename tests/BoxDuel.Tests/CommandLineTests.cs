@@ -8,7 +8,7 @@ public class CommandLineTests
     public void EveryFlagIsReadInBothForms()
     {
         var options = CommandLine.Parse(["--frames", "30", "--screenshot=/tmp/a b.png", "--script", "s.txt", "--seed=-5",
-            "--data-dir", "/tmp/d", "--uncapped", "--speed=8", "--demo", "--measure-startup", "--measure-fps"]);
+            "--data-dir", "/tmp/d", "--uncapped", "--speed=8", "--demo", "--measure-startup", "--measure-fps", "--warm-up=3"]);
 
         Assert.Equal(30, options.Frames);
         Assert.Equal("/tmp/a b.png", options.Screenshot);
@@ -17,6 +17,7 @@ public class CommandLineTests
         Assert.Equal("/tmp/d", options.DataDir);
         Assert.Equal(8, options.Speed);
         Assert.True(options.Uncapped && options.Demo && options.MeasureStartup && options.MeasureFps);
+        Assert.Equal(3, options.WarmUpSeconds);
         Assert.False(options.Help);
     }
 

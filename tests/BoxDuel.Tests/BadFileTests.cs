@@ -1,5 +1,3 @@
-using System.Text;
-
 namespace BoxDuel.Tests;
 
 /// <summary>
@@ -83,19 +81,21 @@ public sealed class BadFileTests(XServer x) : IDisposable
     }
 
     [WindowFact]
-    public void AMissingSoundIsLoggedOnceAndTheGamePlaysOnSilently()
+    public void AMissingSoundIsLoggedAndTheGamePlaysOnSilently()
     {
         File.Delete(m_Copy.Resource("Music/box.wav"));
         var script = Path.Combine(m_Copy.DataDir, "open-a-box.txt");
 
-        // The first line of the stage shows for 2 s; then the hero opens the box above it.
+        // The guide has been seen, so that even a gold box opens at once. The first line of the stage shows for
+        // 2 s; then the hero opens the box above it.
+        File.WriteAllText(Path.Combine(m_Copy.DataDir, "progress.json"), "{\"GUIDE\":1}");
         File.WriteAllText(script, "wait 2.5\ndrag Canvas/UIRoot/joystick/bg/stick 0 60\nclick Canvas/UIRoot/control/openbox\nwait 0.5\n");
 
         var result = Run("--battle", "--uncapped", "--script", script);
 
         Assert.Equal(0, result.ExitCode);
         Assert.DoesNotContain(result.ErrorLines, l => l.StartsWith("boxduel:", StringComparison.Ordinal));
-        Assert.Contains(result.ErrorLines, l => l.StartsWith("[warning] missing sound \"Music/box\"", StringComparison.Ordinal));
+        Assert.True(result.ErrorLines.Any(l => l.StartsWith("[warning] missing sound \"Music/box\"", StringComparison.Ordinal)), result.Error);
         Assert.DoesNotContain("   at ", result.Error);
         Assert.Contains("Music/box", File.ReadAllText(Path.Combine(m_Copy.DataDir, "boxduel.log")));
     }

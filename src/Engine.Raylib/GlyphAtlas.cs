@@ -2,6 +2,7 @@ using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RayColor = Raylib_cs.Color;
+using RayImage = Raylib_cs.Image;
 
 namespace BoxDuel.Engine.Raylib;
 
@@ -100,7 +101,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     {
         Release();
         Rectangle* recs = null;
-        var image = GenImageFontAtlas(m_Images.Glyphs, &recs, m_Images.Count, BakeSize, Padding, 0);
+        var image = ToRgba(GenImageFontAtlas(m_Images.Glyphs, &recs, m_Images.Count, BakeSize, Padding, 0));
         var texture = LoadTextureFromImage(image);
         UnloadImage(image);
         if (texture.Id == 0)
@@ -120,6 +121,28 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         Bakes++;
         ReadBoxes();
         m_Log.Info($"text atlas baked with {m_Images.Count} characters ({texture.Width} x {texture.Height}, bake {Bakes})");
+    }
+
+    /// <summary>
+    /// Raylib bakes gray-and-alpha pixels; the software renderer draws glyphs and the plain rects that share the
+    /// atlas a little faster from the sprites' own RGBA format. Raylib's own conversion is slow, so it is done here.
+    /// </summary>
+    private static RayImage ToRgba(RayImage grayAlpha)
+    {
+        var pixels = grayAlpha.Width * grayAlpha.Height;
+        var data = (byte*)MemAlloc((uint)(pixels * 4));
+        var source = (byte*)grayAlpha.Data;
+        for (var i = 0; i < pixels; i++)
+        {
+            data[i * 4] = source[i * 2];
+            data[(i * 4) + 1] = source[i * 2];
+            data[(i * 4) + 2] = source[i * 2];
+            data[(i * 4) + 3] = source[(i * 2) + 1];
+        }
+
+        var rgba = new RayImage { Data = data, Width = grayAlpha.Width, Height = grayAlpha.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        UnloadImage(grayAlpha);
+        return rgba;
     }
 
     /// <summary>How far the pen moves after a character, in ems.</summary>

@@ -18,14 +18,16 @@ public sealed class RealInputTests(XServer x) : IDisposable
         File.WriteAllText(script, $"wait 3\nscreenshot {shot}\n");
         var game = GameProcess.Start(x.Display, ["--demo", "--script", script, "--data-dir", Path.Combine(m_Folder, "data")]);
 
+        // The window shows before the scene's first frame is drawn; a player's click comes after that.
         var window = WaitForWindow();
+        Thread.Sleep(1000);
 
         // The count button's centre is canvas (415, 117): 415 across and 960 - 117 down in the 540 x 960 window.
         // The button is held for a few frames, as a hand holds it (Raylib reads the button once a frame); the key
         // is a quick tap, which the game must not miss.
         Xdotool("mousemove", "--window", window, "--sync", "415", "843");
         Xdotool("mousedown", "1");
-        Thread.Sleep(150);
+        Thread.Sleep(300);
         Xdotool("mouseup", "1");
         Xdotool("key", "F11");
         var result = game();

@@ -57,7 +57,7 @@ public static partial class Program
             Console.WriteLine($"  {name,-36} {Median(values),7:F0}   (runs: {string.Join(' ', values.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)))})");
         }
 
-        Console.WriteLine($"  game / bare window: {Median(startup["game (entrance screen)"]) / Median(startup["bare Raylib window"]):F2} (entrance), {Median(startup["game (demo scene)"]) / Median(startup["bare Raylib window"]):F2} (demo); target at most 1.5");
+        Console.WriteLine($"  game / bare window: {Median(Ratios(startup["game (entrance screen)"], startup["bare Raylib window"])):F2} (entrance), {Median(Ratios(startup["game (demo scene)"], startup["bare Raylib window"])):F2} (demo) (median of the rounds' ratios); target at most 1.5");
         Console.WriteLine();
         Console.WriteLine($"frames per second, uncapped, {Frames - 120} frames after 120 warm-up frames (median):");
         foreach (var (name, values) in fps)
@@ -65,13 +65,17 @@ public static partial class Program
             Console.WriteLine($"  {name,-36} {Median(values),7:F0}   (runs: {string.Join(' ', values.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)))})");
         }
 
-        var demoFps = Median(fps["demo scene (49 sprites, 20 labels)"]);
-        Console.WriteLine($"  demo / bare (empty) window: {demoFps / Median(fps["bare Raylib window"]):F2}, entrance / bare window: {Median(fps["entrance screen"]) / Median(fps["bare Raylib window"]):F2}; target at least 0.5");
+        // Each round's runs follow one another, so a round's ratio is taken under the same load; the median of those is reported.
+        var demoRatio = Median(Ratios(fps["demo scene (49 sprites, 20 labels)"], fps["bare Raylib window"]));
+        var entranceRatio = Median(Ratios(fps["entrance screen"], fps["bare Raylib window"]));
+        Console.WriteLine($"  demo / bare (empty) window: {demoRatio:F2}, entrance / bare window: {entranceRatio:F2} (median of the rounds' ratios); target at least 0.5");
         Console.WriteLine();
         Console.WriteLine($"managed bytes allocated per idle frame of the demo scene: {bytes.Max():F1} (worst of {rounds} runs); target 0");
         Directory.Delete(data, recursive: true);
         return 0;
     }
+
+    private static List<double> Ratios(List<double> over, List<double> under) => [.. over.Zip(under, (a, b) => a / b)];
 
     private static double Median(List<double> values)
     {

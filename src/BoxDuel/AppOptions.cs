@@ -21,6 +21,9 @@ internal sealed class AppOptions
 
     public bool Uncapped { get; set; }
 
+    /// <summary>How many times faster than real time the game clock runs.</summary>
+    public int Speed { get; set; } = 1;
+
     public bool Demo { get; set; }
 
     /// <summary>Start the battle at once instead of the entrance screen.</summary>

@@ -6,6 +6,8 @@ namespace BoxDuel.App;
 /// <summary>Reads the game's command-line flags; "--flag value" and "--flag=value" both work.</summary>
 internal static class CommandLine
 {
+    public const int MaxSpeed = 50;
+
     public const string Usage = """
         usage: boxduel [options]
           --frames N         quit after N frames
@@ -15,6 +17,7 @@ internal static class CommandLine
           --seed N           seed of the random source
           --data-dir DIR     folder of the saved progress and boxduel.log (default $XDG_DATA_HOME/boxduel)
           --uncapped         do not wait for the display between frames
+          --speed N          run the game clock N times faster than real time, 1 to 50 (script waits count game time)
           --battle           start the battle at once, skipping the entrance screen
           --ads MODE         how the offline advert service behaves: loads (default), never, fails
           --demo             show the window demo scene instead of the game
@@ -83,6 +86,9 @@ internal static class CommandLine
                     NoValue();
                     options.Uncapped = true;
                     break;
+                case "--speed":
+                    options.Speed = Speed(Value());
+                    break;
                 case "--demo":
                     NoValue();
                     options.Demo = true;
@@ -122,6 +128,11 @@ internal static class CommandLine
 
         return options;
     }
+
+    private static int Speed(string text) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) && n is >= 1 and <= MaxSpeed
+            ? n
+            : throw new UsageException($"--speed needs a whole number from 1 to {MaxSpeed}, not \"{text}\"");
 
     private static int Number(string flag, string text, int least)
     {

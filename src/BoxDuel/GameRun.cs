@@ -11,7 +11,7 @@ namespace BoxDuel.App;
 /// </summary>
 internal sealed class GameRun
 {
-    /// <summary>A stall longer than this counts as this long, so waits and tweens never jump.</summary>
+    /// <summary>A frame never advances the game clock more than this, so waits and tweens never jump (also at --speed).</summary>
     public const double MaxFrameSeconds = 0.1;
 
     private readonly AppOptions m_Options;
@@ -35,11 +35,12 @@ internal sealed class GameRun
     {
         ISoundDevice? sound = null;
         GameWindow? window = null;
-        Task<EngineContext>? prepared = null;
+        Task<GameHost>? prepared = null;
         try
         {
-            // The engine and the scene are built on a worker while the window system starts (the longest part of
-            // startup); neither touches the window, and the frames only begin once both are ready.
+            // The engine and the scene are built and started (a first frame, before any input can exist) on a worker
+            // while the window system starts, the longest part of startup; none of it touches the window, and the
+            // drawn frames begin once both are ready.
             var audio = RaylibAudio.StartOpening();
             prepared = Task.Run(() =>
             {
@@ -53,7 +54,9 @@ internal sealed class GameRun
                     Ads = new OfflineAdService(m_Options.Ads),
                 });
                 BuildScene();
-                return context;
+                var host = new GameHost(context);
+                host.Frame(0);
+                return host;
             });
             window = GameWindow.Open(new WindowOptions { VSync = !m_Options.Uncapped }, m_Log);
             var ready = prepared.GetAwaiter().GetResult();
@@ -62,7 +65,7 @@ internal sealed class GameRun
                 m_Log.Warning("no audio device: running silent");
             }
 
-            Loop(new GameHost(ready), window);
+            Loop(ready, window);
             return 0;
         }
         catch (Exception e)
@@ -124,7 +127,7 @@ internal sealed class GameRun
             window.PollInput(input);
             m_Script?.Step(host);
             var now = clock.Elapsed;
-            host.Frame(Math.Min((now - last).TotalSeconds, MaxFrameSeconds));
+            host.Frame(Math.Min((now - last).TotalSeconds * m_Options.Speed, MaxFrameSeconds));
             last = now;
             if (input.GetKeyDown(Key.F11))
             {

@@ -78,6 +78,7 @@ public sealed class GameWindow : IDisposable
     {
         m_World.Collect(scene);
         m_Canvas.Collect(scene);
+        m_Textures.LoadNoted();
         var box = Letterbox;
         var x = (int)MathF.Round(box.OffsetX);
         var y = (int)MathF.Round(box.OffsetY);

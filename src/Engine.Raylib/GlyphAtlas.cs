@@ -15,6 +15,7 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>Raylib's pixel height of the baked glyphs: crisp for text of 20 to 40 pixels.</summary>
     private const int BakeSize = 48;
     private const int Padding = 4;
+    private const int IdeographicSpace = 0x3000;
     private const string Seed = " ，。！？：；、（）《》【】“”‘’…—·～";
 
     private readonly FontFile m_File;
@@ -151,7 +152,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             var glyph = m_Images.Glyphs[i];
             var rec = m_Recs[i];
             var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
-            m_Boxes[glyph.Value] = new GlyphBox(rec, glyph.OffsetX, glyph.OffsetY, advance / emPixels);
+            // Raylib gives blank glyphs other than the ASCII space no width; the ideographic space is one em by definition.
+            var ems = advance == 0 && glyph.Value == IdeographicSpace ? 1 : advance / emPixels;
+            m_Boxes[glyph.Value] = new GlyphBox(rec, glyph.OffsetX, glyph.OffsetY, ems);
         }
     }
 

@@ -97,6 +97,11 @@ internal sealed class WorldPass(TextureCache textures)
             {
                 case SpriteRenderer renderer:
                     m_Sprites.Add(renderer);
+                    if (renderer.Sprite != null)
+                    {
+                        textures.Note(renderer.Sprite);
+                    }
+
                     break;
                 case Camera camera when m_Camera == null:
                     m_Camera = camera;

@@ -147,6 +147,16 @@ public sealed class WindowTests(XServer x) : IDisposable
     }
 
     [WindowFact]
+    public void AnIdleFrameAllocatesNothing()
+    {
+        // Not a timing: the count of managed bytes the drawing and the frame make once the scene has been shown.
+        var result = Run("--demo", "--uncapped", "--frames", "400", "--measure-fps");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains(", 0.0 bytes allocated per frame", result.Output);
+    }
+
+    [WindowFact]
     public void AMissingObjectInAScriptIsOneLineNamingTheLineAndExitCode1()
     {
         var result = RunScript("wait 0\nclick Canvas/demo/nothing\n");

@@ -62,7 +62,7 @@ public class OfflineAdServiceTests
         Assert.Equal("广告 2", engine.Host.TextOf("Canvas/AdOverlay/countdown"));
         engine.Host.Advance(1.6);
         Assert.Equal(["loaded", "reward 1"], events.Events);
-        Assert.Equal("关闭", engine.Host.TextOf("Canvas/AdOverlay/close/Text"));
+        Assert.Equal("关闭 [Esc]", engine.Host.TextOf("Canvas/AdOverlay/close/Text"));
 
         Assert.True(engine.Host.Click("Canvas/AdOverlay/close"));
 

@@ -60,7 +60,7 @@ def stick_knob():
 def bubble():
     cv = Canvas(480, 120)
     m = cv.rrect(2, 2, 478, 118, 30)
-    cv.fill(m, (24, 20, 38), 0.72)
+    cv.fill(m, (24, 20, 38), 0.86)
     cv.fill(sub(m, cv.shrink(m, 2)), "#ffffff", 0.18)
     return cv
 

@@ -41,11 +41,15 @@ def text(value, size=24, color=WHITE, align=None, valign=None):
     if valign: c["verticalAlign"] = valign
     return c
 
-def button(name, label, anchored, size, sprite="Texture/ui/button", tint=None, shortcut=None, font=24):
+def button(name, label, anchored, size, sprite="Texture/ui/button", tint=None, shortcut=None, font=24, key=None):
     comps = [image(sprite, tint, catches=True), {"type": "Button"}]
     if shortcut:
         comps[1]["shortcut"] = shortcut
-    return node(name, anchored, size, comps, [node("Text", stretch=True, comps=[text(label, font, DARK)])])
+    children = [node("Text", stretch=True, comps=[text(label, font, DARK)])]
+    if key:
+        # The game writes the label of some buttons itself; their key hint sits apart, at the right end.
+        children.append(node("key", [size[0] // 2 - 54, 0], [72, 30], [text(key, 16, "#3A2A1AA6", "Right")]))
+    return node(name, anchored, size, comps, children)
 
 BL = [0, 0]  # bottom-left anchor: anchored values are canvas positions of the centre
 
@@ -76,7 +80,7 @@ grey_tint = "#E6E6E6FF"
 
 root = node("UIRoot", stretch=True, children=[
     node("topbar", [270, 925], [540, 70], [image("Texture/ui/panel_dark")], anchor=BL),
-    node("stagelevel", [150, 925], [280, 64], [text("", 20, WHITE, "Left")], anchor=BL),
+    node("stagelevel", [164, 925], [280, 64], [text("", 20, WHITE, "Left")], anchor=BL),
     node("coin", [450, 925], [160, 56], children=[
         node("icon", [-55, 0], [40, 40], [image("Texture/ui/coin", aspect=True)]),
         node("Text", [25, 0], [110, 48], [text("：0", 28, "#FFD84AFF", "Left")]),
@@ -105,31 +109,31 @@ root = node("UIRoot", stretch=True, children=[
     dialog("gameresult", [
         node("title", [0, 175], [400, 60], [text("胜利", 44, DARK)]),
         node("grid", [0, 10], [400, 200], children=[
-            button("watch", "看广告可以获得额外属性", [0, 45], [380, 84], tint=gold_tint, font=22),
-            button("continue", "直接进入下一关", [0, -55], [380, 70], tint=grey_tint),
+            button("watch", "看广告可以获得额外属性", [0, 45], [400, 84], tint=gold_tint, shortcut="Enter", font=21, key="[Enter]"),
+            button("continue", "直接进入下一关", [0, -55], [400, 70], tint=grey_tint, shortcut="Escape", key="[Esc]"),
         ]),
     ]),
     dialog("revive", [
         node("title", [0, 175], [400, 60], [text("复活", 44, DARK)]),
         node("text", [0, 85], [400, 110], [text("你倒下了！\n花费 1 金币原地复活，\n血量恢复为一半。", 24, DARK)]),
         node("grid", [0, -35], [400, 80], children=[
-            button("ok", "复活（1金币）", [-98, 0], [186, 70], tint=gold_tint, font=22),
-            button("cancel", "放弃", [98, 0], [186, 70], tint=grey_tint),
+            button("ok", "复活 [Enter]", [-98, 0], [186, 70], tint=gold_tint, shortcut="Enter", font=22),
+            button("cancel", "放弃 [Esc]", [98, 0], [186, 70], tint=grey_tint, shortcut="Escape", font=22),
         ]),
     ]),
     dialog("guide", [
         node("title", [0, 190], [400, 50], [text("游戏指南", 36, DARK)]),
         node("text", [0, 60], [410, 200], [text(
             "金色宝箱是特殊箱子，里面一定是好东西：\n装备或增益效果！普通箱子里可能藏着怪物。\n\n"
-            "摇杆：选择相邻的格子\n移动 [Space]　开箱 [E]\n攻击 [A]　跳过 [Q]", 20, DARK)]),
-        button("ok", "知道了", [0, -90], [200, 64], tint=gold_tint),
+            "摇杆或方向键：选择相邻的格子\n移动 [Space]  开箱 [E]\n攻击 [A]  跳过 [Q]", 19, DARK)]),
+        button("ok", "知道了 [Enter]", [0, -90], [220, 64], tint=gold_tint, shortcut="Enter"),
     ]),
     dialog("shop", [
         node("title", [0, 175], [400, 60], [text("购买金币", 40, DARK)]),
         node("text", [0, 85], [400, 90], [text("确定要购买金币吗？", 26, DARK)]),
         node("grid", [0, -35], [400, 80], children=[
-            button("ok", "购买", [-98, 0], [186, 70], tint=gold_tint),
-            button("cancel", "取消", [98, 0], [186, 70], tint=grey_tint),
+            button("ok", "购买 [Enter]", [-98, 0], [186, 70], tint=gold_tint, shortcut="Enter", font=22),
+            button("cancel", "取消 [Esc]", [98, 0], [186, 70], tint=grey_tint, shortcut="Escape", font=22),
         ]),
     ]),
     node("loadanimation", stretch=True, comps=[image(color="#000000FF")]),

@@ -46,7 +46,7 @@ internal sealed class OfflineAdScreen
         var label = new GameObject("Text", m_Close);
         Stretch(label.Transform);
         var text = label.AddComponent<Text>();
-        text.Value = "关闭";
+        text.Value = "关闭 [Esc]";
         text.Color = Color.Black;
         m_Close.SetActive(false);
     }

@@ -34,6 +34,12 @@ public class MessageUI : IMessageUI
         Blank(m_Img, m_Txt);
     }
 
+    /// <summary>Lines waiting, the one on show included.</summary>
+    internal int QueuedCount => m_MsgList.Count;
+
+    /// <summary>The feed routine is running (showing lines or about to end the feed).</summary>
+    internal bool IsRunning => m_Routine is { Finished: false };
+
     public void AddMessage(string msg)
     {
         m_MsgList.Enqueue(msg.Replace("\\n", "\n"));

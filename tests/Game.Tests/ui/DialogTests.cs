@@ -1,3 +1,4 @@
+using BoxDuel.Engine;
 using DataModule;
 
 namespace BoxDuel.Game.Tests.ui;
@@ -42,7 +43,39 @@ public class DialogTests
         Assert.Contains("复活", screen.Text("revive/title"));
         Assert.Contains("1 金币", screen.Text("revive/text"));
         Assert.Contains("复活", screen.Text("revive/grid/ok/Text"));
-        Assert.Equal("放弃", screen.Text("revive/grid/cancel/Text"));
+        Assert.StartsWith("放弃", screen.Text("revive/grid/cancel/Text"));
+    }
+
+    // The result panel's labels are written by the game, so its keys are shown by a label of their own.
+    [Theory]
+    [InlineData("revive/grid/ok", Key.Enter, "Text")]
+    [InlineData("revive/grid/cancel", Key.Escape, "Text")]
+    [InlineData("guide/ok", Key.Enter, "Text")]
+    [InlineData("shop/grid/ok", Key.Enter, "Text")]
+    [InlineData("shop/grid/cancel", Key.Escape, "Text")]
+    [InlineData("gameresult/grid/watch", Key.Enter, "key")]
+    [InlineData("gameresult/grid/continue", Key.Escape, "key")]
+    public void EveryDialogButtonHasAKeyAndShowsIt(string button, Key key, string label)
+    {
+        var screen = new ScreenFixture();
+
+        Assert.Equal(key, screen.Find(button).Require<Button>().Shortcut);
+        Assert.Contains(key == Key.Escape ? "[Esc]" : "[Enter]", screen.Text($"{button}/{label}"));
+    }
+
+    [Fact]
+    public void TheKeyOfAnOpenDialogAnswersItAndTheSameKeyOfAHiddenOneDoesNothing()
+    {
+        var screen = new ScreenFixture(saved: s => s.SetInt(PlayerPrefsKeys.GOLDCOIN, 1));
+        var steps = new List<string>();
+        screen.UI.OpenGuide(() => steps.Add("open box"));
+
+        screen.Host.Press(Key.Enter);
+        screen.UI.LoseSelectPanel(() => steps.Add("revive"), () => steps.Add("give up"));
+        screen.Host.Press(Key.Escape);
+
+        Assert.Equal(["open box", "give up"], steps);
+        Assert.False(screen.Shown("guide") || screen.Shown("revive") || screen.Shown("gameresult"));
     }
 
     [Fact]
@@ -115,6 +148,6 @@ public class DialogTests
 
         Assert.Equal(2, bought);
         Assert.False(screen.Shown("shop"));
-        Assert.Equal("购买", screen.Text("shop/grid/ok/Text"));
+        Assert.StartsWith("购买", screen.Text("shop/grid/ok/Text"));
     }
 }

@@ -1,0 +1,114 @@
+#!/usr/bin/env bash
+# Makes the README's pictures, docs/screens/*.png, from the real program: each screen is reached by a script of
+# keys on a fixed seed under a virtual screen, then the screenshots are shrunk to small palette PNGs.
+# Needs xvfb-run (Debian xvfb) and Pillow for /usr/bin/python3 (Debian python3-pil). Takes about two minutes.
+set -euo pipefail
+cd "$(dirname "$0")/../.."
+
+# All runs share one virtual screen: parallel xvfb-run -a calls can race for the same display number.
+if [ -z "${DISPLAY:-}" ]; then
+  exec xvfb-run -a "$0" "$@"
+fi
+
+dotnet build src/BoxDuel -c Release -v quiet -nologo >/dev/null
+game=$PWD/src/BoxDuel/bin/Release/net10.0/boxduel.dll
+out=$PWD/docs/screens
+work=$(mktemp -d)
+trap 'rm -rf "$work"' EXIT
+mkdir -p "$out"
+today=$(date +%-d)
+
+# play NAME SEED PROGRESS-JSON: runs $work/NAME.txt with the saved progress seeded, the clock 20 times faster.
+play() {
+  local name=$1 seed=$2 progress=$3
+  mkdir -p "$work/$name"
+  [ -n "$progress" ] && printf '%s' "$progress" > "$work/$name/progress.json"
+  sed "s|screenshot |screenshot $work/shots/|" "$work/$name.txt" > "$work/$name.run"
+  dotnet "$game" --script "$work/$name.run" --seed "$seed" --data-dir "$work/$name" \
+    --uncapped --speed 20 2> "$work/$name.err" || { cat "$work/$name.err" >&2; return 1; }
+}
+
+mkdir -p "$work/shots"
+
+# The first start of a day: the daily gold is told in the bubble.
+cat > "$work/entrance.txt" <<'STEPS'
+wait 0.4
+screenshot entrance.png
+STEPS
+
+# A locked hero with its price, and the answer to buying it without enough gold.
+cat > "$work/locked.txt" <<'STEPS'
+wait 0.1
+key Right
+wait 0.1
+key B
+wait 0.4
+screenshot entrance-locked.png
+STEPS
+
+# Open the box right of the hero and step onto its cell: the feed names the hero in red.
+cat > "$work/battle.txt" <<'STEPS'
+wait 0.1
+key Enter
+wait 4
+key Right
+key E
+wait 30
+key Space
+wait 0.5
+screenshot battle.png
+STEPS
+
+# The rival of seed 1 falls to its own boxes within two turns: the result panel offers the bonus, the bonus button
+# plays the offline advert.
+cat > "$work/result.txt" <<'STEPS'
+wait 0.1
+key Enter
+wait 4
+key Q
+wait 60
+key Q
+wait 60
+screenshot result.png
+key Enter
+wait 1.2
+screenshot advert.png
+STEPS
+
+# On seed 2 the box above the hero is a golden one: opening it first shows the guide.
+cat > "$work/guide.txt" <<'STEPS'
+wait 0.1
+key Enter
+wait 4
+key Up
+key E
+wait 0.5
+screenshot guide.png
+STEPS
+
+# The fire mage that only passes, on seed 3, meets a rival grown strong on the boxes: the revive offer, then the loss.
+{
+  printf 'wait 0.1\nkey Left\nwait 0.1\nkey Enter\nwait 4\n'
+  for _ in $(seq 32); do printf 'key Q\nwait 45\n'; done
+  printf 'screenshot revive.png\nkey Escape\nwait 6\nscreenshot result-lose.png\n'
+} > "$work/revive.txt"
+
+play entrance 1 "" &
+play locked 1 "{\"DAY\": $today, \"GOLDCOIN\": 2}" &
+play battle 1 "{\"DAY\": $today, \"GUIDE\": 1}" &
+play result 1 "{\"DAY\": $today, \"GUIDE\": 1}" &
+play guide 2 "{\"DAY\": $today}" &
+play revive 3 "{\"DAY\": $today, \"GOLDCOIN\": 2, \"GUIDE\": 1, \"Texture/portrait/hero3\": 1}" &
+failed=0
+for job in $(jobs -p); do wait "$job" || failed=1; done
+[ "$failed" = 0 ] || { echo "make_screens: a run failed" >&2; exit 1; }
+
+/usr/bin/python3 - "$work/shots" "$out" <<'PY'
+import os, sys
+from PIL import Image
+shots, out = sys.argv[1], sys.argv[2]
+for name in sorted(os.listdir(shots)):
+    picture = Image.open(os.path.join(shots, name)).convert("RGB").resize((405, 720), Image.LANCZOS)
+    picture.quantize(colors=256, method=Image.Quantize.FASTOCTREE, dither=Image.Dither.NONE).save(os.path.join(out, name), optimize=True)
+    print(f"docs/screens/{name}: {os.path.getsize(os.path.join(out, name)) // 1024} KB")
+PY

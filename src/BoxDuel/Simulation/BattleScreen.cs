@@ -32,7 +32,6 @@ internal sealed class BattleScreen
         WatchLabel = host.Find(Ui + "gameresult/grid/watch/Text").Require<Text>();
         StageTitle = host.Find(Ui + "stagelevel").Require<Text>();
         Gold = host.Find(Ui + "coin/Text").Require<Text>();
-        PlayerName = host.Find(Ui + "player/name").Require<Text>();
         Player = new StatPanel(host, Ui + "player/");
         Rival = new StatPanel(host, Ui + "boss/");
         Boxes = host.Find("Stage/box");
@@ -63,8 +62,6 @@ internal sealed class BattleScreen
     public Text StageTitle { get; }
 
     public Text Gold { get; }
-
-    public Text PlayerName { get; }
 
     public StatPanel Player { get; }
 

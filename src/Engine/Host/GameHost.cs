@@ -42,6 +42,7 @@ public sealed class GameHost
     {
         Context.Clock.Advance(dt);
         Context.Input.BeginFrame();
+        m_Pointer.BeginFrame();
         while (Context.Input.HasPointerEvents)
         {
             var (phase, position) = Context.Input.NextPointer();

@@ -81,8 +81,11 @@ public sealed class GameObject
         {
             Graphic ??= graphic;
         }
-
-        Scene.Changed();
+        else if (component is Behaviour)
+        {
+            Transform.CountBehaviours(1);
+            Scene.Changed();
+        }
     }
 
     public T? GetComponent<T>()

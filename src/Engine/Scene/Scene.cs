@@ -7,7 +7,7 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Roots => m_Roots;
 
-    /// <summary>Rises whenever an object or component joins or leaves the hierarchy, so walks over it can be kept.</summary>
+    /// <summary>Rises whenever a behaviour joins, leaves or moves in the hierarchy, so the host can keep its list of them.</summary>
     public long Version { get; private set; }
 
     internal void Changed() => Version++;
@@ -17,13 +17,16 @@ public sealed class Scene
         if (!m_Roots.Contains(obj))
         {
             m_Roots.Add(obj);
-            Changed();
+            if (obj.Transform.Behaviours > 0)
+            {
+                Changed();
+            }
         }
     }
 
     internal void RemoveRoot(GameObject obj)
     {
-        if (m_Roots.Remove(obj))
+        if (m_Roots.Remove(obj) && obj.Transform.Behaviours > 0)
         {
             Changed();
         }

@@ -91,7 +91,11 @@ public sealed class Transform
         if (parent != null)
         {
             parent.m_Children.Add(this);
-            GameObject.Scene.Changed();
+            parent.CountBehaviours(Behaviours);
+            if (Behaviours > 0)
+            {
+                GameObject.Scene.Changed();
+            }
         }
         else
         {
@@ -112,8 +116,12 @@ public sealed class Transform
         if (Parent != null)
         {
             Parent.m_Children.Remove(this);
+            Parent.CountBehaviours(-Behaviours);
             Parent = null;
-            GameObject.Scene.Changed();
+            if (Behaviours > 0)
+            {
+                GameObject.Scene.Changed();
+            }
         }
         else
         {
@@ -156,6 +164,18 @@ public sealed class Transform
         }
 
         return current;
+    }
+
+    /// <summary>Behaviours on this object and below it, so that moving a part without any leaves the scene's list as it is.</summary>
+    internal int Behaviours { get; private set; }
+
+    /// <summary>Adds to the count of this object and every parent.</summary>
+    internal void CountBehaviours(int delta)
+    {
+        for (var t = this; t != null && delta != 0; t = t.Parent)
+        {
+            t.Behaviours += delta;
+        }
     }
 
     /// <summary>The children as a list, for walks over the hierarchy that must not allocate an enumerator.</summary>

@@ -37,4 +37,7 @@ internal sealed class AppOptions
     public bool MeasureStartup { get; set; }
 
     public bool MeasureFps { get; set; }
+
+    /// <summary>Seconds to let pass, besides the warm-up frames, before frames are measured.</summary>
+    public int WarmUpSeconds { get; set; }
 }

@@ -23,6 +23,7 @@ internal static class CommandLine
           --demo             show the window demo scene instead of the game
           --measure-startup  print the time from process start to the first drawn frame, then quit
           --measure-fps      print frames per second and bytes allocated per frame (after 120 warm-up frames)
+          --warm-up SECONDS  with --measure-fps, also let SECONDS pass before measuring (a battle's first line to fade)
           --help             show this text
         keys: entrance  Left/Right browse the heroes, Enter enter the battle, B buy the hero on show
               battle    arrows select the cell beside the hero, Space move, E open box, A attack, Q pass
@@ -111,6 +112,9 @@ internal static class CommandLine
                 case "--measure-startup":
                     NoValue();
                     options.MeasureStartup = true;
+                    break;
+                case "--warm-up":
+                    options.WarmUpSeconds = Number(arg, Value(), 0);
                     break;
                 case "--measure-fps":
                     NoValue();

@@ -2,7 +2,10 @@ using BoxDuel.Engine;
 
 namespace BoxDuel.App;
 
-/// <summary>The demo's click counter: each press counts up and turns the swatch green, so a click is visible.</summary>
+/// <summary>
+/// The demo's click counter: each press counts up and turns the swatch green, so a click is visible. Its text
+/// then starts with a character shown nowhere before, so the text atlas has to be baked again.
+/// </summary>
 internal sealed class DemoCounter : Behaviour
 {
     public Text? Label { get; set; }
@@ -16,7 +19,7 @@ internal sealed class DemoCounter : Behaviour
         Count++;
         if (Label != null)
         {
-            Label.Value = $"点击 <color=#FFD740>{Count}</color> 次";
+            Label.Value = $"已点击 <color=#FFD740>{Count}</color> 次";
         }
 
         if (Swatch != null)

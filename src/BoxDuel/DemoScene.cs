@@ -6,7 +6,7 @@ namespace BoxDuel.App;
 /// <summary>
 /// A scene built in code for the window tests and the benchmark: a 7 x 7 grid of tinted squares on the board
 /// (four coloured corners, two half-white flags drawn over it by sorting order, one mirrored), about twenty
-/// Chinese and coloured labels, two buttons, a click counter, a sound light and a drag stick.
+/// Chinese and coloured labels, a sprite fitted to its rect, two buttons, a click counter, a sound light and a drag stick.
 /// </summary>
 internal static class DemoScene
 {
@@ -97,6 +97,12 @@ internal static class DemoScene
         Label(demo, "two_lines", "第一行文字\n<color=#80D8FF>第二行文字</color>", 90, 662, 360, 62, 24, TextAlign.Center);
         Label(demo, "wrapped", "这是一段很长的文字，会在方框的宽度处自动换行显示。", 90, 602, 360, 58, 20, TextAlign.Left);
         Label(demo, "punctuation", "“引号”……——·《书名》【括号】", 90, 566, 360, 32, 20, TextAlign.Center);
+
+        // A square sprite kept square in a wide rect: drawn 40 x 40 in the middle of (200, 300, 140 x 40).
+        var fitted = Ui("fitted", demo, 200, 300, 140, 40).AddComponent<Image>();
+        fitted.Sprite = EngineContext.Current.Resources.LoadSprite(White);
+        fitted.Color = Color.Parse("#FF00FF");
+        fitted.PreserveAspect = true;
     }
 
     private static void BuildControls(GameObject demo, SoundClip beep)

@@ -20,7 +20,7 @@ internal static class FatalErrors
 
     /// <summary>Errors of bad input or surroundings (a missing resource, a damaged file, no display): their message says it all.</summary>
     public static bool IsExpected(Exception e) => e is ResourceException or MissingPartException or ScriptException or WindowException
-        or FormatException or InvalidDataException or IOException or UnauthorizedAccessException;
+        or TableFormatException or FormatException or InvalidDataException or IOException or UnauthorizedAccessException;
 
     public static string Line(Exception e, string? logFile)
     {

@@ -3,19 +3,25 @@ using System.Globalization;
 
 namespace BoxDuel.App;
 
-/// <summary>Counts frames per second and managed bytes allocated per frame on the game's thread, after a warm-up.</summary>
-internal sealed class FrameMeter
+/// <summary>
+/// Counts frames per second and managed bytes allocated per frame on the game's thread, after a warm-up of
+/// 120 frames and, when asked, some seconds more.
+/// </summary>
+internal sealed class FrameMeter(int warmUpSeconds = 0)
 {
     public const int WarmUpFrames = 120;
+    private readonly long m_Created = Stopwatch.GetTimestamp();
     private long m_Frames;
+    private long m_StartFrame = -1;
     private long m_StartTicks;
     private long m_StartBytes;
 
     public void Frame()
     {
         m_Frames++;
-        if (m_Frames == WarmUpFrames)
+        if (m_StartFrame < 0 && m_Frames >= WarmUpFrames && Stopwatch.GetElapsedTime(m_Created).TotalSeconds >= warmUpSeconds)
         {
+            m_StartFrame = m_Frames;
             m_StartTicks = Stopwatch.GetTimestamp();
             m_StartBytes = GC.GetAllocatedBytesForCurrentThread();
         }
@@ -23,10 +29,10 @@ internal sealed class FrameMeter
 
     public string Report()
     {
-        var measured = m_Frames - WarmUpFrames;
+        var measured = m_StartFrame < 0 ? 0 : m_Frames - m_StartFrame;
         if (measured <= 0)
         {
-            return $"measure: only {m_Frames} frames, fewer than the {WarmUpFrames} warm-up frames";
+            return $"measure: only {m_Frames} frames, none after the warm-up of {WarmUpFrames} frames and {warmUpSeconds} s";
         }
 
         var bytes = GC.GetAllocatedBytesForCurrentThread() - m_StartBytes;

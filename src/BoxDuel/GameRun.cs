@@ -14,14 +14,11 @@ internal sealed class GameRun
     /// <summary>A frame never advances the game clock more than this, so waits and tweens never jump (also at --speed).</summary>
     public const double MaxFrameSeconds = 0.1;
 
-    private static readonly TimeSpan PrepareWait = TimeSpan.FromSeconds(10);
-
     private readonly AppOptions m_Options;
     private readonly ScriptRunner? m_Script;
     private readonly Logger m_Log;
     private readonly string m_LogFile;
     private readonly string m_DataDir;
-    private ISoundDevice? m_Sound;
 
     private GameRun(AppOptions options, IReadOnlyList<ScriptStep>? script)
     {
@@ -36,26 +33,44 @@ internal sealed class GameRun
 
     private int Run()
     {
+        ISoundDevice? sound = null;
         GameWindow? window = null;
-        Task<(GameHost Host, DecodedSprites Sprites)>? prepare = null;
+        Task<GameHost>? prepared = null;
         try
         {
-            // The window system takes a good while to open, and the engine, the first scene and its start pass need
-            // no window: they are made meanwhile on a worker, and the main thread takes them over once it is open.
-            // The worker starts only once a display has answered, so that a game without one says just that.
-            window = GameWindow.Open(new WindowOptions { VSync = !m_Options.Uncapped }, m_Log, () => prepare = Task.Factory.StartNew(
-                Prepare, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
-            var (host, sprites) = (prepare ?? throw new InvalidOperationException("the window opened without starting the game")).GetAwaiter().GetResult();
-            using (sprites)
+            // The engine and the scene are built and started (a first frame, before any input can exist) on a worker
+            // while the window system starts, the longest part of startup; none of it touches the window, and the
+            // drawn frames begin once both are ready.
+            var audio = RaylibAudio.StartOpening();
+            prepared = Task.Run(() =>
             {
-                window.Adopt(sprites);
+                var context = EngineContext.Install(new EngineOptions
+                {
+                    ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
+                    DataFolder = m_DataDir,
+                    Seed = m_Options.Seed ?? Environment.TickCount,
+                    Log = m_Log,
+                    Sound = clock => sound = RaylibAudio.Device(audio, clock, m_Log),
+                    Ads = new OfflineAdService(m_Options.Ads),
+                });
+                BuildScene();
+                var host = new GameHost(context);
+                host.Frame(0);
+                return host;
+            });
+            window = GameWindow.Open(new WindowOptions { VSync = !m_Options.Uncapped }, m_Log);
+            var ready = prepared.GetAwaiter().GetResult();
+            if (RaylibAudio.IsSilent(sound))
+            {
+                m_Log.Warning("no audio device: running silent");
             }
 
-            Loop(host, window);
+            Loop(ready, window);
             return 0;
         }
         catch (Exception e)
         {
+            Settle(prepared);
             var inner = FatalErrors.Unwrap(e);
             m_Log.ToStderr = false;
             m_Log.Error(FatalErrors.IsExpected(inner) ? inner.Message : inner.ToString());
@@ -64,38 +79,22 @@ internal sealed class GameRun
         }
         finally
         {
-            // A window that failed to open leaves the worker running; what it made is freed only after it ends.
-            if (prepare != null && !prepare.IsCompleted)
-            {
-                ((IAsyncResult)prepare).AsyncWaitHandle.WaitOne(PrepareWait);
-            }
-
-            if (prepare is { IsCompletedSuccessfully: true })
-            {
-                prepare.Result.Sprites.Dispose();
-            }
-
-            (m_Sound as IDisposable)?.Dispose();
+            (sound as IDisposable)?.Dispose();
             window?.Dispose();
         }
     }
 
-    /// <summary>The engine, the first scene after its start pass, and the pictures of its sprites.</summary>
-    private (GameHost Host, DecodedSprites Sprites) Prepare()
+    /// <summary>Lets the scene worker finish before the devices are closed; the error that stopped the game is the one reported.</summary>
+    private static void Settle(Task? prepared)
     {
-        var context = EngineContext.Install(new EngineOptions
+        try
         {
-            ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
-            DataFolder = m_DataDir,
-            Seed = m_Options.Seed ?? Environment.TickCount,
-            Log = m_Log,
-            Sound = clock => m_Sound = RaylibAudio.Open(clock, m_Log),
-            Ads = new OfflineAdService(m_Options.Ads),
-        });
-        BuildScene();
-        var host = new GameHost(context);
-        host.Frame(0);
-        return (host, DecodedSprites.Of(context.Scene));
+            prepared?.Wait();
+        }
+        catch (AggregateException)
+        {
+            // The first error is reported; this one came after it or because of it.
+        }
     }
 
     private void BuildScene()
@@ -118,7 +117,7 @@ internal sealed class GameRun
     private void Loop(GameHost host, GameWindow window)
     {
         var input = host.Context.Input;
-        var meter = m_Options.MeasureFps ? new FrameMeter() : null;
+        var meter = m_Options.MeasureFps ? new FrameMeter(m_Options.WarmUpSeconds) : null;
         var clock = Stopwatch.StartNew();
         var last = TimeSpan.Zero;
         long frames = 0;

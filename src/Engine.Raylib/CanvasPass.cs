@@ -55,6 +55,11 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
             {
                 var item = new UiItem(graphic, rect, scale, flipX, flipY);
                 m_Items.Add(item);
+                if (graphic is Image { Sprite: { } sprite })
+                {
+                    textures.Note(sprite);
+                }
+
                 if (graphic is Text text && !m_Layouts.Contains(text.Value, WrapEms(text, item)))
                 {
                     atlas.Want(text.Value);

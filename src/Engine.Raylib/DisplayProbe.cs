@@ -1,19 +1,28 @@
+using System.Globalization;
+using System.Net.Sockets;
 using System.Runtime.InteropServices;
+using System.Text;
 
 namespace BoxDuel.Engine.Raylib;
 
 /// <summary>
-/// Raylib crashes the process when its window system finds no display, so on Linux the X display is tried first
-/// and its absence becomes a clear error.
+/// Raylib crashes the process when its window system finds no display, so on Linux the X server named by DISPLAY
+/// is reached first (its socket only: calling the X library ourselves crashed the window system's own start now
+/// and then) and its absence becomes a clear error.
 /// </summary>
 internal static partial class DisplayProbe
 {
-    /// <summary>Opens a connection to the display, or says why none opens; hand it to <see cref="Release"/> once the window is open.</summary>
-    public static nint Require()
+    private const ushort AfUnix = 1;
+    private const int SockStream = 1;
+    private const int PathOffset = 2;
+    private const int PathLength = 108;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
+
+    public static void Require()
     {
         if (!OperatingSystem.IsLinux())
         {
-            return 0;
+            return;
         }
 
         var display = Environment.GetEnvironmentVariable("DISPLAY");
@@ -22,39 +31,70 @@ internal static partial class DisplayProbe
             throw new WindowException("cannot open a window: no display (DISPLAY is not set; on a machine without a desktop run under xvfb-run)");
         }
 
-        nint connection;
-        try
+        // DISPLAY is [host]:number[.screen]; a name of another form is left for the window system to judge.
+        var colon = display.LastIndexOf(':');
+        var number = colon < 0 ? string.Empty : display[(colon + 1)..].Split('.')[0];
+        if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n > 10000)
         {
-            connection = XOpenDisplay(0);
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            throw new WindowException($"cannot open a window: the X11 library is missing (Debian package libx11-6): {e.Message}");
+            return;
         }
 
-        if (connection == 0)
+        var host = display[..colon];
+        var answered = host is "" or "unix"
+            ? ReachesLocal($"/tmp/.X11-unix/X{n}", abstractName: false) || ReachesLocal($"/tmp/.X11-unix/X{n}", abstractName: true)
+            : ReachesTcp(host, 6000 + n);
+        if (!answered)
         {
             throw new WindowException($"cannot open a window: the display {display} does not answer");
         }
-
-        return connection;
     }
 
-    /// <summary>
-    /// Closes the probe's connection. Closing it before the window system has opened its own crashed the window's
-    /// opening now and then, so the window closes it only afterwards.
-    /// </summary>
-    public static void Release(nint connection)
+    /// <summary>Connects to a local X socket through the C library (the managed sockets cost a tenth of startup).</summary>
+    private static unsafe bool ReachesLocal(string path, bool abstractName)
     {
-        if (connection != 0)
+        Span<byte> address = stackalloc byte[PathOffset + PathLength];
+        address.Clear();
+        address[0] = (byte)AfUnix;
+        var start = PathOffset + (abstractName ? 1 : 0);
+        var length = Encoding.UTF8.GetBytes(path, address[start..^1]);
+        var fd = socket(AfUnix, SockStream, 0);
+        if (fd < 0)
         {
-            XCloseDisplay(connection);
+            return false;
+        }
+
+        try
+        {
+            fixed (byte* a = address)
+            {
+                return connect(fd, a, (uint)(abstractName ? start + length : address.Length)) == 0;
+            }
+        }
+        finally
+        {
+            _ = close(fd);
         }
     }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial nint XOpenDisplay(nint name);
+    private static bool ReachesTcp(string host, int port)
+    {
+        using var client = new TcpClient();
+        try
+        {
+            return client.ConnectAsync(host, port).Wait(Patience);
+        }
+        catch (AggregateException e) when (e.InnerException is SocketException)
+        {
+            return false;
+        }
+    }
 
-    [LibraryImport("libX11.so.6")]
-    private static partial int XCloseDisplay(nint display);
+    [LibraryImport("libc", SetLastError = true)]
+    private static partial int socket(int domain, int type, int protocol);
+
+    [LibraryImport("libc", SetLastError = true)]
+    private static unsafe partial int connect(int fd, byte* address, uint length);
+
+    [LibraryImport("libc")]
+    private static partial int close(int fd);
 }

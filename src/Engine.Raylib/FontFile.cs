@@ -10,9 +10,10 @@ internal sealed class FontFile
 {
     private const int MaxTables = 64;
 
-    private FontFile(string path, float ascender, float descender, float emTop, HashSet<int> characters)
+    private FontFile(string path, byte[] bytes, float ascender, float descender, float emTop, HashSet<int> characters)
     {
         Path = path;
+        Bytes = bytes;
         Ascender = ascender;
         Descender = descender;
         EmTop = emTop;
@@ -20,6 +21,9 @@ internal sealed class FontFile
     }
 
     public string Path { get; }
+
+    /// <summary>The whole file, which Raylib rasterizes glyphs from.</summary>
+    public byte[] Bytes { get; }
 
     /// <summary>Ascender in ems (Raylib puts the baseline this far below the top of a line).</summary>
     public float Ascender { get; }
@@ -57,8 +61,9 @@ internal sealed class FontFile
         }
     }
 
-    private static FontFile Parse(string path, ReadOnlySpan<byte> data)
+    private static FontFile Parse(string path, byte[] bytes)
     {
+        ReadOnlySpan<byte> data = bytes;
         var tableCount = BinaryPrimitives.ReadUInt16BigEndian(data[4..]);
         if (tableCount > MaxTables)
         {
@@ -88,7 +93,7 @@ internal sealed class FontFile
         var ascender = BinaryPrimitives.ReadInt16BigEndian(data[(hhea + 4)..]) / unitsPerEm;
         var descender = BinaryPrimitives.ReadInt16BigEndian(data[(hhea + 6)..]) / unitsPerEm;
         var emTop = os2 >= 0 ? BinaryPrimitives.ReadInt16BigEndian(data[(os2 + 68)..]) / unitsPerEm : 0.88f;
-        return new FontFile(path, ascender, descender, emTop, ReadCharacters(path, data[cmap..]));
+        return new FontFile(path, bytes, ascender, descender, emTop, ReadCharacters(path, data[cmap..]));
     }
 
     /// <summary>The characters of the Unicode BMP subtable (format 4), which covers every character we bundle.</summary>

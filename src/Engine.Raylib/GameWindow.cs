@@ -1,6 +1,3 @@
-using System.Reflection;
-using System.Runtime.CompilerServices;
-using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RayColor = Raylib_cs.Color;
@@ -22,24 +19,18 @@ public sealed class GameWindow : IDisposable
     private bool m_CloseRequested;
     private bool m_Open;
 
-    private GameWindow(WindowOptions options, Logger log, Action? displayFound)
+    private GameWindow(WindowOptions options, Logger log)
     {
         m_Log = log;
-        var atlas = new GlyphAtlas(options.FontPath, log);
-        var probe = DisplayProbe.Require();
-        try
-        {
-            CompileAhead();
-            displayFound?.Invoke();
-            SetTraceLogLevel(TraceLogLevel.Warning);
-            SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
-            InitWindow(options.Width, options.Height, options.Title);
-        }
-        finally
-        {
-            DisplayProbe.Release(probe);
-        }
 
+        // Reading the font's tables overlaps the window system's start-up.
+        var font = Task.Run(() => FontFile.Read(options.FontPath));
+        DisplayProbe.Require();
+
+        // Raylib's own notes go to stdout; the failures that matter are reported in our words instead.
+        SetTraceLogLevel(TraceLogLevel.Error);
+        SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
+        InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady())
         {
             throw new WindowException("cannot open a window: Raylib could not create it (is OpenGL available? Debian packages libgl1-mesa-dri and libglx-mesa0)");
@@ -56,29 +47,18 @@ public sealed class GameWindow : IDisposable
             SetTargetFPS(refresh >= 30 ? refresh : 60);
         }
 
-        m_Atlas = atlas;
+        m_Atlas = new GlyphAtlas(font.GetAwaiter().GetResult(), log);
         m_Textures = new TextureCache(log);
         m_World = new WorldPass(m_Textures);
         m_Canvas = new CanvasPass(m_Textures, m_Atlas);
     }
 
-    /// <summary>True once the close button, Alt+F4 or a request to close has asked the game to quit.</summary>
+    /// <summary>True once the close button or Alt+F4 has asked the game to quit.</summary>
     public bool ShouldClose => m_CloseRequested || WindowShouldClose();
 
-    /// <summary>How many times the text atlas was baked (a new character brings a bake).</summary>
-    public int GlyphBakes => m_Atlas.Bakes;
+    private static Letterbox Letterbox => Letterbox.For(GetScreenWidth(), GetScreenHeight());
 
-    public int Width => GetScreenWidth();
-
-    public int Height => GetScreenHeight();
-
-    public Letterbox Letterbox => Letterbox.For(GetScreenWidth(), GetScreenHeight());
-
-    /// <summary>
-    /// Opens the window. <paramref name="displayFound"/> runs once a display has answered, just before the slow part
-    /// of the opening, so that the caller can start work of its own meanwhile.
-    /// </summary>
-    public static GameWindow Open(WindowOptions options, Logger log, Action? displayFound = null) => new(options, log, displayFound);
+    public static GameWindow Open(WindowOptions options, Logger log) => new(options, log);
 
     /// <summary>Queues this frame's pointer events (in canvas units) and key presses into the engine's input.</summary>
     public void PollInput(InputState input)
@@ -90,11 +70,6 @@ public sealed class GameWindow : IDisposable
         }
     }
 
-    public void RequestClose() => m_CloseRequested = true;
-
-    /// <summary>Turns pictures decoded beforehand into textures, so the first frames need not read them.</summary>
-    public void Adopt(DecodedSprites decoded) => m_Textures.Adopt(decoded);
-
     /// <summary>Switches between the window and a borderless window covering the monitor.</summary>
     public void ToggleFullscreen() => ToggleBorderlessWindowed();
 
@@ -103,10 +78,18 @@ public sealed class GameWindow : IDisposable
     {
         m_World.Collect(scene);
         m_Canvas.Collect(scene);
+        m_Textures.LoadNoted();
         var box = Letterbox;
+        var x = (int)MathF.Round(box.OffsetX);
+        var y = (int)MathF.Round(box.OffsetY);
+        var w = (int)MathF.Round(box.Width);
+        var h = (int)MathF.Round(box.Height);
         BeginDrawing();
-        ClearBackground(RayColor.Black);
-        BeginScissorMode((int)MathF.Round(box.OffsetX), (int)MathF.Round(box.OffsetY), (int)MathF.Round(box.Width), (int)MathF.Round(box.Height));
+
+        // The background fills the window by clearing (no pixels drawn twice); bars then cover what lies outside the canvas.
+        ClearBackground(RayColors.From(m_World.Background));
+        DrawBars(x, y, w, h);
+        BeginScissorMode(x, y, w, h);
         m_World.Draw(box);
         m_Canvas.Draw(box);
         EndScissorMode();
@@ -116,6 +99,23 @@ public sealed class GameWindow : IDisposable
         }
 
         EndDrawing();
+    }
+
+    private static void DrawBars(int x, int y, int w, int h)
+    {
+        var width = GetScreenWidth();
+        var height = GetScreenHeight();
+        if (x > 0 || x + w < width)
+        {
+            DrawRectangle(0, 0, x, height, RayColor.Black);
+            DrawRectangle(x + w, 0, width - x - w, height, RayColor.Black);
+        }
+
+        if (y > 0 || y + h < height)
+        {
+            DrawRectangle(0, 0, width, y, RayColor.Black);
+            DrawRectangle(0, y + h, width, height - y - h, RayColor.Black);
+        }
     }
 
     private void WriteScreenshot(string path)
@@ -142,33 +142,6 @@ public sealed class GameWindow : IDisposable
         }
 
         m_Log.Info($"screenshot written to {path}");
-    }
-
-    /// <summary>
-    /// The JIT would compile the drawing code during the first frame, while the player waits; a spare core compiles
-    /// it instead while the window system opens.
-    /// </summary>
-    private static void CompileAhead()
-    {
-        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
-        Task.Factory.StartNew(
-            () =>
-            {
-                foreach (var type in typeof(GameWindow).Assembly.GetTypes())
-                {
-                    foreach (var method in type.GetMethods(declared))
-                    {
-                        if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() != null
-                            && !method.IsDefined(typeof(UnmanagedCallersOnlyAttribute)))
-                        {
-                            RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                        }
-                    }
-                }
-            },
-            CancellationToken.None,
-            TaskCreationOptions.LongRunning,
-            TaskScheduler.Default);
     }
 
     /// <summary>A portrait window taller than the monitor is shrunk to fit it, keeping its shape.</summary>

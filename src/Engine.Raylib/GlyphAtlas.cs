@@ -2,47 +2,56 @@ using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RayColor = Raylib_cs.Color;
+using RayImage = Raylib_cs.Image;
 
 namespace BoxDuel.Engine.Raylib;
 
 /// <summary>
 /// The bundled font baked into one texture. Raylib bakes only the characters it is given, so the atlas holds
-/// what the scene has shown so far and is baked again, rarely, when a text brings a new character.
+/// what the scene has shown so far and is baked again, rarely, when a text brings a new character. The common
+/// characters are rasterized on a worker thread while the window opens.
 /// </summary>
-internal sealed class GlyphAtlas : IDisposable
+internal sealed unsafe class GlyphAtlas : IDisposable
 {
     /// <summary>Raylib's pixel height of the baked glyphs: crisp for text of 20 to 40 pixels.</summary>
     private const int BakeSize = 48;
+    private const int Padding = 4;
     private const int IdeographicSpace = 0x3000;
     private const string Seed = " ，。！？：；、（）《》【】“”‘’…—·～";
 
     private readonly FontFile m_File;
     private readonly Logger m_Log;
+    private readonly GlyphImages m_Images;
     private readonly HashSet<int> m_Wanted = [];
+    private readonly List<int> m_Pending = [];
     private readonly HashSet<int> m_Missing = [];
-    private readonly Dictionary<int, float> m_Advances = [];
-    private Font m_Font;
+    private readonly Dictionary<int, GlyphBox> m_Boxes = [];
+    private Task<(nint Glyphs, int Count)>? m_Common;
+    private Texture2D m_Texture;
+    private Rectangle* m_Recs;
     private bool m_Baked;
-    private bool m_Dirty = true;
 
-    public GlyphAtlas(string fontPath, Logger log)
+    public GlyphAtlas(FontFile file, Logger log)
     {
-        m_File = FontFile.Read(fontPath);
+        m_File = file;
         m_Log = log;
+        m_Images = new GlyphImages(file, BakeSize);
         for (var c = 0x20; c < 0x7F; c++)
         {
             m_Wanted.Add(c);
         }
 
-        Want(Seed);
-    }
+        foreach (var rune in Seed.EnumerateRunes())
+        {
+            m_Wanted.Add(rune.Value);
+        }
 
-    public FontFile File => m_File;
+        var common = m_Wanted.ToArray();
+        m_Common = Task.Run(() => m_Images.Rasterize(common));
+    }
 
     /// <summary>How many times the atlas has been baked.</summary>
     public int Bakes { get; private set; }
-
-    public int GlyphCount => m_Wanted.Count;
 
     /// <summary>Notes the characters of a text; a character the atlas lacks makes the next <see cref="Bake"/> rebuild it.</summary>
     public void Want(string text)
@@ -58,7 +67,7 @@ internal sealed class GlyphAtlas : IDisposable
             if (m_File.Characters.Contains(c))
             {
                 m_Wanted.Add(c);
-                m_Dirty = true;
+                m_Pending.Add(c);
             }
             else if (m_Missing.Add(c))
             {
@@ -67,78 +76,132 @@ internal sealed class GlyphAtlas : IDisposable
         }
     }
 
-    public bool Has(int codepoint) => m_Advances.ContainsKey(codepoint);
+    public bool Has(int codepoint) => m_Boxes.ContainsKey(codepoint);
 
     /// <summary>Bakes the atlas again when a wanted character is not in it yet.</summary>
     public void Bake()
     {
-        if (!m_Dirty)
+        if (m_Baked && m_Pending.Count == 0)
         {
             return;
         }
 
-        if (m_Baked)
+        if (m_Common != null)
         {
-            SetShapesTexture(default, default);
-            UnloadFont(m_Font);
+            m_Images.Add(m_Common.GetAwaiter().GetResult());
+            m_Common = null;
         }
 
-        var codepoints = m_Wanted.ToArray();
-        m_Font = LoadFontEx(m_File.Path, BakeSize, codepoints, codepoints.Length);
-        if (m_Font.GlyphCount == 0 || m_Font.Texture.Id == 0)
+        m_Images.Add(m_Images.Rasterize([.. m_Pending]));
+        m_Pending.Clear();
+        Build();
+    }
+
+    private void Build()
+    {
+        Release();
+        Rectangle* recs = null;
+        var image = ToRgba(GenImageFontAtlas(m_Images.Glyphs, &recs, m_Images.Count, BakeSize, Padding, 0));
+        var texture = LoadTextureFromImage(image);
+        UnloadImage(image);
+        if (texture.Id == 0)
         {
+            MemFree(recs);
             throw new ResourceException($"Raylib cannot bake the font {m_File.Path}");
         }
 
-        SetTextureFilter(m_Font.Texture, TextureFilter.Bilinear);
+        SetTextureFilter(texture, TextureFilter.Bilinear);
+        m_Texture = texture;
+        m_Recs = recs;
 
-        // Raylib leaves a white 3 x 3 block in the atlas's bottom-right corner; plain rects drawn from it share the
+        // The atlas has a white 3 x 3 block in its bottom-right corner; plain rects drawn from it share the
         // glyphs' texture, so labels and the panels behind them go to the GPU in one batch.
-        var w = m_Font.Texture.Width;
-        var h = m_Font.Texture.Height;
-        SetShapesTexture(m_Font.Texture, new Rectangle(w - 2, h - 2, 1, 1));
+        SetShapesTexture(texture, new Rectangle(texture.Width - 2, texture.Height - 2, 1, 1));
         m_Baked = true;
-        m_Dirty = false;
         Bakes++;
-        ReadAdvances();
+        ReadBoxes();
+        m_Log.Info($"text atlas baked with {m_Images.Count} characters ({texture.Width} x {texture.Height}, bake {Bakes})");
+    }
+
+    /// <summary>
+    /// Raylib bakes gray-and-alpha pixels; the software renderer draws glyphs and the plain rects that share the
+    /// atlas a little faster from the sprites' own RGBA format. Raylib's own conversion is slow, so it is done here.
+    /// </summary>
+    private static RayImage ToRgba(RayImage grayAlpha)
+    {
+        var pixels = grayAlpha.Width * grayAlpha.Height;
+        var data = (byte*)MemAlloc((uint)(pixels * 4));
+        var source = (byte*)grayAlpha.Data;
+        for (var i = 0; i < pixels; i++)
+        {
+            data[i * 4] = source[i * 2];
+            data[(i * 4) + 1] = source[i * 2];
+            data[(i * 4) + 2] = source[i * 2];
+            data[(i * 4) + 3] = source[(i * 2) + 1];
+        }
+
+        var rgba = new RayImage { Data = data, Width = grayAlpha.Width, Height = grayAlpha.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        UnloadImage(grayAlpha);
+        return rgba;
     }
 
     /// <summary>How far the pen moves after a character, in ems.</summary>
-    public float Advance(int codepoint) => m_Advances.GetValueOrDefault(codepoint);
+    public float Advance(int codepoint) => m_Boxes.TryGetValue(codepoint, out var box) ? box.Advance : 0;
 
-    /// <summary>Draws a character whose em box has its top left corner at <paramref name="emTopLeft"/>.</summary>
+    /// <summary>
+    /// Draws a character whose em box has its top left corner at <paramref name="emTopLeft"/>. Only the glyph's own
+    /// pixels are drawn, not Raylib's padding around them: on a software renderer text is mostly fill.
+    /// </summary>
     public void Draw(int codepoint, Vector2 emTopLeft, float emPixels, RayColor color)
     {
-        // Raylib puts the baseline an ascender below the pen; ours sits an em-box top below the em box's top.
-        var pen = emTopLeft with { Y = emTopLeft.Y + ((m_File.EmTop - m_File.Ascender) * emPixels) };
-        DrawTextCodepoint(m_Font, codepoint, pen, m_File.RaylibSize(emPixels), color);
-    }
-
-    private unsafe void ReadAdvances()
-    {
-        m_Advances.Clear();
-        var emPixels = BakeSize / (m_File.Ascender - m_File.Descender);
-        for (var i = 0; i < m_Font.GlyphCount; i++)
+        if (!m_Boxes.TryGetValue(codepoint, out var box) || box.Source.Width <= 0)
         {
-            var glyph = m_Font.Glyphs[i];
-            var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : m_Font.Recs[i].Width;
-            m_Advances[glyph.Value] = advance / emPixels;
+            return;
         }
 
-        // Raylib gives blank glyphs other than the ASCII space no width; the ideographic space is one em by definition.
-        if (m_Advances.TryGetValue(IdeographicSpace, out var ideographic) && ideographic == 0)
+        // The baked glyphs hang from a pen an ascender above the baseline; ours sits an em-box top below the em box's top.
+        var scale = m_File.RaylibSize(emPixels) / BakeSize;
+        var penY = emTopLeft.Y + ((m_File.EmTop - m_File.Ascender) * emPixels);
+        var target = new Rectangle(emTopLeft.X + (box.OffsetX * scale), penY + (box.OffsetY * scale), box.Source.Width * scale, box.Source.Height * scale);
+        DrawTexturePro(m_Texture, box.Source, target, Vector2.Zero, 0, color);
+    }
+
+    private void ReadBoxes()
+    {
+        m_Boxes.Clear();
+        var emPixels = BakeSize / (m_File.Ascender - m_File.Descender);
+        for (var i = 0; i < m_Images.Count; i++)
         {
-            m_Advances[IdeographicSpace] = 1;
+            var glyph = m_Images.Glyphs[i];
+            var rec = m_Recs[i];
+            var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
+            // Raylib gives blank glyphs other than the ASCII space no width; the ideographic space is one em by definition.
+            var ems = advance == 0 && glyph.Value == IdeographicSpace ? 1 : advance / emPixels;
+            m_Boxes[glyph.Value] = new GlyphBox(rec, glyph.OffsetX, glyph.OffsetY, ems);
+        }
+    }
+
+    private void Release()
+    {
+        if (m_Baked)
+        {
+            SetShapesTexture(default, default);
+            UnloadTexture(m_Texture);
+            MemFree(m_Recs);
+            m_Recs = null;
+            m_Baked = false;
         }
     }
 
     public void Dispose()
     {
-        if (m_Baked)
+        if (m_Common != null)
         {
-            SetShapesTexture(default, default);
-            UnloadFont(m_Font);
-            m_Baked = false;
+            m_Images.Add(m_Common.GetAwaiter().GetResult());
+            m_Common = null;
         }
+
+        Release();
+        m_Images.Dispose();
     }
 }

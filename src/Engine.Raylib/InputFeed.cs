@@ -4,9 +4,13 @@ using static Raylib_cs.Raylib;
 
 namespace BoxDuel.Engine.Raylib;
 
-/// <summary>Turns the left mouse button into the finger (press, move while held, release) and passes on key presses.</summary>
+/// <summary>
+/// Turns the left mouse button into the finger (press, move while held, release) and passes on key presses.
+/// Raylib reads the button's state once a frame, so a press and release within one frame go unseen.
+/// </summary>
 internal sealed class InputFeed
 {
+    private const int MaxKeysPerFrame = 16;
     private Vector2 m_Last;
     private bool m_Held;
 
@@ -29,12 +33,20 @@ internal sealed class InputFeed
         }
 
         m_Last = at;
-        var keys = KeyMap.Keys;
-        for (var i = 0; i < keys.Length; i++)
+
+        // Raylib's queue of presses, not its key states: a tap that goes down and up within one frame still counts.
+        for (var i = 0; i < MaxKeysPerFrame; i++)
         {
-            if (IsKeyPressed(keys[i].Raylib))
+            var key = (KeyboardKey)GetKeyPressed();
+            if (key == KeyboardKey.Null)
             {
-                input.PressKey(keys[i].Engine);
+                break;
+            }
+
+            var mapped = KeyMap.For(key);
+            if (mapped != Key.None)
+            {
+                input.PressKey(mapped);
             }
         }
     }

@@ -2,38 +2,38 @@ using Raylib_cs;
 
 namespace BoxDuel.Engine.Raylib;
 
-/// <summary>Raylib's keys for the keys the game listens to.</summary>
+/// <summary>The engine's key for each Raylib key the game listens to; <see cref="Key.None"/> for the rest.</summary>
 internal static class KeyMap
 {
-    public static readonly (KeyboardKey Raylib, Key Engine)[] Keys = Build();
+    private static readonly Key[] s_Keys = Build();
 
-    private static (KeyboardKey, Key)[] Build()
+    public static Key For(KeyboardKey key) => (int)key >= 0 && (int)key < s_Keys.Length ? s_Keys[(int)key] : Key.None;
+
+    private static Key[] Build()
     {
-        var keys = new List<(KeyboardKey, Key)>
-        {
-            (KeyboardKey.Left, Key.Left),
-            (KeyboardKey.Right, Key.Right),
-            (KeyboardKey.Up, Key.Up),
-            (KeyboardKey.Down, Key.Down),
-            (KeyboardKey.Enter, Key.Enter),
-            (KeyboardKey.KpEnter, Key.Enter),
-            (KeyboardKey.Space, Key.Space),
-            (KeyboardKey.Escape, Key.Escape),
-            (KeyboardKey.Backspace, Key.Backspace),
-            (KeyboardKey.Tab, Key.Tab),
-            (KeyboardKey.F11, Key.F11),
-        };
+        var keys = new Key[(int)KeyboardKey.KeyboardMenu + 1];
+        keys[(int)KeyboardKey.Left] = Key.Left;
+        keys[(int)KeyboardKey.Right] = Key.Right;
+        keys[(int)KeyboardKey.Up] = Key.Up;
+        keys[(int)KeyboardKey.Down] = Key.Down;
+        keys[(int)KeyboardKey.Enter] = Key.Enter;
+        keys[(int)KeyboardKey.KpEnter] = Key.Enter;
+        keys[(int)KeyboardKey.Space] = Key.Space;
+        keys[(int)KeyboardKey.Escape] = Key.Escape;
+        keys[(int)KeyboardKey.Backspace] = Key.Backspace;
+        keys[(int)KeyboardKey.Tab] = Key.Tab;
+        keys[(int)KeyboardKey.F11] = Key.F11;
         for (var i = 0; i < 26; i++)
         {
-            keys.Add((KeyboardKey.A + i, Key.A + i));
+            keys[(int)KeyboardKey.A + i] = Key.A + i;
         }
 
         for (var i = 0; i < 10; i++)
         {
-            keys.Add((KeyboardKey.Zero + i, Key.Digit0 + i));
-            keys.Add((KeyboardKey.Kp0 + i, Key.Digit0 + i));
+            keys[(int)KeyboardKey.Zero + i] = Key.Digit0 + i;
+            keys[(int)KeyboardKey.Kp0 + i] = Key.Digit0 + i;
         }
 
-        return [.. keys];
+        return keys;
     }
 }

@@ -2,23 +2,26 @@ using static Raylib_cs.Raylib;
 
 namespace BoxDuel.Engine.Raylib;
 
-/// <summary>Opens the audio device; without one the game runs silent, said once in the log.</summary>
+/// <summary>Opens the audio device; without one the game runs silent (the caller says so once in the log).</summary>
 public static class RaylibAudio
 {
-    /// <summary>A real device when one opens, else a silent one that still times clips on the game clock.</summary>
-    public static ISoundDevice Open(Clock clock, Logger log)
+    /// <summary>Starts opening the device on a worker thread, so that it overlaps opening the window.</summary>
+    public static Task<bool> StartOpening()
     {
-        // The failure is logged below in our own words; Raylib's and ALSA's versions of it are kept quiet.
-        AlsaQuiet.Apply();
+        // The failure is logged in our own words; Raylib's and ALSA's versions of it are kept quiet.
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
-        InitAudioDevice();
-        SetTraceLogLevel(Raylib_cs.TraceLogLevel.Warning);
-        if (IsAudioDeviceReady())
+        return Task.Run(() =>
         {
-            return new RaylibSoundDevice(log);
-        }
-
-        log.Warning("no audio device: running silent");
-        return new RecordingSoundDevice(clock);
+            AlsaQuiet.Apply();
+            InitAudioDevice();
+            return (bool)IsAudioDeviceReady();
+        });
     }
+
+    /// <summary>A real device when one opened, else a silent one that still times clips on the game clock.</summary>
+    public static ISoundDevice Device(Task<bool> opening, Clock clock, Logger log) =>
+        opening.GetAwaiter().GetResult() ? new RaylibSoundDevice(log) : new RecordingSoundDevice(clock);
+
+    /// <summary>True for the stand-in used when no audio device opened.</summary>
+    public static bool IsSilent(ISoundDevice? device) => device is not RaylibSoundDevice;
 }

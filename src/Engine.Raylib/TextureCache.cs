@@ -4,91 +4,84 @@ using RayImage = Raylib_cs.Image;
 
 namespace BoxDuel.Engine.Raylib;
 
-/// <summary>One texture per sprite file, loaded on first use; a file Raylib cannot decode is logged once and not drawn.</summary>
+/// <summary>
+/// One texture per sprite file, loaded on first use; a file Raylib cannot decode is logged once and not drawn.
+/// The sprites a frame is about to draw are noted first, so that new files are decoded side by side (a screen's
+/// first frame brings many) and only handed to the GPU one by one.
+/// </summary>
 internal sealed class TextureCache(Logger log) : IDisposable
 {
     private readonly Dictionary<string, Texture2D> m_Textures = [];
+    private readonly List<Sprite> m_New = [];
+
+    /// <summary>Notes a sprite this frame will draw.</summary>
+    public void Note(Sprite sprite)
+    {
+        if (!m_Textures.ContainsKey(sprite.FilePath) && !m_New.Contains(sprite))
+        {
+            m_New.Add(sprite);
+        }
+    }
+
+    /// <summary>Loads the noted sprites that have no texture yet.</summary>
+    public void LoadNoted()
+    {
+        if (m_New.Count == 0)
+        {
+            return;
+        }
+
+        var images = Decode(m_New);
+        for (var i = 0; i < m_New.Count; i++)
+        {
+            Upload(m_New[i], images[i]);
+        }
+
+        m_New.Clear();
+    }
+
+    // Apart from LoadNoted so that the closure is made only when there is something to decode, not every frame.
+    private static RayImage[] Decode(List<Sprite> sprites)
+    {
+        var images = new RayImage[sprites.Count];
+        Parallel.For(0, sprites.Count, i => images[i] = LoadImage(sprites[i].FilePath));
+        return images;
+    }
 
     public bool TryGet(Sprite sprite, out Texture2D texture)
     {
         if (!m_Textures.TryGetValue(sprite.FilePath, out texture))
         {
-            texture = Load(sprite.FilePath);
-            if (texture.Id == 0)
-            {
-                log.Warning($"cannot decode sprite \"{sprite.Path}\" ({sprite.FilePath}); it is not drawn");
-            }
-
-            m_Textures[sprite.FilePath] = texture;
+            Upload(sprite, LoadImage(sprite.FilePath));
+            texture = m_Textures[sprite.FilePath];
         }
 
         return texture.Id != 0;
     }
 
-    /// <summary>Uploads pictures decoded beforehand; a sprite already here keeps its texture.</summary>
-    public void Adopt(DecodedSprites decoded)
+    private void Upload(Sprite sprite, RayImage image)
     {
-        foreach (var (file, image) in decoded.Take())
-        {
-            try
-            {
-                if (!m_Textures.ContainsKey(file) && Upload(image) is { Id: not 0 } texture)
-                {
-                    m_Textures[file] = texture;
-                }
-            }
-            finally
-            {
-                UnloadImage(image);
-            }
-        }
-    }
-
-    /// <summary>
-    /// Sprites are drawn much smaller than their files, so they get mipmaps; these are made on the CPU with the
-    /// picture, since the driver's own mipmap pass cost more at startup than all the pictures together.
-    /// Touches no GPU state, so it may run on any thread; null when Raylib cannot decode the file.
-    /// </summary>
-    internal static RayImage? Decode(string file)
-    {
-        var image = LoadImage(file);
-        if (!IsImageValid(image))
+        if (m_Textures.ContainsKey(sprite.FilePath))
         {
             UnloadImage(image);
-            return null;
+            return;
         }
 
-        ImageMipmaps(ref image);
-        return image;
-    }
-
-    private static Texture2D Load(string file)
-    {
-        if (Decode(file) is not { } image)
+        var texture = image.Width > 0 ? LoadTextureFromImage(image) : default;
+        UnloadImage(image);
+        if (texture.Id == 0)
         {
-            return default;
+            log.Warning($"cannot decode sprite \"{sprite.Path}\" ({sprite.FilePath}); it is not drawn");
         }
-
-        try
+        else
         {
-            return Upload(image);
-        }
-        finally
-        {
-            UnloadImage(image);
-        }
-    }
-
-    private static Texture2D Upload(RayImage image)
-    {
-        var texture = LoadTextureFromImage(image);
-        if (texture.Id != 0)
-        {
-            SetTextureFilter(texture, TextureFilter.Trilinear);
+            // No mipmaps: sprites are made near the size they are drawn at, and on a software renderer
+            // generating them costs a shader build of most of a tenth of a second at startup.
+            SetTextureFilter(texture, TextureFilter.Bilinear);
             SetTextureWrap(texture, TextureWrap.Clamp);
         }
 
-        return texture;
+        m_Textures[sprite.FilePath] = texture;
     }
 
     public void Dispose()

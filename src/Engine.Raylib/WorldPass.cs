@@ -25,6 +25,9 @@ internal sealed class WorldPass(TextureCache textures)
         }
     }
 
+    /// <summary>The camera's background colour; black without a camera.</summary>
+    public Color Background => m_Camera?.BackgroundColor ?? Color.Black;
+
     public void Draw(Letterbox box)
     {
         if (m_Camera == null)
@@ -32,7 +35,6 @@ internal sealed class WorldPass(TextureCache textures)
             return;
         }
 
-        DrawRectangleRec(new Rectangle(box.OffsetX, box.OffsetY, box.Width, box.Height), RayColors.From(m_Camera.BackgroundColor));
         var position = m_Camera.Transform.Position;
         var view = new WorldView(new Vector2(position.X, position.Y), m_Camera.OrthographicSize);
         if (!view.IsValid)
@@ -95,6 +97,11 @@ internal sealed class WorldPass(TextureCache textures)
             {
                 case SpriteRenderer renderer:
                     m_Sprites.Add(renderer);
+                    if (renderer.Sprite != null)
+                    {
+                        textures.Note(renderer.Sprite);
+                    }
+
                     break;
                 case Camera camera when m_Camera == null:
                     m_Camera = camera;

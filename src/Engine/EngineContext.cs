@@ -17,6 +17,9 @@ public sealed class EngineOptions
     public Func<Clock, ISoundDevice>? Sound { get; init; }
 
     public IAdService? Ads { get; init; }
+
+    /// <summary>A loader to share with earlier engines over the same folder, keeping what they read; none makes a new one.</summary>
+    public ResourceLoader? Resources { get; init; }
 }
 
 /// <summary>
@@ -30,7 +33,7 @@ public sealed class EngineContext
     private EngineContext(EngineOptions options)
     {
         Log = options.Log ?? new Logger();
-        Resources = new ResourceLoader(options.ResourceRoot);
+        Resources = options.Resources ?? new ResourceLoader(options.ResourceRoot);
         Store = options.DataFolder == null ? new IntStore(Log) : new IntStore(options.DataFolder, Log);
         Random = new RandomSource(options.Seed);
         Now = options.Now;

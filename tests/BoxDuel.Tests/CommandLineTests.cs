@@ -8,7 +8,7 @@ public class CommandLineTests
     public void EveryFlagIsReadInBothForms()
     {
         var options = CommandLine.Parse(["--frames", "30", "--screenshot=/tmp/a b.png", "--script", "s.txt", "--seed=-5",
-            "--data-dir", "/tmp/d", "--uncapped", "--speed=8", "--demo", "--measure-startup", "--measure-fps"]);
+            "--data-dir", "/tmp/d", "--uncapped", "--speed=8", "--demo", "--measure-startup", "--measure-fps", "--warm-up=3"]);
 
         Assert.Equal(30, options.Frames);
         Assert.Equal("/tmp/a b.png", options.Screenshot);
@@ -17,6 +17,7 @@ public class CommandLineTests
         Assert.Equal("/tmp/d", options.DataDir);
         Assert.Equal(8, options.Speed);
         Assert.True(options.Uncapped && options.Demo && options.MeasureStartup && options.MeasureFps);
+        Assert.Equal(3, options.WarmUpSeconds);
         Assert.False(options.Help);
     }
 
@@ -39,6 +40,30 @@ public class CommandLineTests
         Assert.Equal(2, GameCommand.Run(args, output, error));
         Assert.Equal(line + Environment.NewLine, error.ToString());
         Assert.Empty(output.ToString());
+    }
+
+    [Theory]
+    [InlineData("--data-dir", "FILE", "--data-dir FILE is a file, not a folder")]
+    [InlineData("--screenshot", "FILE/shot.png", "--screenshot FILE/shot.png: its folder FILE is a file, not a folder")]
+    [InlineData("--screenshot", "TEMP", "--screenshot TEMP is a folder, not a file")]
+    [InlineData("--data-dir", "/proc/boxduel", "--data-dir /proc/boxduel cannot be made (")]
+    public void AFolderTheGameCannotUseStopsItBeforeItStarts(string flag, string value, string line)
+    {
+        var folder = Directory.CreateTempSubdirectory("boxduel-args-").FullName;
+        var file = Path.Combine(folder, "progress");
+        File.WriteAllText(file, "not a folder");
+        string Fill(string text) => text.Replace("FILE", file, StringComparison.Ordinal).Replace("TEMP", folder, StringComparison.Ordinal);
+        var error = new StringWriter();
+        try
+        {
+            Assert.Equal(2, GameCommand.Run([flag, Fill(value)], new StringWriter(), error));
+            Assert.StartsWith("boxduel: " + Fill(line), error.ToString());
+            Assert.EndsWith(" (see boxduel --help)" + Environment.NewLine, error.ToString());
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -15,6 +15,14 @@ public class FatalErrorsTests
     }
 
     [Fact]
+    public void ADamagedTableAssetIsReportedByItsOwnMessage()
+    {
+        var e = new TableFormatException("table asset \"GameData/ByteData/CardAttribute\" is not a serialised text: the stream is empty");
+
+        Assert.Equal("boxduel: table asset \"GameData/ByteData/CardAttribute\" is not a serialised text: the stream is empty", FatalErrors.Line(e, "/d/boxduel.log"));
+    }
+
+    [Fact]
     public void AnUnexpectedErrorNamesItsKindAndWhereTheDetailsAre()
     {
         var e = new NullReferenceException("Object reference not set to an instance of an object.");

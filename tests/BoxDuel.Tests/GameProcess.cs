@@ -2,14 +2,18 @@ using System.Diagnostics;
 
 namespace BoxDuel.Tests;
 
-/// <summary>Runs the built game (boxduel.dll next to the tests) as its own process and collects what it said.</summary>
+/// <summary>Runs the built game (boxduel.dll next to the tests, or in another folder) as its own process and collects what it said.</summary>
 internal static class GameProcess
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
-    public static Result Run(string? display, IEnumerable<string> args, IEnumerable<(string Name, string Value)>? environment = null)
+    public static Result Run(string? display, IEnumerable<string> args, IEnumerable<(string Name, string Value)>? environment = null, string? folder = null) =>
+        Start(display, args, environment, folder)();
+
+    /// <summary>Starts the game and returns a call that waits for it to quit.</summary>
+    public static Func<Result> Start(string? display, IEnumerable<string> args, IEnumerable<(string Name, string Value)>? environment = null, string? folder = null)
     {
-        var dll = Path.Combine(AppContext.BaseDirectory, "boxduel.dll");
+        var dll = Path.Combine(folder ?? AppContext.BaseDirectory, "boxduel.dll");
         var dotnet = Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
         var start = new ProcessStartInfo(dotnet)
         {
@@ -35,17 +39,23 @@ internal static class GameProcess
             start.Environment[name] = value;
         }
 
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Limit))
+        return () =>
         {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the game did not quit within {Limit.TotalSeconds} s: boxduel {string.Join(' ', start.ArgumentList.Skip(1))}");
-        }
+            using (process)
+            {
+                if (!process.WaitForExit(Limit))
+                {
+                    process.Kill(entireProcessTree: true);
+                    throw new TimeoutException($"the game did not quit within {Limit.TotalSeconds} s: boxduel {string.Join(' ', start.ArgumentList.Skip(1))}");
+                }
 
-        process.WaitForExit();
-        return new Result(process.ExitCode, output.Result, error.Result);
+                process.WaitForExit();
+                return new Result(process.ExitCode, output.Result, error.Result);
+            }
+        };
     }
 
     public sealed record Result(int ExitCode, string Output, string Error)

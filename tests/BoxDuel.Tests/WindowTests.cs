@@ -44,6 +44,20 @@ public sealed class WindowTests(XServer x) : IDisposable
     }
 
     [WindowFact]
+    public void APreservedAspectSpriteIsFittedAndCentredInItsRect()
+    {
+        var shot = Path.Combine(m_Folder, "demo.png");
+        Assert.Equal(0, Run("--demo", "--frames", "5", "--screenshot", shot).ExitCode);
+        var png = PngImage.Read(shot);
+
+        // The white 8 x 8 sprite tinted magenta in the rect (200, 300, 140 x 40) is a 40 x 40 square at its middle.
+        AssertColour(png, Screen.OfCanvas(270, 320), "#FF00FF", "centre of the fitted sprite");
+        AssertColour(png, Screen.OfCanvas(253, 303), "#FF00FF", "inside the square's corner");
+        Assert.False(Screen.Near(png[215, 960 - 320], "#FF00FF"), "left of the square the rect stays empty");
+        Assert.False(Screen.Near(png[325, 960 - 320], "#FF00FF"), "right of the square the rect stays empty");
+    }
+
+    [WindowFact]
     public void ChineseLabelsDrawWithInk()
     {
         var shot = Path.Combine(m_Folder, "demo.png");
@@ -56,6 +70,20 @@ public sealed class WindowTests(XServer x) : IDisposable
         // Between the stage label and the coin label the band is empty.
         Assert.Equal(0, Ink(png, 190, 852, 160, 36));
         Assert.DoesNotContain("has no glyph", result.Error);
+    }
+
+    [WindowFact]
+    public void LabelsAreAlignedInsideTheirRects()
+    {
+        var shot = Path.Combine(m_Folder, "demo.png");
+        Assert.Equal(0, Run("--demo", "--frames", "5", "--screenshot", shot).ExitCode);
+        var png = PngImage.Read(shot);
+
+        // "第 1 关" is left-aligned in (20, 848, 160 x 52); the white "120" of the coin label ends its right-aligned rect (360, 852, 160 x 36).
+        Assert.True(Ink(png, 20, 874, 30, 26) > 20, "the stage label starts at its rect's left edge");
+        Assert.Equal(0, Ink(png, 150, 848, 30, 52));
+        Assert.True(Ink(png, 490, 852, 30, 36) > 20, "the coin label ends at its rect's right edge");
+        Assert.Equal(0, Ink(png, 360, 852, 30, 36));
     }
 
     [WindowTheory]
@@ -71,6 +99,22 @@ public sealed class WindowTests(XServer x) : IDisposable
         var swatch = Screen.OfCanvas(170, 93);
         AssertColour(PngImage.Read(before), swatch, "#757575", "swatch before the press");
         AssertColour(PngImage.Read(after), swatch, "#00E676", "swatch after the press");
+    }
+
+    [WindowFact]
+    public void ACharacterFirstShownLaterIsBakedAndDrawn()
+    {
+        var before = Path.Combine(m_Folder, "before.png");
+        var after = Path.Combine(m_Folder, "after.png");
+        var result = RunScript($"screenshot {before}\nclick Canvas/demo/count\nscreenshot {after}\n");
+
+        // The counter goes from "点击 0 次" to "已点击 1 次": "已" appears nowhere in the scene before the click.
+        Assert.Equal(0, result.ExitCode);
+        var log = File.ReadAllLines(Path.Combine(DataDir, "boxduel.log"));
+        Assert.Equal(2, log.Count(l => l.Contains("text atlas baked", StringComparison.Ordinal)));
+        var inkBefore = Ink(PngImage.Read(before), 140, 115, 160, 36);
+        var inkAfter = Ink(PngImage.Read(after), 140, 115, 160, 36);
+        Assert.True(inkAfter > inkBefore * 1.1, $"one more glyph is drawn: ink {inkBefore} before, {inkAfter} after");
     }
 
     [WindowFact]
@@ -100,6 +144,16 @@ public sealed class WindowTests(XServer x) : IDisposable
         AssertColour(png, ((int)(352 + (cx * scale)), (int)(cy * scale)), "#E53935", "top-left square, scaled");
         AssertColour(png, (100, 500), "#000000", "letterbox bar");
         AssertColour(png, (1180, 500), "#000000", "letterbox bar");
+    }
+
+    [WindowFact]
+    public void AnIdleFrameAllocatesNothing()
+    {
+        // Not a timing: the count of managed bytes the drawing and the frame make once the scene has been shown.
+        var result = Run("--demo", "--uncapped", "--frames", "400", "--measure-fps");
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Contains(", 0.0 bytes allocated per frame", result.Output);
     }
 
     [WindowFact]

@@ -34,6 +34,29 @@ public class BehaviourTests
     }
 
     [Fact]
+    public void BehavioursJoiningOrLeavingTheSceneBetweenFramesAreSeenAtTheNextFrame()
+    {
+        using var engine = new TestEngine();
+        var first = new GameObject("first").AddComponent<Counter>();
+        engine.Host.Frame(0.1);
+
+        var later = new GameObject("later").AddComponent<Counter>();
+        var moved = new GameObject("moved").AddComponent<Counter>();
+        var holder = new GameObject("holder");
+        engine.Host.Frame(0.1);
+        moved.GameObject.SetParent(holder);
+        holder.SetActive(false);
+        GameObject.Destroy(first.GameObject);
+        engine.Host.Frame(0.1);
+        holder.SetActive(true);
+        engine.Host.Frame(0.1);
+
+        Assert.Equal(2, first.Updates);
+        Assert.Equal(3, later.Updates);
+        Assert.Equal(2, moved.Updates);
+    }
+
+    [Fact]
     public void AnInactiveObjectGetsNoFrames()
     {
         using var engine = new TestEngine();

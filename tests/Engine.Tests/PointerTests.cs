@@ -31,6 +31,31 @@ public class PointerTests
     }
 
     [Fact]
+    public void AReleaseAfterACoverCameUpOverThePressedButtonClicksNothing()
+    {
+        using var engine = new TestEngine();
+        var canvas = engine.Canvas();
+        var clicks = 0;
+        Box("button", canvas, new Vector2(100, 50)).AddComponent<Button>().AddListener(() => clicks++);
+        var cover = Box("cover", canvas, new Vector2(540, 960));
+        cover.SetActive(false);
+        var centre = new Vector2(270, 480);
+
+        engine.Context.Input.Pointer(PointerPhase.Down, centre);
+        engine.Host.Frame(0.1);
+        cover.SetActive(true);
+        engine.Context.Input.Pointer(PointerPhase.Up, centre);
+        engine.Host.Frame(0.1);
+        Assert.Equal(0, clicks);
+
+        cover.SetActive(false);
+        engine.Context.Input.Pointer(PointerPhase.Down, centre);
+        engine.Context.Input.Pointer(PointerPhase.Up, centre);
+        engine.Host.Frame(0.1);
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void AHiddenElementCatchesNothing()
     {
         using var engine = new TestEngine();

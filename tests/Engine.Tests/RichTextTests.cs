@@ -26,4 +26,26 @@ public class RichTextTests
     [InlineData("<color=#DE3636>open", "open")]
     [InlineData("plain", "plain")]
     public void MalformedTagsShowAsTheyStand(string text, string shown) => Assert.Equal(shown, RichText.Strip(text));
+
+    [Theory]
+    [InlineData("<color=#DE3636>a</color></color>b")]
+    [InlineData("<color=#DE3636><color=#00FF0080>a</color>b</color>c")]
+    [InlineData("<color=#DE363>a<color=#DE3636FF>b</color>")]
+    [InlineData("<color=#GGGGGG>a</color>")]
+    [InlineData("x<color=#DE3636>")]
+    [InlineData("<<color=#123456>>")]
+    public void StrippingShowsExactlyTheRunsOfTheParse(string text) =>
+        Assert.Equal(string.Concat(RichText.Parse(text, Color.White).Select(r => r.Text)), RichText.Strip(text));
+
+    [Fact]
+    public void ALabelShowsItsNewTextAfterAChange()
+    {
+        var label = new Text { Value = "<color=#DE3636>3</color> 关" };
+        Assert.Equal("3 关", label.Shown);
+
+        label.Value = "<color=#DE3636>4</color> 关";
+        Assert.Equal("4 关", label.Shown);
+        label.Value = "plain";
+        Assert.Equal("plain", label.Shown);
+    }
 }

@@ -79,6 +79,29 @@ public class RoutineTests
     }
 
     [Fact]
+    public void TheNextWaitIsTheEarliestOfRoutinesAndTweensAndNoneWhenNothingWaits()
+    {
+        using var engine = new TestEngine();
+        Assert.Null(engine.Host.NextWaitIn);
+
+        var host = new GameObject("root").AddComponent<Host>();
+        host.StartCoroutine(Wait(3));
+        Assert.Equal(3, engine.Host.NextWaitIn!.Value, 5);
+
+        var canvas = engine.Canvas();
+        Tweens.Fade(canvas.AddComponent<Image>(), 0, 0.5f);
+        Assert.Equal(0.5, engine.Host.NextWaitIn!.Value, 5);
+
+        engine.Host.Frame(0.5);
+        Assert.Equal(2.5, engine.Host.NextWaitIn!.Value, 5);
+
+        static IEnumerator Wait(float seconds)
+        {
+            yield return new WaitForSeconds(seconds);
+        }
+    }
+
+    [Fact]
     public void JumpingToTheNextWaitLandsOnItsDueTime()
     {
         using var engine = new TestEngine();

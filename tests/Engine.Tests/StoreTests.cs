@@ -61,6 +61,22 @@ public class StoreTests : IDisposable
         Assert.Equal(3, new IntStore(m_Folder, new Logger()).GetInt("GOLDCOIN"));
     }
 
+    [Fact]
+    public void AFolderWhereTheFileGoesIsSetAsideSoThatSavingWorks()
+    {
+        Directory.CreateDirectory(Path.Combine(m_Folder, IntStore.FileName, "inside"));
+        var log = new Logger();
+
+        var store = new IntStore(m_Folder, log);
+        store.SetInt("GOLDCOIN", 4);
+
+        var line = Assert.Single(log.Recent);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.Contains("was damaged (it is a folder, not a file); moved it to", line.Text);
+        Assert.Single(Directory.GetDirectories(m_Folder, IntStore.FileName + ".damaged-*"));
+        Assert.Equal(4, new IntStore(m_Folder, new Logger()).GetInt("GOLDCOIN"));
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(1, false)]

@@ -52,6 +52,22 @@ public class TemplateTests
         Assert.Same(a, b.Parent);
     }
 
+    [Fact]
+    public void AnEngineSharingAnEarlierLoaderKeepsItsTemplatesAndBuildsInItsOwnScene()
+    {
+        using var engine = new TestEngine();
+        engine.WriteResource("Prefab/UI/panel.json", Panel);
+        var template = engine.Context.Resources.LoadTemplate("Prefab/UI/panel");
+        GameObject.Instantiate(template);
+
+        var next = EngineContext.Install(new EngineOptions { ResourceRoot = engine.Root, Resources = engine.Context.Resources });
+        var obj = GameObject.Instantiate(next.Resources.LoadTemplate("Prefab/UI/panel"));
+
+        Assert.Same(template, next.Resources.LoadTemplate("Prefab/UI/panel"));
+        Assert.Same(obj, Assert.Single(next.Scene.Roots));
+        Assert.Equal("你好", obj.Child("bg/Text").Require<Text>().Value);
+    }
+
     [Theory]
     [InlineData("""{ "name": "x", "components": [ { "type": "NoSuchThing" } ] }""", "NoSuchThing")]
     [InlineData("""{ "name": "x", "components": [ { "type": "Image", "colour": "#FFFFFF" } ] }""", "colour")]

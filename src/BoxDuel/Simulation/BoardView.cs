@@ -3,76 +3,115 @@ using BoxDuel.Engine;
 
 namespace BoxDuel.App.Simulation;
 
-/// <summary>What a player sees of the board: the figures and closed boxes under the stage, placed on their cells.</summary>
+/// <summary>What a player sees of the board: the figures, the closed boxes and the selection marker, on their cells.</summary>
 internal sealed class BoardView
 {
     public const int Size = 7;
     private const float Start = -25f;
     private const float Top = 30f;
     private const float Split = 7.8f;
+    private const float FigureRaise = 0.5f;
+    private const string NormalBox = "article-scene-box";
+    private const string GoldBox = "article-scene-box2";
+    private const string Marker = "article-scene-block";
 
-    private BoardView(Point player, Point rival, Dictionary<Point, bool> boxes, Point? selected)
+    // The closed box on each cell (row by row), or none; the board is read once per action, so it is kept flat.
+    private readonly GameObject?[] m_Boxes = new GameObject?[Size * Size];
+    private GameObject? m_Marker;
+
+    private BoardView()
     {
-        Player = player;
-        Rival = rival;
-        Boxes = boxes;
-        Selected = selected;
     }
 
-    /// <summary>Closed boxes by cell; true for a gold box.</summary>
-    public Dictionary<Point, bool> Boxes { get; }
+    public Point Player { get; private set; }
 
-    public Point Player { get; }
+    public Point Rival { get; private set; }
 
-    public Point Rival { get; }
+    public int BoxCount { get; private set; }
 
-    public Point? Selected { get; }
+    /// <summary>The cell the selection marker is on now.</summary>
+    public Point? Selected => m_Marker is { ActiveSelf: true, IsDestroyed: false } ? CellOf(m_Marker.Transform.LocalPosition) : null;
 
-    public static BoardView? Read(Scene scene)
+    /// <summary>The board under the stage's box container, or none while a figure is missing.</summary>
+    public static BoardView? Read(GameObject container)
     {
-        var container = scene.FindPath("Stage/box");
-        if (container == null)
-        {
-            return null;
-        }
-
+        var view = new BoardView();
         Point? player = null;
         Point? rival = null;
-        Point? selected = null;
-        var boxes = new Dictionary<Point, bool>();
-        foreach (var child in container.Transform.Children)
+        var children = container.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var obj = child.GameObject;
+            var obj = children[i].GameObject;
             if (!obj.ActiveSelf)
             {
                 continue;
             }
 
-            var cell = CellOf(child.LocalPosition);
-            switch (obj.Name)
+            var position = children[i].LocalPosition;
+            var name = obj.Name;
+            if (name == NormalBox || name == GoldBox)
             {
-                case "article-scene-box": boxes[cell] = false; break;
-                case "article-scene-box2": boxes[cell] = true; break;
-                case "article-scene-block": selected = cell; break;
-                default:
-                    if (obj.Name.StartsWith("hero", StringComparison.Ordinal))
-                    {
-                        player = cell;
-                    }
-                    else if (obj.Name.StartsWith("boss", StringComparison.Ordinal))
-                    {
-                        rival = cell;
-                    }
-
-                    break;
+                if (OnBoard(CellOf(position)))
+                {
+                    view.m_Boxes[Index(CellOf(position))] = obj;
+                    view.BoxCount++;
+                }
+            }
+            else if (name == Marker)
+            {
+                view.m_Marker = obj;
+            }
+            else if (name.StartsWith("hero", StringComparison.Ordinal))
+            {
+                player = CellOf(position with { Y = position.Y - FigureRaise });
+            }
+            else if (name.StartsWith("boss", StringComparison.Ordinal))
+            {
+                rival = CellOf(position with { Y = position.Y - FigureRaise });
             }
         }
 
-        return player is { } p && rival is { } r ? new BoardView(p, r, boxes, selected) : null;
+        if (player is not { } p || rival is not { } r)
+        {
+            return null;
+        }
+
+        view.Player = p;
+        view.Rival = r;
+        return view;
     }
 
-    public bool IsFree(Point p) => p.X is >= 0 and < Size && p.Y is >= 0 and < Size && !Boxes.ContainsKey(p) && p != Player && p != Rival;
+    /// <summary>How many closed boxes the container holds, without building a view.</summary>
+    public static int CountBoxes(GameObject container)
+    {
+        var n = 0;
+        var children = container.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var obj = children[i].GameObject;
+            if (obj.ActiveSelf && (obj.Name == NormalBox || obj.Name == GoldBox))
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    public static bool OnBoard(Point p) => p.X is >= 0 and < Size && p.Y is >= 0 and < Size;
+
+    public static int Index(Point p) => (p.Y * Size) + p.X;
+
+    public bool HasBox(Point p) => OnBoard(p) && m_Boxes[Index(p)] != null;
+
+    public bool IsGold(Point p) => HasBox(p) && m_Boxes[Index(p)]!.Name == GoldBox;
+
+    /// <summary>Whether the box seen on this cell is still closed on the board now.</summary>
+    public bool StillClosed(Point p) => HasBox(p) && m_Boxes[Index(p)] is { IsDestroyed: false, ActiveSelf: true };
+
+    /// <summary>A cell a figure may step onto: on the board, no box, no figure.</summary>
+    public bool IsFree(Point p) => OnBoard(p) && m_Boxes[Index(p)] == null && p != Player && p != Rival;
 
     private static Point CellOf(Vector3 position) =>
-        new((int)MathF.Round((position.X - Start) / Split), (int)MathF.Round((Top - (position.Y - 0.5f)) / Split));
+        new((int)MathF.Round((position.X - Start) / Split), (int)MathF.Round((Top - position.Y) / Split));
 }

@@ -4,95 +4,151 @@ using BoxDuel.Engine;
 namespace BoxDuel.App.Simulation;
 
 /// <summary>
-/// A player that plays from what the screen shows, through the stick and the buttons: it attacks when the
-/// exchange pays, opens the box beside it (gold first), walks toward the nearest box, and passes when out of points.
+/// A sensible player that plays from what the screen shows, through the stick and the buttons: it attacks when a
+/// fight to the end would be won, opens the box beside it (gold first), walks toward the nearest box - keeping
+/// off the rival's side while a fight would be lost - and passes when nothing it can pay for is worth doing.
 /// </summary>
-internal sealed class PlayerBot(GameHost host)
+internal sealed class PlayerBot(GameHost host, BattleScreen screen) : IBot
 {
-    public const string Ui = "Canvas/UIRoot/";
+    private const int MoveCost = 2;
+    private const int AttackCost = 2;
+    private const int OpenCost = 3;
     private const float StickReach = 60f;
+    private const string Stick = BattleScreen.Ui + "joystick/bg/stick";
 
-    /// <summary>The player's controls are live: the buttons are lit and no panel covers the board.</summary>
-    public bool CanAct => host.Find(Ui + "control/attack").Require<Image>().Color.R > 0.9f && !Shown("gameresult") && !Shown("revive") && !Shown("guide");
+    private int m_BaseDefense;
+    private int m_RivalBaseDefense;
 
-    public bool Shown(string panel) => host.Find(Ui + panel).ActiveSelf;
-
-    public int Stat(string side, string field)
+    /// <summary>Armour is 0 at a stage start, so the defence shown then is the base defence that blows lose.</summary>
+    public void StageStarted()
     {
-        var text = host.TextOf(Ui + side + "/" + field + "/Text");
-        var digits = new string(text.Where(c => char.IsAsciiDigit(c) || c == '-').ToArray());
-        return int.TryParse(digits, out var value) ? value : 0;
+        m_BaseDefense = screen.Player.Defense;
+        m_RivalBaseDefense = screen.Rival.Defense;
     }
 
-    /// <summary>Takes one action; returns what it did, or none when it could not see the board.</summary>
-    public string? Act(BoardView board)
+    public BotAction Act()
     {
-        var points = Stat("player", "strength");
-        var canStrike = board.Player.Distance(board.Rival) == 1 || board.Boxes.Count == 0;
-        if (canStrike && points >= 2 && AttackPays())
+        if (BoardView.Read(screen.Boxes) is not { } board)
         {
-            return Press("attack");
+            return BotAction.None;
         }
 
-        var besideBoxes = Point.Steps.Select(board.Player.Plus).Where(board.Boxes.ContainsKey).OrderByDescending(p => board.Boxes[p]).ToList();
-        if (points >= 3 && besideBoxes.Count > 0)
+        var points = screen.Player.Strength;
+        var canStrike = board.Player.Distance(board.Rival) == 1 || board.BoxCount == 0;
+        var fightWon = Fighter.PlayerWins(Me(), Rival());
+        if (canStrike && points >= AttackCost && fightWon)
         {
-            return Select(board, besideBoxes[0]) ? Press("openbox") : Press("continue");
+            return Press("attack", BotAction.Attack);
         }
 
-        if (points >= 2 && besideBoxes.Count == 0 && StepTowardBox(board) is { } step)
+        if (points >= OpenCost && BoxBeside(board) is { } box)
         {
-            return Select(board, step) ? Press("move") : Press("continue");
+            return !Select(board, box) ? Press("continue", BotAction.Pass) : Opened(board, box) ? BotAction.OpenBox : BotAction.Refused;
         }
 
-        return canStrike && points >= 2 ? Press("attack") : Press("continue");
+        if (points >= MoveCost && board.BoxCount > 0 && StepTowardBox(board, avoidRival: !fightWon) is { } step)
+        {
+            return Select(board, step) ? Press("move", BotAction.Move) : Press("continue", BotAction.Pass);
+        }
+
+        return Press("continue", BotAction.Pass);
     }
 
-    private bool AttackPays()
+    private Fighter Me() => new(screen.Player.Hp, screen.Player.Attack, m_BaseDefense, Math.Max(0, screen.Player.Defense - m_BaseDefense));
+
+    private Fighter Rival() => new(screen.Rival.Hp, screen.Rival.Attack, m_RivalBaseDefense, Math.Max(0, screen.Rival.Defense - m_RivalBaseDefense));
+
+    /// <summary>Presses open box and tells whether it took: the box is gone, or waits behind the guide.</summary>
+    private bool Opened(BoardView board, Point box)
     {
-        static int Blows(int hp, int hit) => hit <= 0 ? int.MaxValue : (hp + hit - 1) / hit;
-        var toWin = Blows(Stat("boss", "hp"), Stat("player", "attack") - Stat("boss", "defense"));
-        var toLose = Blows(Stat("player", "hp"), Stat("boss", "attack") - Stat("player", "defense"));
-        return toWin <= toLose;
+        screen.Press("openbox");
+        return screen.GuideShown || !board.StillClosed(box);
     }
 
-    private string Press(string button)
+    private BotAction Press(string button, BotAction action)
     {
-        host.Click(Ui + "control/" + button);
-        return button;
+        screen.Press(button);
+        return action;
+    }
+
+    /// <summary>The box beside the player to open: a gold one first, else the first in stick order.</summary>
+    private static Point? BoxBeside(BoardView board)
+    {
+        Point? plain = null;
+        foreach (var d in Point.Steps)
+        {
+            var p = board.Player.Plus(d);
+            if (board.IsGold(p))
+            {
+                return p;
+            }
+
+            if (board.HasBox(p))
+            {
+                plain ??= p;
+            }
+        }
+
+        return plain;
     }
 
     /// <summary>Moves the selection onto a neighbouring cell with the stick; true when it landed there.</summary>
     private bool Select(BoardView board, Point target)
     {
         var d = new Point(target.X - board.Player.X, target.Y - board.Player.Y);
-        host.Drag(Ui + "joystick/bg/stick", new Vector2(d.X * StickReach, -d.Y * StickReach));
-        return BoardView.Read(host.Context.Scene)?.Selected == target;
+        host.Drag(Stick, new Vector2(d.X * StickReach, -d.Y * StickReach));
+        return board.Selected == target;
     }
 
-    /// <summary>The first cell of a shortest walk over free cells to a cell beside a box.</summary>
-    private static Point? StepTowardBox(BoardView board)
+    /// <summary>
+    /// The first cell of a shortest walk over free cells to a cell beside a box; with <paramref name="avoidRival"/>
+    /// cells beside the rival are kept off the walk while another walk exists.
+    /// </summary>
+    private static Point? StepTowardBox(BoardView board, bool avoidRival)
     {
-        var first = new Dictionary<Point, Point>();
-        var queue = new Queue<Point>();
-        foreach (var s in Point.Steps.Select(board.Player.Plus).Where(board.IsFree))
+        if (avoidRival && Walk(board, p => p.Distance(board.Rival) > 1) is { } safe)
         {
-            first[s] = s;
-            queue.Enqueue(s);
+            return safe;
+        }
+
+        return Walk(board, _ => true);
+    }
+
+    private static Point? Walk(BoardView board, Func<Point, bool> allowed)
+    {
+        // Breadth first over the 49 cells, remembering for each reached cell the first step that led there.
+        var first = new Point?[BoardView.Size * BoardView.Size];
+        var queue = new Queue<Point>();
+        foreach (var d in Point.Steps)
+        {
+            var s = board.Player.Plus(d);
+            if (board.IsFree(s) && allowed(s))
+            {
+                first[BoardView.Index(s)] = s;
+                queue.Enqueue(s);
+            }
         }
 
         while (queue.Count > 0)
         {
             var p = queue.Dequeue();
-            if (Point.Steps.Any(d => board.Boxes.ContainsKey(p.Plus(d))))
+            var step = first[BoardView.Index(p)];
+            foreach (var d in Point.Steps)
             {
-                return first[p];
+                if (board.HasBox(p.Plus(d)))
+                {
+                    return step;
+                }
             }
 
-            foreach (var n in Point.Steps.Select(p.Plus).Where(n => board.IsFree(n) && !first.ContainsKey(n)))
+            foreach (var d in Point.Steps)
             {
-                first[n] = first[p];
-                queue.Enqueue(n);
+                var n = p.Plus(d);
+                if (board.IsFree(n) && allowed(n) && first[BoardView.Index(n)] == null)
+                {
+                    first[BoardView.Index(n)] = step;
+                    queue.Enqueue(n);
+                }
             }
         }
 

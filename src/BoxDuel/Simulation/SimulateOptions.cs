@@ -5,52 +5,79 @@ namespace BoxDuel.App.Simulation;
 /// <summary>The options of the simulate verb.</summary>
 public sealed class SimulateOptions
 {
-    public int Runs { get; private set; } = 100;
+    public const string Usage = "usage: boxduel simulate --runs N [--seed S] [--hero I] [--jobs J] [--json]";
+
+    private const int MostRuns = 10_000_000;
+    private const int MostJobs = 256;
+    private const int MostLevels = 1000;
+
+    public int Runs { get; private set; }
 
     public int Seed { get; private set; } = 1;
 
+    /// <summary>The hero's position in the hero list, as the entrance saves it.</summary>
     public int Hero { get; private set; }
 
     public int Jobs { get; private set; } = 1;
 
     public bool Json { get; private set; }
 
+    /// <summary>A run that wins this level stops there (not shown in the usage).</summary>
     public int MaxLevel { get; private set; } = 30;
 
-    /// <summary>Set in a worker process: the first run index it plays.</summary>
+    /// <summary>Who plays (not shown in the usage: the idle player is there to test the stall detector).</summary>
+    public BotKind Bot { get; private set; } = BotKind.Player;
+
+    /// <summary>Set in a worker process: the index of the first run it plays.</summary>
     public int? WorkerFirst { get; private set; }
 
-    public const string Usage = "usage: boxduel simulate --runs N [--seed S] [--hero I] [--jobs J] [--json] [--max-level L]";
-
-    /// <summary>Reads the arguments; a bad one is an error line.</summary>
+    /// <summary>Reads the arguments; a bad one is an <see cref="UsageException"/> naming it.</summary>
     public static SimulateOptions Parse(IReadOnlyList<string> args)
     {
         var o = new SimulateOptions();
         for (var i = 0; i < args.Count; i++)
         {
             var a = args[i];
-            int Next(int min)
+            int Next(int least, int most)
             {
-                if (i + 1 >= args.Count || !int.TryParse(args[i + 1], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) || v < min)
+                if (i + 1 >= args.Count)
                 {
-                    throw new ArgumentException($"{a} needs a whole number of at least {min}");
+                    throw new UsageException($"{a} needs a value");
                 }
 
-                i++;
+                var text = args[++i];
+                if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var v) || v < least || v > most)
+                {
+                    throw new UsageException($"{a} needs a whole number from {least} to {most}, not \"{text}\"");
+                }
+
                 return v;
             }
 
             switch (a)
             {
-                case "--runs": o.Runs = Next(1); break;
-                case "--seed": o.Seed = Next(int.MinValue); break;
-                case "--hero": o.Hero = Next(0); break;
-                case "--jobs": o.Jobs = Next(1); break;
-                case "--max-level": o.MaxLevel = Next(1); break;
+                case "--runs": o.Runs = Next(1, MostRuns); break;
+                case "--seed": o.Seed = Next(int.MinValue, int.MaxValue); break;
+                case "--hero": o.Hero = Next(0, int.MaxValue); break;
+                case "--jobs": o.Jobs = Next(1, MostJobs); break;
+                case "--max-level": o.MaxLevel = Next(1, MostLevels); break;
+                case "--worker": o.WorkerFirst = Next(0, MostRuns); break;
                 case "--json": o.Json = true; break;
-                case "--worker": o.WorkerFirst = Next(0); break;
-                default: throw new ArgumentException($"unknown option \"{a}\"");
+                case "--bot":
+                    o.Bot = i + 1 < args.Count ? args[++i] switch
+                    {
+                        "player" => BotKind.Player,
+                        "idle" => BotKind.Idle,
+                        var other => throw new UsageException($"--bot needs player or idle, not \"{other}\""),
+                    } : throw new UsageException("--bot needs a value");
+                    break;
+                default: throw new UsageException(a.StartsWith('-') ? $"unknown option \"{a}\"" : $"unexpected argument \"{a}\"");
             }
+        }
+
+        if (o.Runs == 0)
+        {
+            throw new UsageException("--runs is needed");
         }
 
         return o;
@@ -62,10 +89,9 @@ public sealed class SimulateOptions
     /// <summary>The arguments a worker gets for its share of the runs.</summary>
     public IEnumerable<string> WorkerArgs(int first, int count) =>
     [
-        "simulate", "--worker", first.ToString(CultureInfo.InvariantCulture),
-        "--runs", count.ToString(CultureInfo.InvariantCulture),
-        "--seed", Seed.ToString(CultureInfo.InvariantCulture),
-        "--hero", Hero.ToString(CultureInfo.InvariantCulture),
-        "--max-level", MaxLevel.ToString(CultureInfo.InvariantCulture),
+        "simulate", "--worker", Text(first), "--runs", Text(count), "--seed", Text(Seed), "--hero", Text(Hero),
+        "--max-level", Text(MaxLevel), "--bot", Bot == BotKind.Idle ? "idle" : "player",
     ];
+
+    private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

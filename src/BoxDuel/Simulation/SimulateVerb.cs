@@ -1,63 +1,82 @@
 using System.Text.Json;
+using BoxDuel.Engine;
+using CharacterModule;
 
 namespace BoxDuel.App.Simulation;
 
 /// <summary>`boxduel simulate`: plays runs headless through the real game and prints a table per stage level.</summary>
 public static class SimulateVerb
 {
-    /// <summary>Exit code of a simulation in which a run stalled.</summary>
-    public const int StallExitCode = 3;
+    public const int BadArguments = 2;
+
+    /// <summary>Exit code of a simulation in which a run stalled or the game failed.</summary>
+    public const int ProblemExitCode = 3;
 
     public static int Run(IReadOnlyList<string> args)
     {
-        SimulateOptions options;
         try
         {
-            options = SimulateOptions.Parse(args);
+            var options = SimulateOptions.Parse(args);
+            var resources = new ResourceLoader(Path.Combine(AppContext.BaseDirectory, "Resources"));
+            CheckHero(options, resources);
+            return options.WorkerFirst is { } first ? RunWorker(options, first, resources) : RunAll(options, resources);
         }
-        catch (ArgumentException e)
+        catch (UsageException e)
         {
-            Console.Error.WriteLine($"boxduel simulate: {e.Message}");
-            Console.Error.WriteLine(SimulateOptions.Usage);
-            return 2;
+            Console.Error.WriteLine($"boxduel simulate: {e.Message}; {SimulateOptions.Usage}");
+            return BadArguments;
         }
-
-        if (options.WorkerFirst is { } first)
+        catch (Exception e) when (FatalErrors.Unwrap(e) is SimulationException or IOException or ResourceException or InvalidDataException)
         {
-            return RunWorker(options, first);
+            Console.Error.WriteLine($"boxduel simulate: {FatalErrors.Unwrap(e).Message.ReplaceLineEndings(" ")}");
+            return 1;
         }
-
-        var progress = new ProgressBar(options.Runs);
-        var runs = options.Jobs == 1 ? RunHere(options, progress.Advance) : WorkerPool.Run(options, progress.Advance);
-        progress.Finish();
-        var report = SimulationReport.From(options, runs);
-        Console.Write(options.Json ? JsonSerializer.Serialize(report, SimulationJson.Default.SimulationReport) + Environment.NewLine : report.ToTable());
-        return report.Stalls > 0 ? StallExitCode : 0;
     }
 
-    private static List<RunResult> RunHere(SimulateOptions options, Action onRun)
+    private static int RunAll(SimulateOptions options, ResourceLoader resources)
     {
-        var runs = new List<RunResult>();
+        var progress = new ProgressBar(options.Runs);
+        var runs = options.Jobs == 1 ? RunHere(options, resources, progress.Advance) : WorkerPool.Run(options, progress.Advance);
+        progress.Finish();
+        var report = SimulationReport.From(options, runs);
+        Console.Write(options.Json ? SimulationJson.Write(report) + Environment.NewLine : report.ToTable());
+        return report.Stalled.Count + report.Failed.Count > 0 ? ProblemExitCode : 0;
+    }
+
+    private static List<RunResult> RunHere(SimulateOptions options, ResourceLoader resources, Action onRun)
+    {
+        var runs = new List<RunResult>(options.Runs);
         for (var i = 0; i < options.Runs; i++)
         {
-            runs.Add(BattleRun.Play(options, i));
+            runs.Add(BattleRun.Play(options, i, resources));
             onRun();
         }
 
         return runs;
     }
 
-    private static int RunWorker(SimulateOptions options, int first)
+    /// <summary>A worker writes each run as a line of JSON; problems travel in the lines, so it ends with 0.</summary>
+    private static int RunWorker(SimulateOptions options, int first, ResourceLoader resources)
     {
-        var stalled = false;
+        var output = Console.Out;
         for (var i = first; i < first + options.Runs; i++)
         {
-            var run = BattleRun.Play(options, i);
-            stalled |= run.Stalled;
-            Console.Out.WriteLine(JsonSerializer.Serialize(run, SimulationJson.Default.RunResult));
-            Console.Out.Flush();
+            output.WriteLine(JsonSerializer.Serialize(BattleRun.Play(options, i, resources), SimulationJson.Default.RunResult));
         }
 
-        return stalled ? StallExitCode : 0;
+        output.Flush();
+        return 0;
+    }
+
+    /// <summary>The hero must be a position in the hero list of the game's own character table.</summary>
+    private static void CheckHero(SimulateOptions options, ResourceLoader resources)
+    {
+        EngineContext.Install(new EngineOptions { ResourceRoot = resources.Root, Resources = resources });
+        CharacterAttributeManager.mInstance.LoadByte();
+        var heroes = CharacterAttributeManager.mInstance.mDic.Values.Count(c => c.mCharacterType == CharacterType.Player);
+        if (options.Hero >= heroes)
+        {
+            throw new UsageException($"--hero needs a hero's position from 0 to {heroes - 1}, not {options.Hero}");
+        }
     }
 }

@@ -3,44 +3,41 @@ using System.Text;
 
 namespace BoxDuel.App.Simulation;
 
-/// <summary>The per-level table of a simulation, as text or JSON.</summary>
-public sealed record SimulationReport(int Runs, int Seed, int Hero, int Stages, int Stalls, List<string> StalledRuns, List<LevelStats> Levels)
+/// <summary>The per-level table of a simulation with the runs that stalled or failed, as text or JSON.</summary>
+public sealed record SimulationReport(int Runs, int Seed, int Hero, int Stages, List<string> Stalled, List<string> Failed, List<LevelStats> Levels)
 {
     public static SimulationReport From(SimulateOptions options, IReadOnlyList<RunResult> runs)
     {
         var levels = runs.SelectMany(r => r.Stages)
             .GroupBy(s => s.Level)
             .OrderBy(g => g.Key)
-            .Select(g => new LevelStats(
-                g.Key,
-                g.Count(),
-                g.Count(s => s.Won),
-                Math.Round(g.Count(s => s.Won) / (double)g.Count(), 4),
-                Math.Round(g.Average(s => s.Turns), 2),
-                Math.Round(g.Average(s => s.BoxesOpened), 2),
-                Math.Round(g.Average(s => s.HpLeft), 2),
-                g.Count(s => s.Revived),
-                new SortedDictionary<string, int>(g.Where(s => s.LostTo != null).GroupBy(s => s.LostTo!).ToDictionary(x => x.Key, x => x.Count()), StringComparer.Ordinal)))
+            .Select(g => LevelStats.Of(g.Key, g.ToList()))
             .ToList();
-        var stalled = runs.Where(r => r.Stalled).Select(r => $"run {r.Index} (seed {r.Seed}): {r.StallWhere}").ToList();
-        return new SimulationReport(runs.Count, options.Seed, options.Hero, runs.Sum(r => r.Stages.Count), stalled.Count, stalled, levels);
+        List<string> Problems(RunEnd end) =>
+            runs.Where(r => r.End == end).Select(r => $"run {r.Index} (seed {r.Seed}): {r.Problem}").ToList();
+        return new SimulationReport(runs.Count, options.Seed, options.Hero, runs.Sum(r => r.Stages.Count), Problems(RunEnd.Stalled), Problems(RunEnd.Failed), levels);
     }
 
     public string ToTable()
     {
         var c = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
-        sb.AppendLine(c, $"runs {Runs}, seed {Seed}, hero {Hero}, stages played {Stages}, stalls {Stalls}");
-        sb.AppendLine("level  reached   win%   turns  boxes  hp left  revived  lost to");
+        sb.AppendLine(c, $"runs {Runs}, seed {Seed}, hero {Hero}, stages played {Stages}, stalled {Stalled.Count}, failed {Failed.Count}");
+        sb.AppendLine("                                  boxes opened            revived   lost to");
+        sb.AppendLine("level  reached     won   win%  turns  player    all  hp left  stages  monster  trap  rival  final");
         foreach (var l in Levels)
         {
-            var lost = string.Join(", ", l.LostTo.Select(p => $"{p.Key} {p.Value}"));
-            sb.AppendLine(c, $"{l.Level,5}  {l.Reached,7}  {l.WinRate * 100,5:0.0}  {l.MeanTurns,6:0.00}  {l.MeanBoxesOpened,5:0.0}  {l.MeanHpLeft,7:0.0}  {l.Revived,7}  {lost}");
+            sb.AppendLine(c, $"{l.Level,5}  {l.Reached,7}  {l.Won,6}  {l.WinRate * 100,5:0.0}  {l.MeanTurns,5:0.0}  {l.MeanBoxesOpened,6:0.0}  {l.MeanAllBoxesOpened,5:0.0}  {l.MeanHpLeft,7:0.0}  {l.Revived,6}  {l.LostToMonster,7}  {l.LostToTrap,4}  {l.LostToRival,5}  {l.LostInFinal,5}");
         }
 
-        foreach (var s in StalledRuns)
+        foreach (var s in Stalled)
         {
             sb.AppendLine(c, $"stalled: {s}");
+        }
+
+        foreach (var s in Failed)
+        {
+            sb.AppendLine(c, $"failed: {s}");
         }
 
         return sb.ToString();

@@ -4,48 +4,71 @@ using System.Text.Json;
 namespace BoxDuel.App.Simulation;
 
 /// <summary>
-/// Splits the runs over worker processes of this program (the game keeps class-wide state, so each process
-/// plays one run at a time) and gathers their results, one JSON line per run.
+/// Splits the runs over worker processes of this program (the game keeps class-wide state, so a process plays
+/// one run at a time) and gathers their results, one JSON line per run, in run order.
 /// </summary>
 internal static class WorkerPool
 {
-    private static readonly Lock s_Progress = new();
-
     public static List<RunResult> Run(SimulateOptions options, Action onRun)
     {
-        var results = new List<RunResult>();
+        var progress = new Lock();
         var share = (options.Runs + options.Jobs - 1) / options.Jobs;
-        var workers = new List<(Process Process, Task<List<RunResult>> Reader, Task<string> Errors)>();
-        for (var first = 0; first < options.Runs; first += share)
+        var workers = new List<(Process Process, Task<List<RunResult>> Results, Task<string> Errors)>();
+        try
         {
-            var count = Math.Min(share, options.Runs - first);
-            var process = Process.Start(StartInfo(options.WorkerArgs(first, count)))
-                ?? throw new InvalidOperationException("could not start a worker process");
-            workers.Add((process, Task.Run(() => Read(process, onRun)), process.StandardError.ReadToEndAsync()));
-        }
-
-        foreach (var (process, reader, errors) in workers)
-        {
-            results.AddRange(reader.Result);
-            process.WaitForExit();
-            if (process.ExitCode is not (0 or 3))
+            for (var first = 0; first < options.Runs; first += share)
             {
-                throw new InvalidOperationException($"a worker failed (exit code {process.ExitCode}): {errors.Result.Trim()}");
+                var process = Process.Start(StartInfo(options.WorkerArgs(first, Math.Min(share, options.Runs - first))))
+                    ?? throw new SimulationException("could not start a worker process");
+                workers.Add((process, Task.Run(() => Read(process, progress, onRun)), process.StandardError.ReadToEndAsync()));
+            }
+
+            var results = new List<RunResult>();
+            foreach (var (process, reader, errors) in workers)
+            {
+                process.WaitForExit();
+                if (process.ExitCode != 0)
+                {
+                    var said = errors.Result.Trim().ReplaceLineEndings(" ");
+                    throw new SimulationException($"a worker failed with exit code {process.ExitCode}{(said.Length > 0 ? ": " + said : "")}");
+                }
+
+                results.AddRange(reader.Result);
+            }
+
+            return [.. results.OrderBy(r => r.Index)];
+        }
+        finally
+        {
+            foreach (var (process, _, _) in workers)
+            {
+                if (!process.HasExited)
+                {
+                    process.Kill();
+                }
+
+                process.Dispose();
             }
         }
-
-        return [.. results.OrderBy(r => r.Index)];
     }
 
-    private static List<RunResult> Read(Process process, Action onRun)
+    private static List<RunResult> Read(Process process, Lock progress, Action onRun)
     {
         var results = new List<RunResult>();
         while (process.StandardOutput.ReadLine() is { } line)
         {
-            var run = JsonSerializer.Deserialize(line, SimulationJson.Default.RunResult)
-                ?? throw new InvalidDataException("a worker wrote an empty result");
-            results.Add(run);
-            lock (s_Progress)
+            RunResult? run;
+            try
+            {
+                run = JsonSerializer.Deserialize(line, SimulationJson.Default.RunResult);
+            }
+            catch (JsonException e)
+            {
+                throw new SimulationException($"a worker wrote a line that is not a run: {e.Message}");
+            }
+
+            results.Add(run ?? throw new SimulationException("a worker wrote an empty run"));
+            lock (progress)
             {
                 onRun();
             }
@@ -56,7 +79,7 @@ internal static class WorkerPool
 
     private static ProcessStartInfo StartInfo(IEnumerable<string> args)
     {
-        var self = Environment.ProcessPath ?? throw new InvalidOperationException("cannot tell where this program is");
+        var self = Environment.ProcessPath ?? throw new SimulationException("cannot tell where this program is");
         var info = new ProcessStartInfo(self) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         if (Path.GetFileNameWithoutExtension(self) == "dotnet")
         {

@@ -19,7 +19,21 @@ public sealed class Text : Graphic
 {
     public Text() => RaycastTarget = false;
 
-    public string Value { get; set; } = string.Empty;
+    private string m_Value = string.Empty;
+    private string? m_Shown;
+
+    public string Value
+    {
+        get => m_Value;
+        set
+        {
+            if (value != m_Value)
+            {
+                m_Value = value;
+                m_Shown = null;
+            }
+        }
+    }
 
     public float FontSize { get; set; } = 28;
 
@@ -30,5 +44,5 @@ public sealed class Text : Graphic
     public float LineSpacing { get; set; } = 1.2f;
 
     /// <summary>What a reader sees: the text without its colour tags.</summary>
-    public string Shown => RichText.Strip(Value);
+    public string Shown => m_Shown ??= RichText.Strip(m_Value);
 }

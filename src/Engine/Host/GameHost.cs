@@ -12,6 +12,7 @@ public sealed class GameHost
     private readonly ShortcutKeys m_Shortcuts = new();
     private readonly List<Behaviour> m_Behaviours = [];
     private readonly Action<GameObject, int> m_Collect;
+    private long m_CollectedVersion = -1;
 
     public GameHost(EngineContext context)
     {
@@ -41,6 +42,7 @@ public sealed class GameHost
     {
         Context.Clock.Advance(dt);
         Context.Input.BeginFrame();
+        m_Pointer.BeginFrame();
         while (Context.Input.HasPointerEvents)
         {
             var (phase, position) = Context.Input.NextPointer();
@@ -49,8 +51,15 @@ public sealed class GameHost
 
         m_Shortcuts.Dispatch(Context.Scene, Context.Input);
 
-        m_Behaviours.Clear();
-        Context.Scene.Visit(m_Collect);
+        // The behaviours are gathered anew only after the hierarchy changed; a destroyed one is skipped below.
+        var scene = Context.Scene;
+        if (m_CollectedVersion != scene.Version)
+        {
+            m_Behaviours.Clear();
+            scene.Visit(m_Collect);
+            m_CollectedVersion = scene.Version;
+        }
+
         for (var i = 0; i < m_Behaviours.Count; i++)
         {
             var b = m_Behaviours[i];
@@ -70,7 +79,6 @@ public sealed class GameHost
             }
         }
 
-        m_Behaviours.Clear();
         Context.Routines.Tick();
         Context.Tweens.Tick(dt);
     }
@@ -85,21 +93,31 @@ public sealed class GameHost
         }
     }
 
+    /// <summary>Seconds until the next due wait or tween end (0 when one is due now), or none when nothing waits on time.</summary>
+    public double? NextWaitIn
+    {
+        get
+        {
+            var routine = Context.Routines.NextDue();
+            var tween = Context.Tweens.NextDue();
+            double? due = routine.HasValue ? routine - Now : null;
+            if (tween.HasValue && (due == null || tween < due))
+            {
+                due = tween;
+            }
+
+            return due.HasValue ? Math.Max(0, due.Value) : null;
+        }
+    }
+
     /// <summary>
     /// Jumps the clock straight to the next due wait or tween end and runs that frame.
     /// Returns false when nothing is waiting on time (only a plain frame is run).
     /// </summary>
     public bool AdvanceToNextWait()
     {
-        var routine = Context.Routines.NextDue();
-        var tween = Context.Tweens.NextDue();
-        double? due = routine.HasValue ? routine - Now : null;
-        if (tween.HasValue && (due == null || tween < due))
-        {
-            due = tween;
-        }
-
-        Frame(Math.Max(0, due ?? 0));
+        var due = NextWaitIn;
+        Frame(due ?? 0);
         return due.HasValue;
     }
 

@@ -14,7 +14,14 @@ internal sealed class PointerRouter
     private Vector2 m_PressAt;
     private bool m_Dragging;
 
+    // A release right after its press in the same frame's events, at the same point, finds what the press
+    // found: nothing ran in between.
+    private bool m_Untouched;
+
     public GameObject? LastPressed { get; private set; }
+
+    /// <summary>A new frame's events begin: the scene may have changed since the last ones.</summary>
+    public void BeginFrame() => m_Untouched = false;
 
     public void Handle(Scene scene, PointerPhase phase, Vector2 p)
     {
@@ -27,8 +34,10 @@ internal sealed class PointerRouter
                 m_PressDrag = FindUp<DragArea>(hit);
                 m_PressAt = p;
                 m_Dragging = false;
+                m_Untouched = true;
                 break;
             case PointerPhase.Move:
+                m_Untouched = false;
                 if (m_PressDrag == null || !m_PressDrag.IsActiveAndEnabled)
                 {
                     break;
@@ -51,7 +60,7 @@ internal sealed class PointerRouter
                 {
                     m_PressDrag.OnEndDrag(p);
                 }
-                else if (m_PressButton != null && FindUp<Button>(HitTest(scene, p)) == m_PressButton)
+                else if (m_PressButton != null && ((m_Untouched && p == m_PressAt) || FindUp<Button>(HitTest(scene, p)) == m_PressButton))
                 {
                     m_PressButton.Click();
                 }
@@ -59,6 +68,7 @@ internal sealed class PointerRouter
                 m_PressButton = null;
                 m_PressDrag = null;
                 m_Dragging = false;
+                m_Untouched = false;
                 break;
         }
     }
@@ -83,14 +93,16 @@ internal sealed class PointerRouter
 
     private static void Walk(Transform t, UiRect rect, Vector2 p, ref GameObject? top)
     {
-        var g = t.GameObject.GetComponent<Graphic>();
+        var g = t.GameObject.Graphic;
         if (g != null && g.RaycastTarget && rect.Contains(p))
         {
             top = t.GameObject;
         }
 
-        foreach (var child in t.Children)
+        var children = t.ChildList;
+        for (var i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (child.GameObject.ActiveSelf)
             {
                 Walk(child, UiLayout.ChildRect(rect, child), p, ref top);

@@ -7,17 +7,40 @@ namespace BoxDuel.Engine;
 /// <summary>Sets a component's public properties from template values by their declared types.</summary>
 internal static class ComponentValues
 {
-    public static void Set(Component component, string name, JsonElement value, string where)
+    /// <summary>
+    /// Finds the property a template value sets and reads the value once, unless it names a resource, which is
+    /// loaded at each instantiation through the current engine.
+    /// </summary>
+    public static ComponentSetter Resolve(Type componentType, string name, JsonElement value, string where)
     {
-        var property = component.GetType().GetProperty(name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase);
+        var property = componentType.GetProperty(name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase);
         if (property == null || !property.CanWrite || property.SetMethod?.IsPublic != true)
         {
             throw new ResourceException($"{where}: no settable value \"{name}\"");
         }
 
+        var loads = property.PropertyType == typeof(Sprite) || property.PropertyType == typeof(SoundClip);
+        return new ComponentSetter(name, property, value, loads ? null : Read(name, property, value, where), loads);
+    }
+
+    public static void Apply(Component component, ComponentSetter setter, string where)
+    {
+        var value = setter.Loads ? Read(setter.Name, setter.Property, setter.Raw, where) : setter.Value;
         try
         {
-            property.SetValue(component, Convert(property.PropertyType, value));
+            setter.Property.SetValue(component, value);
+        }
+        catch (Exception e) when (e is InvalidOperationException or ArgumentException)
+        {
+            throw new ResourceException($"{where}: value \"{setter.Name}\" cannot be set: {e.Message}", e);
+        }
+    }
+
+    private static object? Read(string name, PropertyInfo property, JsonElement value, string where)
+    {
+        try
+        {
+            return Convert(property.PropertyType, value);
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or OverflowException)
         {

@@ -8,6 +8,7 @@ public sealed class ResourceLoader(string root)
 {
     private readonly Dictionary<string, Template> m_Templates = [];
     private readonly Dictionary<string, Sprite> m_Sprites = [];
+    private readonly Dictionary<string, SoundClip> m_ClipFiles = [];
 
     public string Root { get; } = Path.GetFullPath(root);
 
@@ -50,8 +51,17 @@ public sealed class ResourceLoader(string root)
         return sprite;
     }
 
-    /// <summary>Loads a sound clip; read anew on every call.</summary>
-    public SoundClip LoadClip(string path) => SoundClip.FromWav(path, RequireFile(path, ".wav", "sound"));
+    /// <summary>A new sound clip on every call, as the game expects; the file is read once for its length.</summary>
+    public SoundClip LoadClip(string path)
+    {
+        if (!m_ClipFiles.TryGetValue(path, out var read))
+        {
+            read = SoundClip.FromWav(path, RequireFile(path, ".wav", "sound"));
+            m_ClipFiles[path] = read;
+        }
+
+        return read.Copy();
+    }
 
     private string RequireFile(string path, string extension, string kind)
     {

@@ -18,6 +18,8 @@ public sealed class SoundClip
 
     public double Seconds { get; }
 
+    internal SoundClip Copy() => new(Path, FilePath, Seconds);
+
     /// <summary>Reads the length from the RIFF chunks; a file that is not a PCM WAV is an error naming the path.</summary>
     internal static SoundClip FromWav(string path, string filePath)
     {

@@ -42,9 +42,10 @@ public sealed class Template
         foreach (var spec in node.Components)
         {
             var component = ComponentTypes.Create(spec.Type, Path);
-            foreach (var (name, value) in spec.Values)
+            var setters = spec.Setters ??= Resolve(spec, component.GetType(), node.Name);
+            foreach (var setter in setters)
             {
-                ComponentValues.Set(component, name, value, $"{Path}: {node.Name}.{spec.Type}");
+                ComponentValues.Apply(component, setter, $"{Path}: {node.Name}.{spec.Type}");
             }
 
             obj.AttachComponent(component);
@@ -58,6 +59,9 @@ public sealed class Template
 
         return obj;
     }
+
+    private ComponentSetter[] Resolve(ComponentSpec spec, Type type, string nodeName) =>
+        [.. spec.Values.Select(v => ComponentValues.Resolve(type, v.Name, v.Value, $"{Path}: {nodeName}.{spec.Type}"))];
 }
 
 internal sealed record TemplateNode(
@@ -72,4 +76,8 @@ internal sealed record TemplateNode(
     IReadOnlyList<ComponentSpec> Components,
     IReadOnlyList<TemplateNode> Children);
 
-internal sealed record ComponentSpec(string Type, IReadOnlyList<(string Name, JsonElement Value)> Values);
+internal sealed record ComponentSpec(string Type, IReadOnlyList<(string Name, JsonElement Value)> Values)
+{
+    /// <summary>The values bound to their properties, worked out at the first instantiation.</summary>
+    public ComponentSetter[]? Setters { get; set; }
+}

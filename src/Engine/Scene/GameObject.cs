@@ -57,6 +57,9 @@ public sealed class GameObject
 
     public IReadOnlyList<Component> Components => m_Components;
 
+    /// <summary>The first graphic component, as GetComponent would find it; kept because every touch looks for it.</summary>
+    internal Graphic? Graphic { get; private set; }
+
     public void SetActive(bool active) => m_ActiveSelf = active;
 
     public void SetParent(GameObject? parent, bool worldPositionStays = false) => Transform.SetParent(parent?.Transform, worldPositionStays);
@@ -74,6 +77,15 @@ public sealed class GameObject
     {
         component.Attach(this);
         m_Components.Add(component);
+        if (component is Graphic graphic)
+        {
+            Graphic ??= graphic;
+        }
+        else if (component is Behaviour)
+        {
+            Transform.CountBehaviours(1);
+            Scene.Changed();
+        }
     }
 
     public T? GetComponent<T>()

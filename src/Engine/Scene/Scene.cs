@@ -7,15 +7,30 @@ public sealed class Scene
 
     public IReadOnlyList<GameObject> Roots => m_Roots;
 
+    /// <summary>Rises whenever a behaviour joins, leaves or moves in the hierarchy, so the host can keep its list of them.</summary>
+    public long Version { get; private set; }
+
+    internal void Changed() => Version++;
+
     internal void AddRoot(GameObject obj)
     {
         if (!m_Roots.Contains(obj))
         {
             m_Roots.Add(obj);
+            if (obj.Transform.Behaviours > 0)
+            {
+                Changed();
+            }
         }
     }
 
-    internal void RemoveRoot(GameObject obj) => m_Roots.Remove(obj);
+    internal void RemoveRoot(GameObject obj)
+    {
+        if (m_Roots.Remove(obj) && obj.Transform.Behaviours > 0)
+        {
+            Changed();
+        }
+    }
 
     internal int RootIndex(GameObject obj) => m_Roots.IndexOf(obj);
 
@@ -37,10 +52,10 @@ public sealed class Scene
     public GameObject? FindPath(string path)
     {
         var slash = path.IndexOf('/');
-        var rootName = slash < 0 ? path : path[..slash];
+        var rootName = slash < 0 ? path.AsSpan() : path.AsSpan(0, slash);
         foreach (var root in m_Roots)
         {
-            if (root.Name != rootName)
+            if (!rootName.SequenceEqual(root.Name))
             {
                 continue;
             }
@@ -50,10 +65,10 @@ public sealed class Scene
                 return root;
             }
 
-            var found = root.Find(path[(slash + 1)..]);
+            var found = root.Transform.Find(path.AsSpan(slash + 1));
             if (found != null)
             {
-                return found;
+                return found.GameObject;
             }
         }
 
@@ -92,7 +107,7 @@ public sealed class Scene
     private static void VisitTree(Transform t, int depth, Action<GameObject, int> visitor)
     {
         visitor(t.GameObject, depth);
-        var children = t.Children;
+        var children = t.ChildList;
         for (var i = 0; i < children.Count; i++)
         {
             VisitTree(children[i], depth + 1, visitor);

@@ -91,6 +91,11 @@ public sealed class Transform
         if (parent != null)
         {
             parent.m_Children.Add(this);
+            parent.CountBehaviours(Behaviours);
+            if (Behaviours > 0)
+            {
+                GameObject.Scene.Changed();
+            }
         }
         else
         {
@@ -111,7 +116,12 @@ public sealed class Transform
         if (Parent != null)
         {
             Parent.m_Children.Remove(this);
+            Parent.CountBehaviours(-Behaviours);
             Parent = null;
+            if (Behaviours > 0)
+            {
+                GameObject.Scene.Changed();
+            }
         }
         else
         {
@@ -120,11 +130,16 @@ public sealed class Transform
     }
 
     /// <summary>Finds a descendant by a path of names separated by "/", such as "bg/Text".</summary>
-    public Transform? Find(string path)
+    public Transform? Find(string path) => Find(path.AsSpan());
+
+    internal Transform? Find(ReadOnlySpan<char> path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        while (path.Length > 0)
         {
+            var slash = path.IndexOf('/');
+            var part = slash < 0 ? path : path[..slash];
+            path = slash < 0 ? [] : path[(slash + 1)..];
             if (part.Length == 0)
             {
                 continue;
@@ -133,7 +148,7 @@ public sealed class Transform
             Transform? next = null;
             foreach (var child in current.m_Children)
             {
-                if (child.GameObject.Name == part)
+                if (part.SequenceEqual(child.GameObject.Name))
                 {
                     next = child;
                     break;
@@ -150,6 +165,21 @@ public sealed class Transform
 
         return current;
     }
+
+    /// <summary>Behaviours on this object and below it, so that moving a part without any leaves the scene's list as it is.</summary>
+    internal int Behaviours { get; private set; }
+
+    /// <summary>Adds to the count of this object and every parent.</summary>
+    internal void CountBehaviours(int delta)
+    {
+        for (var t = this; t != null && delta != 0; t = t.Parent)
+        {
+            t.Behaviours += delta;
+        }
+    }
+
+    /// <summary>The children as a list, for walks over the hierarchy that must not allocate an enumerator.</summary>
+    internal List<Transform> ChildList => m_Children;
 
     /// <summary>The path of names from the scene root down to this object.</summary>
     public string PathFromRoot => Parent == null ? GameObject.Name : Parent.PathFromRoot + "/" + GameObject.Name;

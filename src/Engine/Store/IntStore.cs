@@ -55,6 +55,13 @@ public sealed class IntStore
 
     private void Load()
     {
+        if (FilePath != null && Directory.Exists(FilePath))
+        {
+            // Nothing could be saved while a folder stands where the file goes.
+            SetAside("it is a folder, not a file");
+            return;
+        }
+
         if (FilePath == null || !File.Exists(FilePath))
         {
             return;
@@ -96,7 +103,15 @@ public sealed class IntStore
         var aside = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", System.Globalization.CultureInfo.InvariantCulture);
         try
         {
-            File.Move(FilePath!, aside, overwrite: true);
+            if (Directory.Exists(FilePath))
+            {
+                Directory.Move(FilePath, aside);
+            }
+            else
+            {
+                File.Move(FilePath!, aside, overwrite: true);
+            }
+
             m_Log.Warning($"saved progress {FilePath} was damaged ({why}); moved it to {aside} and started from defaults");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -55,7 +55,7 @@ public static class RichText
         Flush(sb, current, runs);
     }
 
-    /// <summary>The text without its colour tags.</summary>
+    /// <summary>The text without its colour tags: the tags that <see cref="Parse(string, Color)"/> reads, and no others.</summary>
     public static string Strip(string text)
     {
         if (!text.Contains('<'))
@@ -63,13 +63,30 @@ public static class RichText
             return text;
         }
 
-        var sb = new StringBuilder();
-        foreach (var run in Parse(text, Color.White))
+        // One pass into one buffer: readers of the screen ask for this on every line of the feed.
+        Span<char> shown = text.Length <= 256 ? stackalloc char[text.Length] : new char[text.Length];
+        var n = 0;
+        var depth = 0;
+        var i = 0;
+        while (i < text.Length)
         {
-            sb.Append(run.Text);
+            if (TryOpen(text, i, out _, out var length))
+            {
+                depth++;
+                i += length;
+            }
+            else if (depth > 0 && string.CompareOrdinal(text, i, Close, 0, Close.Length) == 0)
+            {
+                depth--;
+                i += Close.Length;
+            }
+            else
+            {
+                shown[n++] = text[i++];
+            }
         }
 
-        return sb.ToString();
+        return new string(shown[..n]);
     }
 
     // The code is six or eight digits, so only two places can hold the closing bracket; looking further would

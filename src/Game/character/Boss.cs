@@ -57,12 +57,14 @@ public class Boss : Character
     /// <summary>Takes one step each time the feed lets it, until the points run out or a command is refused.</summary>
     public IEnumerator DoAction()
     {
-        // Every step that goes on spends at least one action point, so the loop ends with the points.
+        // One wait serves every look: a wait holds only its length. Every step that goes on spends at least one
+        // action point, so the loop ends with the points.
+        var wait = new WaitForSeconds(WAIT_SECONDS);
         while (true)
         {
             while (!CanContinue)
             {
-                yield return new WaitForSeconds(WAIT_SECONDS);
+                yield return wait;
             }
 
             if (RealStrength <= 0)
@@ -86,7 +88,7 @@ public class Boss : Character
             // goes on by itself after the usual wait.
             if (m_Mediator.MessageCount == lines)
             {
-                yield return new WaitForSeconds(WAIT_SECONDS);
+                yield return wait;
                 CanContinue = true;
             }
         }

@@ -134,6 +134,7 @@ public class CharacterManager : MediatorOwner, ICharacterManager
     /// </summary>
     private IEnumerator StartAutoFight()
     {
+        var wait = new WaitForSeconds(FIGHT_WAIT_SECONDS);
         while (true)
         {
             var lines = m_Mediator.MessageCount;
@@ -144,7 +145,7 @@ public class CharacterManager : MediatorOwner, ICharacterManager
             CanAutoNext = m_Mediator.MessageCount == lines;
             do
             {
-                yield return new WaitForSeconds(FIGHT_WAIT_SECONDS);
+                yield return wait;
                 if (canstop)
                 {
                     yield break;

@@ -18,6 +18,7 @@ public class DataManager : MediatorOwner, IDataManager
         TableLoad.Run(CharacterAttributeManager.mInstance.LoadByte, "CharacterAttribute");
         TableLoad.Run(SceneBgAttributeManager.mInstance.LoadByte, "SceneBgAttribute");
         TableLoad.Run(WeightAttributeManager.mInstance.LoadByte, "WeightAttribute");
+        SceneBgColours.Check(SceneBgAttributeManager.mInstance.mDic.Values);
         m_Datas[DataType.Card] = CardAttributeManager.mInstance.mDic;
         m_Datas[DataType.Character] = CharacterAttributeManager.mInstance.mDic;
         m_Datas[DataType.SceneBg] = SceneBgAttributeManager.mInstance.mDic;

@@ -78,6 +78,7 @@ public sealed class Entrance : Behaviour
     {
         TableLoad.Run(SceneBgAttributeManager.mInstance.LoadByte, "SceneBgAttribute");
         var backgrounds = SceneBgAttributeManager.mInstance.mDic.Values.ToList();
+        SceneBgColours.Check(backgrounds);
         if (backgrounds.Count == 0)
         {
             Log.Warning("the scene background table is empty: the camera keeps its colour");

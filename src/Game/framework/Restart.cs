@@ -32,6 +32,15 @@ public class Restart : IRestart, IMediator
 
     public int MessageCount => m_MessageCount;
 
+    /// <summary>The stage module, for watching the board from outside.</summary>
+    internal ISceneManager? Stage => m_SceneManager;
+
+    /// <summary>The character module, for watching the two characters from outside.</summary>
+    internal ICharacterManager? Fighters => m_CharacterManager;
+
+    /// <summary>The interface module, for watching the screen's state from outside.</summary>
+    internal IUIManager? Screen => m_UIManager;
+
     public void Init(Behaviour host)
     {
         m_Host = host;

@@ -34,6 +34,12 @@ public class MessageUI : IMessageUI
         Blank(m_Img, m_Txt);
     }
 
+    /// <summary>Lines waiting, the one on show included.</summary>
+    internal int QueuedCount => m_MsgList.Count;
+
+    /// <summary>The feed routine is running (showing lines or about to end the feed).</summary>
+    internal bool IsRunning => m_Routine is { Finished: false };
+
     public void AddMessage(string msg)
     {
         m_MsgList.Enqueue(msg.Replace("\\n", "\n"));
@@ -80,17 +86,33 @@ public class MessageUI : IMessageUI
     }
 
     /// <summary>The shown text with every collected code carrying alpha <paramref name="a"/>.</summary>
-    public static string Recolour(string shown, IEnumerable<string> codes, float a)
+    public static string Recolour(string shown, IReadOnlyList<string> codes, float a)
     {
         var text = shown;
 
         // A code that begins two segments is rewritten once: a second pass would lengthen the first one's digits.
-        foreach (var code in codes.Distinct())
+        for (var i = 0; i < codes.Count; i++)
         {
-            text = text.Replace(code, CommonExtend.MakeUpTxt(a, code));
+            if (!FoundBefore(codes, i))
+            {
+                text = text.Replace(codes[i], CommonExtend.MakeUpTxt(a, codes[i]));
+            }
         }
 
         return text;
+    }
+
+    private static bool FoundBefore(IReadOnlyList<string> codes, int i)
+    {
+        for (var j = 0; j < i; j++)
+        {
+            if (codes[j] == codes[i])
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private static bool IsCode(string piece) =>

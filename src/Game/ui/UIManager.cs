@@ -50,6 +50,9 @@ public class UIManager : MediatorOwner, IUIManager
     /// <summary>The result panel, for reaching its advert settings.</summary>
     public GameResultUI ResultPanel => m_GameResultUI;
 
+    /// <summary>The message feed, for watching its queue from outside.</summary>
+    internal IMessageUI MessageFeed => m_MessageUI;
+
     public void Tick()
     {
     }

@@ -80,6 +80,16 @@ public sealed class EntranceStartTests
     }
 
     [Fact]
+    public void A_background_colour_that_is_no_colour_stops_the_start_naming_the_table_and_row()
+    {
+        using var screen = new EntranceScreen(backgroundTable: "1,203040,FFFFFF\n2,DE3636,#EEEEE\n");
+
+        var error = Assert.Throws<ResourceException>(() => screen.LaunchGranted());
+
+        Assert.StartsWith("table asset \"GameData/ByteData/SceneBgAttribute\" row 2: colour code \"#EEEEE\"", error.Message);
+    }
+
+    [Fact]
     public void The_shipped_tables_template_and_pictures_make_a_working_entrance()
     {
         CharacterAttributeManager.mInstance.mDic.Clear();

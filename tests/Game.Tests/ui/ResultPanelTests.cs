@@ -186,7 +186,12 @@ public class ResultPanelTests
         { ["closed", "+1", "reward"], false },
         { ["failed"], false },
         { ["failed", "closed"], false },
+        { ["failed", "reward"], false },
+        { ["failed", "+frame", "reward", "closed"], false },
+        { ["closed", "failed"], false },
+        { ["closed", "closed", "+1", "reward"], false },
         { ["reward", "failed"], true },
+        { ["reward", "+1", "closed", "failed"], true },
     };
 
     [Theory]

@@ -1,0 +1,43 @@
+using System.Diagnostics;
+
+namespace BoxDuel.Bench;
+
+/// <summary>An Xvfb server on a free display for the length of the benchmark.</summary>
+internal sealed class VirtualScreen : IDisposable
+{
+    private readonly Process m_Process;
+
+    public VirtualScreen()
+    {
+        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in (string[])["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset"])
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        m_Process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
+        m_Process.ErrorDataReceived += (_, _) => { };
+        m_Process.BeginErrorReadLine();
+        var line = m_Process.StandardOutput.ReadLineAsync();
+        if (!line.Wait(TimeSpan.FromSeconds(15)) || string.IsNullOrWhiteSpace(line.Result))
+        {
+            Dispose();
+            throw new InvalidOperationException("Xvfb did not report a display within 15 s");
+        }
+
+        Display = ":" + line.Result.Trim();
+    }
+
+    public string Display { get; }
+
+    public void Dispose()
+    {
+        if (!m_Process.HasExited)
+        {
+            m_Process.Kill();
+            m_Process.WaitForExit(5000);
+        }
+
+        m_Process.Dispose();
+    }
+}

@@ -1,0 +1,250 @@
+using System.Globalization;
+using BoxDuel.Engine;
+
+namespace BoxDuel.App.Simulation;
+
+/// <summary>
+/// Watches one run on the screen and keeps it going on a clock that jumps to the next due wait: it answers the
+/// dialogs (revive, guide, result, advert), lets the bot act while the controls are live, and counts each stage
+/// from the feed's lines. A run with no new line for two minutes of game time is stopped as stalled.
+/// </summary>
+internal sealed class Referee
+{
+    public const double StallSeconds = 120;
+
+    /// <summary>Time that passes while nothing waits on the clock, as for a player who sits and looks.</summary>
+    public const double IdleSeconds = 1;
+
+    // Steps that let no game time pass; a sound run never needs this many in a row.
+    private const int MostStepsWithoutTime = 10_000;
+
+    // With this much gold or more a gold bonus still leaves the coin for a revival.
+    private const int GoldForBonus = 2;
+
+    private const string PlayerTurn = "轮到你了";
+    private const string RivalTurnStart = "轮到";
+    private const string FinalFight = "当前没有可以开的箱子了，直接进行战斗";
+    private const string Revival = "原地复活";
+    private const string Won = "胜利";
+    private const string AdvertBonus = "看广告";
+    private const string AdvertClose = "Canvas/AdOverlay/close";
+
+    private readonly GameHost m_Host;
+    private readonly BattleScreen m_Screen;
+    private readonly IBot m_Bot;
+    private readonly CardLines m_Cards = new();
+    private readonly SimulateOptions m_Options;
+    private readonly List<StageResult> m_Stages = [];
+
+    private string m_ShownValue = string.Empty;
+    private bool m_WasLit;
+    private string m_LastLine = string.Empty;
+    private double m_LastProgress;
+
+    private bool m_StageStarting = true;
+    private bool m_ResultTaken;
+    private bool m_Advert;
+    private int m_BoxesAtStart;
+    private int m_Turns;
+    private int m_BoxesOpened;
+    private bool m_Revived;
+    private bool m_CardPending;
+    private LossCause m_Threat = LossCause.Rival;
+
+    public Referee(GameHost host, BattleScreen screen, IBot bot, SimulateOptions options)
+    {
+        m_Host = host;
+        m_Screen = screen;
+        m_Bot = bot;
+        m_Options = options;
+        m_LastProgress = host.Now;
+    }
+
+    /// <summary>Plays the run to its end; a problem tells where a stalled run stood.</summary>
+    public (List<StageResult> Stages, RunEnd End, string? Problem) Run()
+    {
+        var stepsWithoutTime = 0;
+        while (true)
+        {
+            var before = m_Host.Now;
+            WatchFeed();
+            if (StageOver() is { } end)
+            {
+                return (m_Stages, end, null);
+            }
+
+            if (m_Host.Now - m_LastProgress > StallSeconds)
+            {
+                return (m_Stages, RunEnd.Stalled, Where($"no new line for {StallSeconds:0} s of game time"));
+            }
+
+            if (!Answer())
+            {
+                m_Host.Frame(m_Host.NextWaitIn ?? IdleSeconds);
+            }
+
+            stepsWithoutTime = m_Host.Now > before ? 0 : stepsWithoutTime + 1;
+            if (stepsWithoutTime > MostStepsWithoutTime)
+            {
+                return (m_Stages, RunEnd.Stalled, Where($"{MostStepsWithoutTime} steps without game time passing"));
+            }
+        }
+    }
+
+    private string Where(string what) => string.Create(
+        CultureInfo.InvariantCulture,
+        $"{what}, at {m_Host.Now:0.0} s, level {m_Screen.Level}, last line \"{m_LastLine.ReplaceLineEndings(" ")}\"");
+
+    /// <summary>Sees each new line as it comes up: the bubble turns opaque, or its text changes while opaque.</summary>
+    private void WatchFeed()
+    {
+        var value = m_Screen.Line.Value;
+        var lit = m_Screen.Bubble.Alpha >= 1f;
+        if (lit && (!m_WasLit || (!ReferenceEquals(value, m_ShownValue) && value != m_ShownValue)))
+        {
+            OnLine(m_Screen.Line.Shown);
+        }
+
+        m_WasLit = lit;
+        m_ShownValue = value;
+    }
+
+    private void OnLine(string line)
+    {
+        m_LastLine = line;
+        m_LastProgress = m_Host.Now;
+
+        // The first line after the player opened a box is the card's own.
+        if (m_CardPending)
+        {
+            m_CardPending = false;
+            if (m_Cards.HarmOf(line) is { } harm)
+            {
+                m_Threat = harm;
+                return;
+            }
+        }
+
+        if (line == PlayerTurn)
+        {
+            m_Turns++;
+            m_Threat = LossCause.Rival;
+            if (m_StageStarting)
+            {
+                m_StageStarting = false;
+                m_BoxesAtStart = BoardView.CountBoxes(m_Screen.Boxes);
+                m_Bot.StageStarted();
+            }
+        }
+        else if (line.StartsWith(RivalTurnStart, StringComparison.Ordinal))
+        {
+            m_Threat = LossCause.Rival;
+        }
+        else if (line == FinalFight)
+        {
+            m_Threat = LossCause.Final;
+        }
+        else if (line.Contains(Revival, StringComparison.Ordinal))
+        {
+            m_Revived = true;
+        }
+    }
+
+    /// <summary>Answers what asks for the player; false when nothing did and time must pass.</summary>
+    private bool Answer()
+    {
+        if (m_Advert)
+        {
+            var close = m_Host.Context.Scene.FindPath(AdvertClose);
+            m_Advert = close != null;
+            return close is { ActiveSelf: true } && m_Host.Click(AdvertClose);
+        }
+
+        if (m_Screen.ResultShown)
+        {
+            return false;
+        }
+
+        m_ResultTaken = false;
+        if (m_Screen.ReviveShown)
+        {
+            return m_Screen.Click("revive/grid/ok");
+        }
+
+        if (m_Screen.GuideShown)
+        {
+            return m_Screen.Click("guide/ok");
+        }
+
+        if (!m_Screen.ControlsLive)
+        {
+            return false;
+        }
+
+        var action = m_Bot.Act();
+        if (action == BotAction.OpenBox)
+        {
+            m_BoxesOpened++;
+            m_CardPending = true;
+        }
+        else if (action == BotAction.Attack)
+        {
+            m_Threat = LossCause.Rival;
+        }
+
+        return action != BotAction.None;
+    }
+
+    /// <summary>Records the stage when its result shows and takes the bonus; the end of the run, if this was it.</summary>
+    private RunEnd? StageOver()
+    {
+        if (!m_Screen.ResultShown || m_ResultTaken)
+        {
+            return null;
+        }
+
+        m_ResultTaken = true;
+        m_LastProgress = m_Host.Now;
+        var won = m_Screen.ResultTitle.Shown == Won;
+        var level = m_Screen.Level;
+        var boxesLeft = BoardView.CountBoxes(m_Screen.Boxes);
+        LossCause? cause = won ? null : m_Threat == LossCause.Rival && boxesLeft == 0 ? LossCause.Final : m_Threat;
+        m_Stages.Add(new StageResult(level, won, m_Turns, m_BoxesOpened, m_BoxesAtStart - boxesLeft, won ? m_Screen.Player.Hp : 0, m_Revived, cause));
+        if (!won)
+        {
+            return RunEnd.Lost;
+        }
+
+        if (level >= m_Options.MaxLevel)
+        {
+            return RunEnd.LevelCap;
+        }
+
+        TakeBonus();
+        m_StageStarting = true;
+        m_Turns = 0;
+        m_BoxesOpened = 0;
+        m_Revived = false;
+        m_CardPending = false;
+        m_Threat = LossCause.Rival;
+        return null;
+    }
+
+    /// <summary>The bonus by advert whenever one is offered; by gold only when a coin for a revival stays.</summary>
+    private void TakeBonus()
+    {
+        if (m_Screen.WatchShown && m_Screen.WatchLabel.Shown.Contains(AdvertBonus, StringComparison.Ordinal))
+        {
+            m_Advert = true;
+            m_Screen.Click("gameresult/grid/watch");
+        }
+        else if (m_Screen.WatchShown && m_Screen.GoldLeft >= GoldForBonus)
+        {
+            m_Screen.Click("gameresult/grid/watch");
+        }
+        else
+        {
+            m_Screen.Click("gameresult/grid/continue");
+        }
+    }
+}

@@ -1,0 +1,7 @@
+using System.Reflection;
+using System.Text.Json;
+
+namespace BoxDuel.Engine;
+
+/// <summary>One template value bound to the property it sets: read once, or loaded anew when it names a resource.</summary>
+internal sealed record ComponentSetter(string Name, PropertyInfo Property, JsonElement Raw, object? Value, bool Loads);

@@ -1,0 +1,81 @@
+using System.Diagnostics;
+
+namespace BoxDuel.Tests;
+
+/// <summary>The real mouse and keyboard (driven by xdotool): the left button is the finger, F11 fills the screen.</summary>
+[Collection(WindowCollection.Name)]
+public sealed class RealInputTests(XServer x) : IDisposable
+{
+    private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-input-").FullName;
+
+    public void Dispose() => Directory.Delete(m_Folder, recursive: true);
+
+    [XdotoolFact]
+    public void AMouseClickPressesAButtonAndF11FillsTheScreen()
+    {
+        var shot = Path.Combine(m_Folder, "after.png");
+        var script = Path.Combine(m_Folder, "script.txt");
+        File.WriteAllText(script, $"wait 3\nscreenshot {shot}\n");
+        var game = GameProcess.Start(x.Display, ["--demo", "--script", script, "--data-dir", Path.Combine(m_Folder, "data")]);
+
+        // The window shows before the scene's first frame is drawn; a player's click comes after that.
+        var window = WaitForWindow();
+        Thread.Sleep(1000);
+
+        // The count button's centre is canvas (415, 117): 415 across and 960 - 117 down in the 540 x 960 window.
+        // The button is held for a few frames, as a hand holds it (Raylib reads the button once a frame); the key
+        // is a quick tap, which the game must not miss.
+        Xdotool("mousemove", "--window", window, "--sync", "415", "843");
+        Xdotool("mousedown", "1");
+        Thread.Sleep(300);
+        Xdotool("mouseup", "1");
+        Xdotool("key", "F11");
+        var result = game();
+
+        Assert.Equal(0, result.ExitCode);
+        var png = PngImage.Read(shot);
+        Assert.Equal((1280, 1024), (png.Width, png.Height));
+
+        // The swatch at canvas (170, 93), letterboxed: 1024 / 960 pixels a unit, 352 pixels of bar on the left.
+        const float scale = 1024 / 960f;
+        var swatch = png[(int)(352 + (170 * scale)), (int)((960 - 93) * scale)];
+        Assert.True(Screen.Near(swatch, "#00E676"), $"the swatch turned green after the click: {Screen.Hex(swatch)}");
+    }
+
+    private string WaitForWindow()
+    {
+        for (var i = 0; i < 100; i++)
+        {
+            var found = Xdotool("search", "--name", "^BoxDuel$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            if (found.Length > 0)
+            {
+                return found[0].Trim();
+            }
+
+            Thread.Sleep(100);
+        }
+
+        throw new TimeoutException("the game's window did not appear within 10 s");
+    }
+
+    private string Xdotool(params string[] args)
+    {
+        var start = new ProcessStartInfo(Tools.Find("xdotool")!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        start.Environment["DISPLAY"] = x.Display;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        _ = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(10000))
+        {
+            process.Kill();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish");
+        }
+
+        return output.Result;
+    }
+}

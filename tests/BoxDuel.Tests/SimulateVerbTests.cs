@@ -1,0 +1,95 @@
+using System.Text.Json;
+
+namespace BoxDuel.Tests;
+
+/// <summary>Runs "boxduel simulate ..." as its own process, as a developer does.</summary>
+public class SimulateVerbTests
+{
+    [Fact]
+    public void TwoHundredRunsFinishWithoutAStallAndTheSameSeedGivesTheSameTable()
+    {
+        var first = BoxDuelProcess.Run("simulate", "--runs", "200", "--seed", "1");
+        var second = BoxDuelProcess.Run("simulate", "--runs", "200", "--seed", "1");
+
+        Assert.Equal(0, first.Code);
+        Assert.Empty(first.Error);
+        Assert.StartsWith("runs 200, seed 1, hero 0, ", first.Output[0]);
+        Assert.Contains("stalled 0, failed 0", first.Output[0]);
+        Assert.DoesNotContain(first.Output, l => l.StartsWith("stalled:", StringComparison.Ordinal) || l.StartsWith("failed:", StringComparison.Ordinal));
+        var levelOne = Assert.Single(first.Output, l => l.StartsWith("    1      200 ", StringComparison.Ordinal));
+        Assert.Matches(@"^\s+1\s+200\s+\d+\s+\d+\.\d", levelOne);
+        Assert.Equal(first.Output, second.Output);
+    }
+
+    [Fact]
+    public void WorkerProcessesGiveTheSameTableAsOneProcess()
+    {
+        var alone = BoxDuelProcess.Run("simulate", "--runs", "40", "--seed", "9", "--jobs", "1");
+        var shared = BoxDuelProcess.Run("simulate", "--runs", "40", "--seed", "9", "--jobs", "4");
+
+        Assert.Equal(0, alone.Code);
+        Assert.Equal(0, shared.Code);
+        Assert.Equal(alone.Output, shared.Output);
+    }
+
+    [Fact]
+    public void JsonHoldsTheSameCountsAsTheRuns()
+    {
+        var (code, output, error) = BoxDuelProcess.Run("simulate", "--runs", "30", "--seed", "3", "--jobs", "3", "--json");
+
+        Assert.Equal(0, code);
+        Assert.Empty(error);
+        using var report = JsonDocument.Parse(Assert.Single(output));
+        var root = report.RootElement;
+        Assert.Equal(30, root.GetProperty("runs").GetInt32());
+        Assert.Empty(root.GetProperty("stalled").EnumerateArray());
+        var levels = root.GetProperty("levels").EnumerateArray().ToList();
+        Assert.Equal(1, levels[0].GetProperty("level").GetInt32());
+        Assert.Equal(30, levels[0].GetProperty("reached").GetInt32());
+        Assert.Equal(root.GetProperty("stages").GetInt32(), levels.Sum(l => l.GetProperty("reached").GetInt32()));
+        foreach (var (level, next) in levels.Zip(levels.Skip(1)))
+        {
+            // Every run that reached a level had won the one before, and every stage lost was lost to something.
+            Assert.Equal(level.GetProperty("won").GetInt32(), next.GetProperty("reached").GetInt32());
+        }
+
+        foreach (var level in levels)
+        {
+            var lost = level.GetProperty("reached").GetInt32() - level.GetProperty("won").GetInt32();
+            var causes = new[] { "lostToMonster", "lostToTrap", "lostToRival", "lostInFinal" }.Sum(c => level.GetProperty(c).GetInt32());
+            Assert.Equal(lost, causes);
+        }
+    }
+
+    [Fact]
+    public void ARunWhosePlayerNeverActsIsReportedAsStalledWithItsSeed()
+    {
+        var (code, output, _) = BoxDuelProcess.Run("simulate", "--runs", "2", "--seed", "5", "--bot", "idle", "--jobs", "2");
+
+        Assert.Equal(3, code);
+        Assert.Contains("stalled 2", output[0]);
+        Assert.Contains(output, l => l.StartsWith("stalled: run 0 (seed 5000015): no new line for 120 s of game time", StringComparison.Ordinal));
+        Assert.Contains(output, l => l.StartsWith("stalled: run 1 (seed 5000016): ", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData("simulate")]
+    [InlineData("simulate", "--runs")]
+    [InlineData("simulate", "--runs", "0")]
+    [InlineData("simulate", "--runs", "ten")]
+    [InlineData("simulate", "--runs", "5", "--jobs", "0")]
+    [InlineData("simulate", "--runs", "5", "--hero", "3")]
+    [InlineData("simulate", "--runs", "5", "--bot", "lazy")]
+    [InlineData("simulate", "--runs", "5", "--frobnicate")]
+    [InlineData("simulate", "--runs", "5", "extra")]
+    public void BadArgumentsGiveOneLineAndExitCodeTwo(params string[] args)
+    {
+        var (code, output, error) = BoxDuelProcess.Run(args);
+
+        Assert.Equal(2, code);
+        Assert.Empty(output);
+        var line = Assert.Single(error);
+        Assert.StartsWith("boxduel simulate: ", line);
+        Assert.EndsWith("usage: boxduel simulate --runs N [--seed S] [--hero I] [--jobs J] [--json]", line);
+    }
+}

@@ -44,7 +44,7 @@ public static partial class Program
 
         var fps = new Dictionary<string, List<double>> { ["demo scene (49 sprites, 20 labels)"] = [], ["entrance screen"] = [], ["bare Raylib window"] = [] };
         var bytes = new List<double>();
-        for (var i = 0; i < rounds; i++)
+        for (var i = 0; i < (startupOnly ? 0 : rounds); i++)
         {
             var demo = Measure(Launch.Run(screen.Display, [.. game, "--demo", "--uncapped", "--frames", $"{Frames}", "--measure-fps"], "measure:").Output);
             fps["demo scene (49 sprites, 20 labels)"].Add(demo.Fps);

@@ -36,12 +36,25 @@ internal sealed class GameRun
         ISoundDevice? sound = null;
         GameWindow? window = null;
         Task<GameHost>? prepared = null;
+        var windowUp = new TaskCompletionSource<bool>();
         try
         {
             // The engine and the scene are built and started (a first frame, before any input can exist) on a worker
             // while the window system starts, the longest part of startup; none of it touches the window, and the
             // drawn frames begin once both are ready.
-            var audio = RaylibAudio.StartOpening();
+            // The audio device opens on its own worker too, but only once the window system is up.
+            var audio = RaylibAudio.StartOpening(windowUp.Task);
+            _ = audio.ContinueWith(
+                opened =>
+                {
+                    if (!opened.Result && windowUp.Task.Result)
+                    {
+                        m_Log.Warning("no audio device: running silent");
+                    }
+                },
+                CancellationToken.None,
+                TaskContinuationOptions.OnlyOnRanToCompletion,
+                TaskScheduler.Default);
             prepared = Task.Run(() =>
             {
                 var context = EngineContext.Install(new EngineOptions
@@ -59,17 +72,15 @@ internal sealed class GameRun
                 return host;
             });
             window = GameWindow.Open(new WindowOptions { VSync = !m_Options.Uncapped }, m_Log);
+            windowUp.SetResult(true);
             var ready = prepared.GetAwaiter().GetResult();
-            if (RaylibAudio.IsSilent(sound))
-            {
-                m_Log.Warning("no audio device: running silent");
-            }
 
             Loop(ready, window);
             return 0;
         }
         catch (Exception e)
         {
+            windowUp.TrySetResult(false);
             Settle(prepared);
             var inner = FatalErrors.Unwrap(e);
             m_Log.ToStderr = false;

@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
 using RayColor = Raylib_cs.Color;
@@ -26,6 +29,7 @@ public sealed class GameWindow : IDisposable
         // Reading the font's tables overlaps the window system's start-up.
         var font = Task.Run(() => FontFile.Read(options.FontPath));
         DisplayProbe.Require();
+        CompileAhead();
 
         // Raylib's own notes go to stdout; the failures that matter are reported in our words instead.
         SetTraceLogLevel(TraceLogLevel.Error);
@@ -99,6 +103,33 @@ public sealed class GameWindow : IDisposable
         }
 
         EndDrawing();
+    }
+
+    /// <summary>
+    /// The JIT would compile the drawing code during the first frame, while the player waits; a spare core compiles
+    /// it instead while the window system starts.
+    /// </summary>
+    private static void CompileAhead()
+    {
+        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+        Task.Factory.StartNew(
+            () =>
+            {
+                foreach (var type in typeof(GameWindow).Assembly.GetTypes())
+                {
+                    foreach (var method in type.GetMethods(declared))
+                    {
+                        if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() != null
+                            && !method.IsDefined(typeof(UnmanagedCallersOnlyAttribute)))
+                        {
+                            RuntimeHelpers.PrepareMethod(method.MethodHandle);
+                        }
+                    }
+                }
+            },
+            CancellationToken.None,
+            TaskCreationOptions.LongRunning,
+            TaskScheduler.Default);
     }
 
     private static void DrawBars(int x, int y, int w, int h)

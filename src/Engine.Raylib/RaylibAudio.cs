@@ -5,23 +5,28 @@ namespace BoxDuel.Engine.Raylib;
 /// <summary>Opens the audio device; without one the game runs silent (the caller says so once in the log).</summary>
 public static class RaylibAudio
 {
-    /// <summary>Starts opening the device on a worker thread, so that it overlaps opening the window.</summary>
-    public static Task<bool> StartOpening()
+    /// <summary>
+    /// Starts opening the device on a worker thread once <paramref name="windowUp"/> is true, so that it overlaps
+    /// the rest of startup but not the window system's own start: the two at once crashed the process now and then.
+    /// False there leaves the device closed.
+    /// </summary>
+    public static Task<bool> StartOpening(Task<bool> windowUp)
     {
         // The failure is logged in our own words; Raylib's and ALSA's versions of it are kept quiet.
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
-        return Task.Run(() =>
+        return Task.Run(async () =>
         {
+            if (!await windowUp.ConfigureAwait(false))
+            {
+                return false;
+            }
+
             AlsaQuiet.Apply();
             InitAudioDevice();
             return (bool)IsAudioDeviceReady();
         });
     }
 
-    /// <summary>A real device when one opened, else a silent one that still times clips on the game clock.</summary>
-    public static ISoundDevice Device(Task<bool> opening, Clock clock, Logger log) =>
-        opening.GetAwaiter().GetResult() ? new RaylibSoundDevice(log) : new RecordingSoundDevice(clock);
-
-    /// <summary>True for the stand-in used when no audio device opened.</summary>
-    public static bool IsSilent(ISoundDevice? device) => device is not RaylibSoundDevice;
+    /// <summary>The game's sound device: a real one when the device opened, else a silent one that still times clips.</summary>
+    public static ISoundDevice Device(Task<bool> opening, Clock clock, Logger log) => new PendingSoundDevice(opening, clock, log);
 }

@@ -39,13 +39,13 @@ public sealed class Template
         t.Pivot = node.Pivot;
         t.SizeDelta = node.Size;
         obj.SetActive(node.Active);
-        foreach (var spec in node.Components)
+        foreach (var layout in node.Components)
         {
-            var component = ComponentTypes.Create(spec.Type, Path);
-            var setters = spec.Setters ??= Resolve(spec, component.GetType(), node.Name);
+            var component = ComponentTypes.Create(layout.Type, Path);
+            var setters = layout.Setters ??= Resolve(layout, component.GetType(), node.Name);
             foreach (var setter in setters)
             {
-                ComponentValues.Apply(component, setter, $"{Path}: {node.Name}.{spec.Type}");
+                ComponentValues.Apply(component, setter, $"{Path}: {node.Name}.{layout.Type}");
             }
 
             obj.AttachComponent(component);
@@ -60,8 +60,8 @@ public sealed class Template
         return obj;
     }
 
-    private ComponentSetter[] Resolve(ComponentSpec spec, Type type, string nodeName) =>
-        [.. spec.Values.Select(v => ComponentValues.Resolve(type, v.Name, v.Value, $"{Path}: {nodeName}.{spec.Type}"))];
+    private ComponentSetter[] Resolve(ComponentSpec layout, Type type, string nodeName) =>
+        [.. layout.Values.Select(v => ComponentValues.Resolve(type, v.Name, v.Value, $"{Path}: {nodeName}.{layout.Type}"))];
 }
 
 internal sealed record TemplateNode(

@@ -8,20 +8,20 @@ public sealed class LoadedTable
 {
     private readonly List<TableProblem> m_Problems;
 
-    private LoadedTable(TableSpec spec, List<TableProblem> problems)
+    private LoadedTable(TableSpec layout, List<TableProblem> problems)
     {
-        Spec = spec;
+        Layout = layout;
         m_Problems = problems;
     }
 
-    public TableSpec Spec { get; }
+    public TableSpec Layout { get; }
 
     public List<TableRow> Rows { get; } = [];
 
     /// <summary>Cuts a table text into rows and reports rows that would stop the loader, extra cells and repeated keys.</summary>
-    public static LoadedTable Read(TableSpec spec, string text, List<TableProblem> problems)
+    public static LoadedTable Read(TableSpec layout, string text, List<TableProblem> problems)
     {
-        var table = new LoadedTable(spec, problems);
+        var table = new LoadedTable(layout, problems);
         var seen = new Dictionary<int, int>();
         foreach (var row in TableRow.Split(text))
         {
@@ -48,11 +48,11 @@ public sealed class LoadedTable
     public static int Int(string cell) => int.Parse(cell, NumberStyles.Integer, CultureInfo.CurrentCulture);
 
     public void Add(ProblemKind kind, int? line, int? column, string message) =>
-        m_Problems.Add(new TableProblem(kind, Spec.Name, line, column == null ? null : $"{column} ({Spec.Fields[column.Value]})", message));
+        m_Problems.Add(new TableProblem(kind, Layout.Name, line, column == null ? null : $"{column} ({Layout.Fields[column.Value]})", message));
 
     private bool Loads(TableRow row)
     {
-        var needed = Spec.Columns.Count;
+        var needed = Layout.Columns.Count;
         if (row.Cells.Length < needed)
         {
             Add(ProblemKind.Load, row.Line, null, $"has {row.Cells.Length} cells, the table needs {needed}");
@@ -67,7 +67,7 @@ public sealed class LoadedTable
         var loads = true;
         for (var i = 0; i < needed; i++)
         {
-            if (!Spec.IsText(i) && !int.TryParse(row.Cells[i], NumberStyles.Integer, CultureInfo.CurrentCulture, out _))
+            if (!Layout.IsText(i) && !int.TryParse(row.Cells[i], NumberStyles.Integer, CultureInfo.CurrentCulture, out _))
             {
                 Add(ProblemKind.Load, row.Line, i, $"\"{row.Cells[i]}\" is not a 32-bit integer");
                 loads = false;

@@ -11,18 +11,18 @@ public static class TableBuilder
     public static List<TableProblem> Build(TableFolder folder, Action<string> built)
     {
         var problems = new List<TableProblem>();
-        foreach (var spec in TableSpecs.All)
+        foreach (var layout in TableSpecs.All)
         {
-            var file = folder.CsvFile(spec.Name);
+            var file = folder.CsvFile(layout.Name);
             if (!File.Exists(file))
             {
-                problems.Add(new TableProblem(ProblemKind.Load, spec.Name, null, null, "no source table " + file));
+                problems.Add(new TableProblem(ProblemKind.Load, layout.Name, null, null, "no source table " + file));
                 continue;
             }
 
             var text = AssetText(File.ReadAllText(file));
             var own = new List<TableProblem>();
-            var rows = LoadedTable.Read(spec, text, own).Rows.Count;
+            var rows = LoadedTable.Read(layout, text, own).Rows.Count;
             own.RemoveAll(p => p.Kind != ProblemKind.Load);
             if (own.Count > 0)
             {
@@ -31,13 +31,13 @@ public static class TableBuilder
             }
 
             var data = FileConvert.SerializeToBinary(text);
-            if (!FileConvert.TrySaveByteToFile(data, spec.Name, folder.AssetFolder))
+            if (!FileConvert.TrySaveByteToFile(data, layout.Name, folder.AssetFolder))
             {
-                problems.Add(new TableProblem(ProblemKind.Load, spec.Name, null, null, "could not write " + folder.AssetFile(spec.Name)));
+                problems.Add(new TableProblem(ProblemKind.Load, layout.Name, null, null, "could not write " + folder.AssetFile(layout.Name)));
                 continue;
             }
 
-            built($"{GameConst.CONST_BYTEDATA_PATH_NORMAL}/{spec.Name}: {rows} rows, {data.Length} bytes");
+            built($"{GameConst.CONST_BYTEDATA_PATH_NORMAL}/{layout.Name}: {rows} rows, {data.Length} bytes");
         }
 
         return problems;

@@ -12,7 +12,7 @@ public static class TableChecker
                 continue;
             }
 
-            switch (source.Spec.Name)
+            switch (source.Layout.Name)
             {
                 case "CardAttribute":
                     CardRules.Check(table);
@@ -27,7 +27,7 @@ public static class TableChecker
                     WeightRules.Check(table);
                     break;
                 default:
-                    throw new ArgumentException($"no rules for table {source.Spec.Name}", nameof(sources));
+                    throw new ArgumentException($"no rules for table {source.Layout.Name}", nameof(sources));
             }
         }
 
@@ -40,7 +40,7 @@ public static class TableChecker
 
     private static LoadedTable? Load(TableSource source, List<TableProblem> problems)
     {
-        var name = source.Spec.Name;
+        var name = source.Layout.Name;
         if (source.AssetError != null)
         {
             problems.Add(new TableProblem(ProblemKind.Load, name, null, null, source.AssetError));
@@ -58,6 +58,6 @@ public static class TableChecker
             problems.Add(new TableProblem(ProblemKind.Load, name, null, null, "the table asset differs from its source CSV/" + name + ".csv (run boxduel tables build)"));
         }
 
-        return LoadedTable.Read(source.Spec, source.AssetText, problems);
+        return LoadedTable.Read(source.Layout, source.AssetText, problems);
     }
 }

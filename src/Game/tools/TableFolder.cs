@@ -30,22 +30,22 @@ public sealed class TableFolder(string dataFolder)
     }
 
     /// <summary>The table as it stands in this folder: asset text (or why it cannot be read) and source text.</summary>
-    public TableSource Read(TableSpec spec)
+    public TableSource Read(TableSpec layout)
     {
-        var csv = File.Exists(CsvFile(spec.Name)) ? File.ReadAllText(CsvFile(spec.Name), Encoding.UTF8) : null;
-        var asset = AssetFile(spec.Name);
+        var csv = File.Exists(CsvFile(layout.Name)) ? File.ReadAllText(CsvFile(layout.Name), Encoding.UTF8) : null;
+        var asset = AssetFile(layout.Name);
         if (!File.Exists(asset))
         {
-            return new TableSource(spec, null, null, csv);
+            return new TableSource(layout, null, null, csv);
         }
 
         try
         {
-            return new TableSource(spec, FileConvert.ReadText(File.ReadAllBytes(asset), "table asset " + asset), null, csv);
+            return new TableSource(layout, FileConvert.ReadText(File.ReadAllBytes(asset), "table asset " + asset), null, csv);
         }
         catch (TableFormatException e)
         {
-            return new TableSource(spec, null, e.Message, csv);
+            return new TableSource(layout, null, e.Message, csv);
         }
     }
 }

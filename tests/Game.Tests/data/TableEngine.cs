@@ -31,9 +31,9 @@ internal sealed class TableEngine : IDisposable
     /// </summary>
     public void WriteCommittedTables()
     {
-        foreach (var spec in TableSpecs.All)
+        foreach (var layout in TableSpecs.All)
         {
-            WriteAsset(spec.Name, File.ReadAllBytes(Path.Combine(GameConst.CONST_BYTEDATA_PATH, spec.Name + ".bytes")));
+            WriteAsset(layout.Name, File.ReadAllBytes(Path.Combine(GameConst.CONST_BYTEDATA_PATH, layout.Name + ".bytes")));
         }
     }
 

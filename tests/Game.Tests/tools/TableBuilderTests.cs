@@ -15,9 +15,9 @@ public class TableBuilderTests
 
         Assert.Empty(problems);
         Assert.Equal(4, built.Count);
-        foreach (var spec in TableSpecs.All)
+        foreach (var layout in TableSpecs.All)
         {
-            Assert.True(File.ReadAllBytes(Committed.AssetFile(spec.Name)).SequenceEqual(File.ReadAllBytes(copy.AssetFile(spec.Name))), $"{spec.Name}: run boxduel tables build");
+            Assert.True(File.ReadAllBytes(Committed.AssetFile(layout.Name)).SequenceEqual(File.ReadAllBytes(copy.AssetFile(layout.Name))), $"{layout.Name}: run boxduel tables build");
         }
     }
 
@@ -66,10 +66,10 @@ public class TableBuilderTests
         var copy = new TableFolder(root);
         Directory.CreateDirectory(copy.CsvFolder);
         Directory.CreateDirectory(copy.AssetFolder);
-        foreach (var spec in TableSpecs.All)
+        foreach (var layout in TableSpecs.All)
         {
-            File.Copy(Committed.CsvFile(spec.Name), copy.CsvFile(spec.Name));
-            File.Copy(Committed.AssetFile(spec.Name), copy.AssetFile(spec.Name));
+            File.Copy(Committed.CsvFile(layout.Name), copy.CsvFile(layout.Name));
+            File.Copy(Committed.AssetFile(layout.Name), copy.AssetFile(layout.Name));
         }
 
         return copy;

@@ -18,9 +18,9 @@ public class TableCheckerTests
     public void TheCommittedDataIsWhatTheGameWasAskedFor()
     {
         using var engine = new TableEngine();
-        foreach (var spec in TableSpecs.All)
+        foreach (var layout in TableSpecs.All)
         {
-            engine.WriteTable(spec.Name, Committed.Read(spec).AssetText!);
+            engine.WriteTable(layout.Name, Committed.Read(layout).AssetText!);
         }
 
         var characters = new CharacterAttributeManager();
@@ -158,7 +158,7 @@ public class TableCheckerTests
 
     private static List<string> CheckWith(string table, Func<string, string> change)
     {
-        var sources = TableSpecs.All.Select(Committed.Read).Select(s => s.Spec.Name == table ? s with { AssetText = change(s.AssetText!), CsvText = null } : s).ToList();
+        var sources = TableSpecs.All.Select(Committed.Read).Select(s => s.Layout.Name == table ? s with { AssetText = change(s.AssetText!), CsvText = null } : s).ToList();
         return TableChecker.Check(sources, (_, _) => true).Select(p => p.ToString()).ToList();
     }
 }

@@ -21,9 +21,34 @@ public sealed class Routine
 
     internal long ResumeFrame { get; set; }
 
+    /// <summary>The polled wait the routine is in, if any.</summary>
+    internal PollWait? Poll { get; private set; }
+
+    /// <summary>
+    /// The look of a polled wait, in the first frame at or after its due time: true when the routine may go on;
+    /// otherwise the next look is one interval after this frame, as a timed wait in a loop would have it.
+    /// </summary>
+    internal bool Look(Clock clock)
+    {
+        if (Poll!.Condition())
+        {
+            return true;
+        }
+
+        ResumeAt = clock.Now + Poll.Seconds;
+        return false;
+    }
+
+    /// <summary>
+    /// When the routine wants the clock to stop next. None while its polled condition is false: nothing changes
+    /// between frames, so only a frame brought by something else can make the next look succeed.
+    /// </summary>
+    internal double? DueAt => Poll == null || Poll.Condition() ? ResumeAt : null;
+
     /// <summary>Runs until the next wait; returns false once the routine has ended.</summary>
     internal bool Step(Clock clock)
     {
+        Poll = null;
         while (m_Stack.Count > 0 && !Finished)
         {
             var top = m_Stack.Peek();
@@ -42,6 +67,11 @@ public sealed class Routine
                 case WaitForSeconds wait:
                     ResumeAt = clock.Now + wait.Seconds;
                     ResumeFrame = clock.Frame;
+                    return true;
+                case PollWait poll:
+                    ResumeAt = clock.Now + poll.Seconds;
+                    ResumeFrame = clock.Frame;
+                    Poll = poll;
                     return true;
                 case IEnumerator nested:
                     m_Stack.Push(nested);

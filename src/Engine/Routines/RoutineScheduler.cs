@@ -58,21 +58,29 @@ public sealed class RoutineScheduler(Clock clock)
                 continue;
             }
 
+            if (r.Poll != null && !r.Look(clock))
+            {
+                continue;
+            }
+
             r.Step(clock);
         }
 
         m_Routines.RemoveAll(static r => r.Finished);
     }
 
-    /// <summary>The clock time of the earliest timed wait, or none when no routine waits on time.</summary>
+    /// <summary>
+    /// The clock time of the earliest timed wait, or none when no routine waits on time. A polled wait whose
+    /// condition is false waits on some other event, which brings its own frame.
+    /// </summary>
     public double? NextDue()
     {
         double? next = null;
         foreach (var r in m_Routines)
         {
-            if (!r.Finished && (next == null || r.ResumeAt < next))
+            if (!r.Finished && r.DueAt is { } due && (next == null || due < next))
             {
-                next = r.ResumeAt;
+                next = due;
             }
         }
 

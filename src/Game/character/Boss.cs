@@ -57,14 +57,15 @@ public class Boss : Character
     /// <summary>Takes one step each time the feed lets it, until the points run out or a command is refused.</summary>
     public IEnumerator DoAction()
     {
-        // One wait serves every look: a wait holds only its length. Every step that goes on spends at least one
-        // action point, so the loop ends with the points.
+        // The waits hold only their length, so one of each serves the whole routine. Every step that goes on
+        // spends at least one action point, so the loop ends with the points.
         var wait = new WaitForSeconds(WAIT_SECONDS);
+        var permission = new PollWait(WAIT_SECONDS, static () => CanContinue);
         while (true)
         {
-            while (!CanContinue)
+            if (!CanContinue)
             {
-                yield return wait;
+                yield return permission;
             }
 
             if (RealStrength <= 0)

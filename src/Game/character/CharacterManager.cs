@@ -135,6 +135,7 @@ public class CharacterManager : MediatorOwner, ICharacterManager
     private IEnumerator StartAutoFight()
     {
         var wait = new WaitForSeconds(FIGHT_WAIT_SECONDS);
+        var released = new PollWait(FIGHT_WAIT_SECONDS, static () => CanAutoNext);
         while (true)
         {
             var lines = m_Mediator.MessageCount;
@@ -143,15 +144,13 @@ public class CharacterManager : MediatorOwner, ICharacterManager
 
             // An exchange that wrote no line starts no feed, so no drain would release the next one.
             CanAutoNext = m_Mediator.MessageCount == lines;
-            do
+            if (canstop)
             {
                 yield return wait;
-                if (canstop)
-                {
-                    yield break;
-                }
+                yield break;
             }
-            while (!CanAutoNext);
+
+            yield return released;
         }
     }
 

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace BoxDuel.Engine.Raylib;
 
 /// <summary>
-/// Draws every canvas in hierarchy order: images (sprite stretched or fitted, or a plain rect) and text labels
+/// Lays out every canvas in hierarchy order: images (sprite stretched or fitted, or a plain rect) and text labels
 /// (colour runs, lines, alignment) in their rects, scaled by the letterbox.
 /// </summary>
 internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
@@ -29,18 +28,20 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
         atlas.Bake();
     }
 
-    public void Draw(Letterbox box)
+    /// <summary>Adds the images and the labels' glyphs, in hierarchy order, to the frame's quads.</summary>
+    public void AddQuads(Letterbox box, DrawList list)
     {
         for (var i = 0; i < m_Items.Count; i++)
         {
             var item = m_Items[i];
+            list.StartItem();
             switch (item.Graphic)
             {
                 case Image image:
-                    DrawImage(image, item, box);
+                    AddImage(image, item, box, list);
                     break;
                 case Text text:
-                    DrawText(text, item, box);
+                    AddText(text, item, box, list);
                     break;
             }
         }
@@ -79,18 +80,13 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
         }
     }
 
-    private void DrawImage(Image image, UiItem item, Letterbox box)
+    private void AddImage(Image image, UiItem item, Letterbox box, DrawList list)
     {
-        var tint = RayColors.From(image.Color);
-        if (tint.A == 0)
-        {
-            return;
-        }
-
+        var tint = RayColors.Packed(image.Color);
         var target = ScreenRect(item.Rect, box);
         if (image.Sprite == null)
         {
-            DrawRectangleRec(target, tint);
+            list.Add(atlas.Plain(target, tint));
             return;
         }
 
@@ -108,10 +104,10 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
         }
 
         var source = new Rectangle(0, 0, item.FlipX ? -texture.Width : texture.Width, item.FlipY ? -texture.Height : texture.Height);
-        DrawTexturePro(texture, source, target, Vector2.Zero, 0, tint);
+        list.Add(Quad.Of(texture, source, target, tint));
     }
 
-    private void DrawText(Text text, UiItem item, Letterbox box)
+    private void AddText(Text text, UiItem item, Letterbox box, DrawList list)
     {
         var em = text.FontSize * item.Scale * box.Scale;
         if (text.Value.Length == 0 || text.Color.A <= 0 || em < 1)
@@ -146,7 +142,10 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
                 _ => r.X + ((r.Width - width) / 2),
             };
             var at = new Vector2(MathF.Round(left) + (g.X * em), MathF.Round(top + (g.Line * pitch)));
-            atlas.Draw(g.Codepoint, at, em, RayColors.From(layout.RunColor(g.Run, text.Color)));
+            if (atlas.TryPlace(g.Codepoint, at, em, RayColors.Packed(layout.RunColor(g.Run, text.Color)), out var quad))
+            {
+                list.Add(quad);
+            }
         }
     }
 

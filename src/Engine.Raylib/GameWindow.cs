@@ -19,6 +19,8 @@ public sealed class GameWindow : IDisposable
     private readonly WorldPass m_World;
     private readonly CanvasPass m_Canvas;
     private readonly InputFeed m_Input = new();
+    private readonly DrawList m_Quads = new();
+    private readonly RetainedFrame m_Frame;
     private bool m_CloseRequested;
     private bool m_Open;
 
@@ -55,6 +57,7 @@ public sealed class GameWindow : IDisposable
         m_Textures = new TextureCache(log);
         m_World = new WorldPass(m_Textures);
         m_Canvas = new CanvasPass(m_Textures, m_Atlas);
+        m_Frame = new RetainedFrame(log);
     }
 
     /// <summary>True once the close button or Alt+F4 has asked the game to quit.</summary>
@@ -77,32 +80,50 @@ public sealed class GameWindow : IDisposable
     /// <summary>Switches between the window and a borderless window covering the monitor.</summary>
     public void ToggleFullscreen() => ToggleBorderlessWindowed();
 
-    /// <summary>Draws one frame of the scene; with a path, also writes the frame to that PNG file.</summary>
+    /// <summary>
+    /// Draws one frame of the scene; with a path, also writes the frame to that PNG file. A frame that would draw
+    /// the same as the one before is not drawn again: the retained one is shown.
+    /// </summary>
     public void Draw(Scene scene, string? screenshotPath = null)
     {
         m_World.Collect(scene);
         m_Canvas.Collect(scene);
         m_Textures.LoadNoted();
-        var box = Letterbox;
-        var x = (int)MathF.Round(box.OffsetX);
-        var y = (int)MathF.Round(box.OffsetY);
-        var w = (int)MathF.Round(box.Width);
-        var h = (int)MathF.Round(box.Height);
+        var width = GetScreenWidth();
+        var height = GetScreenHeight();
+        var box = Letterbox.For(width, height);
+        m_Quads.Clear();
+        m_World.AddQuads(box, m_Quads);
+        m_Canvas.AddQuads(box, m_Quads);
         BeginDrawing();
+        if (!m_Frame.TryShow(new FrameKey(width, height, RayColors.Packed(m_World.Background), m_Atlas.Bakes), m_Quads))
+        {
+            Compose(box, width, height);
+            m_Frame.Drawn();
+        }
 
-        // The background fills the window by clearing (no pixels drawn twice); bars then cover what lies outside the canvas.
-        ClearBackground(RayColors.From(m_World.Background));
-        DrawBars(x, y, w, h);
-        BeginScissorMode(x, y, w, h);
-        m_World.Draw(box);
-        m_Canvas.Draw(box);
-        EndScissorMode();
         if (screenshotPath != null)
         {
             WriteScreenshot(screenshotPath);
         }
 
         EndDrawing();
+    }
+
+    private void Compose(Letterbox box, int width, int height)
+    {
+        var x = (int)MathF.Round(box.OffsetX);
+        var y = (int)MathF.Round(box.OffsetY);
+        var w = (int)MathF.Round(box.Width);
+        var h = (int)MathF.Round(box.Height);
+
+        // The background fills the window by clearing (no pixels drawn twice); bars then cover what lies outside the canvas.
+        ClearBackground(RayColors.From(m_World.Background));
+        DrawBars(x, y, w, h, width, height);
+        BeginScissorMode(x, y, w, h);
+        m_Quads.Plan();
+        m_Quads.Draw();
+        EndScissorMode();
     }
 
     /// <summary>
@@ -132,10 +153,8 @@ public sealed class GameWindow : IDisposable
             TaskScheduler.Default);
     }
 
-    private static void DrawBars(int x, int y, int w, int h)
+    private static void DrawBars(int x, int y, int w, int h, int width, int height)
     {
-        var width = GetScreenWidth();
-        var height = GetScreenHeight();
         if (x > 0 || x + w < width)
         {
             DrawRectangle(0, 0, x, height, RayColor.Black);
@@ -193,6 +212,7 @@ public sealed class GameWindow : IDisposable
             return;
         }
 
+        m_Frame.Dispose();
         m_Textures.Dispose();
         m_Atlas.Dispose();
         CloseWindow();

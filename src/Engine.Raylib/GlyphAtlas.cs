@@ -1,7 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
 using static Raylib_cs.Raylib;
-using RayColor = Raylib_cs.Color;
 using RayImage = Raylib_cs.Image;
 
 namespace BoxDuel.Engine.Raylib;
@@ -114,9 +113,9 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         m_Texture = texture;
         m_Recs = recs;
 
-        // The atlas has a white 3 x 3 block in its bottom-right corner; plain rects drawn from it share the
-        // glyphs' texture, so labels and the panels behind them go to the GPU in one batch.
-        SetShapesTexture(texture, new Rectangle(texture.Width - 2, texture.Height - 2, 1, 1));
+        // The atlas has a white 3 x 3 block in its bottom-right corner; plain rects (ours and Raylib's own shapes)
+        // are drawn from it, so they share the glyphs' texture and batch with the labels.
+        SetShapesTexture(texture, WhiteCorner(texture));
         m_Baked = true;
         Bakes++;
         ReadBoxes();
@@ -149,22 +148,30 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     public float Advance(int codepoint) => m_Boxes.TryGetValue(codepoint, out var box) ? box.Advance : 0;
 
     /// <summary>
-    /// Draws a character whose em box has its top left corner at <paramref name="emTopLeft"/>. Only the glyph's own
-    /// pixels are drawn, not Raylib's padding around them: on a software renderer text is mostly fill.
+    /// The quad of a character whose em box has its top left corner at <paramref name="emTopLeft"/>; false for a
+    /// character without ink. Only the glyph's own pixels are drawn, not Raylib's padding around them: on a
+    /// software renderer text is mostly fill.
     /// </summary>
-    public void Draw(int codepoint, Vector2 emTopLeft, float emPixels, RayColor color)
+    public bool TryPlace(int codepoint, Vector2 emTopLeft, float emPixels, uint tint, out Quad quad)
     {
         if (!m_Boxes.TryGetValue(codepoint, out var box) || box.Source.Width <= 0)
         {
-            return;
+            quad = default;
+            return false;
         }
 
         // The baked glyphs hang from a pen an ascender above the baseline; ours sits an em-box top below the em box's top.
         var scale = m_File.RaylibSize(emPixels) / BakeSize;
         var penY = emTopLeft.Y + ((m_File.EmTop - m_File.Ascender) * emPixels);
         var target = new Rectangle(emTopLeft.X + (box.OffsetX * scale), penY + (box.OffsetY * scale), box.Source.Width * scale, box.Source.Height * scale);
-        DrawTexturePro(m_Texture, box.Source, target, Vector2.Zero, 0, color);
+        quad = Quad.Of(m_Texture, box.Source, target, tint);
+        return true;
     }
+
+    /// <summary>A plain rect: the atlas's white corner stretched over it, so that it batches with the labels.</summary>
+    public Quad Plain(Rectangle target, uint tint) => Quad.Of(m_Texture, WhiteCorner(m_Texture), target, tint);
+
+    private static Rectangle WhiteCorner(Texture2D texture) => new(texture.Width - 2, texture.Height - 2, 1, 1);
 
     private void ReadBoxes()
     {

@@ -1,10 +1,9 @@
 using System.Numerics;
 using Raylib_cs;
-using static Raylib_cs.Raylib;
 
 namespace BoxDuel.Engine.Raylib;
 
-/// <summary>Draws the camera's background and the world's sprites through the orthographic camera.</summary>
+/// <summary>Finds the camera's background and lays out the world's sprites through the orthographic camera.</summary>
 internal sealed class WorldPass(TextureCache textures)
 {
     private readonly List<SpriteRenderer> m_Sprites = [];
@@ -28,7 +27,8 @@ internal sealed class WorldPass(TextureCache textures)
     /// <summary>The camera's background colour; black without a camera.</summary>
     public Color Background => m_Camera?.BackgroundColor ?? Color.Black;
 
-    public void Draw(Letterbox box)
+    /// <summary>Adds the sprites, in sorting order, to the frame's quads.</summary>
+    public void AddQuads(Letterbox box, DrawList list)
     {
         if (m_Camera == null)
         {
@@ -45,13 +45,13 @@ internal sealed class WorldPass(TextureCache textures)
         SortByOrder();
         for (var i = 0; i < m_Sprites.Count; i++)
         {
-            DrawSprite(m_Sprites[i], view, box);
+            AddSprite(m_Sprites[i], view, box, list);
         }
     }
 
-    private void DrawSprite(SpriteRenderer renderer, WorldView view, Letterbox box)
+    private void AddSprite(SpriteRenderer renderer, WorldView view, Letterbox box, DrawList list)
     {
-        if (renderer.Sprite == null || renderer.Color.A <= 0 || !textures.TryGet(renderer.Sprite, out var texture))
+        if (renderer.Sprite == null || !textures.TryGet(renderer.Sprite, out var texture))
         {
             return;
         }
@@ -65,7 +65,8 @@ internal sealed class WorldPass(TextureCache textures)
         var centre = box.ToScreen(view.ToCanvas(new Vector2(world.X, world.Y)));
         var source = new Rectangle(0, 0, scale.X < 0 ? -texture.Width : texture.Width, scale.Y < 0 ? -texture.Height : texture.Height);
         var target = new Rectangle(centre.X - (w / 2), centre.Y - (h / 2), w, h);
-        DrawTexturePro(texture, source, target, Vector2.Zero, 0, RayColors.From(renderer.Color));
+        list.StartItem();
+        list.Add(Quad.Of(texture, source, target, RayColors.Packed(renderer.Color)));
     }
 
     /// <summary>

@@ -26,4 +26,25 @@ internal static class Screen
     }
 
     public static string Hex((byte R, byte G, byte B, byte A) pixel) => $"#{pixel.R:X2}{pixel.G:X2}{pixel.B:X2}";
+
+    /// <summary>Bright pixels (text strokes) in a canvas rect given by its bottom-left corner and size.</summary>
+    public static int Ink(PngImage png, float x, float y, float w, float h)
+    {
+        var (left, bottom) = OfCanvas(x, y);
+        var (right, top) = OfCanvas(x + w, y + h);
+        var count = 0;
+        for (var py = top; py < bottom; py++)
+        {
+            for (var px = left; px < right; px++)
+            {
+                var p = png[px, py];
+                if (p.R > 200 && p.G > 200 && p.B > 200)
+                {
+                    count++;
+                }
+            }
+        }
+
+        return count;
+    }
 }

@@ -65,10 +65,10 @@ public sealed class WindowTests(XServer x) : IDisposable
         var png = PngImage.Read(shot);
 
         // The title "方块对决 · 窗口演示" is white 40-unit text at (20, 902, 500 x 52) on a dark band.
-        Assert.InRange(Ink(png, 20, 902, 500, 52), 1500, 20000);
+        Assert.InRange(Screen.Ink(png, 20, 902, 500, 52), 1500, 20000);
 
         // Between the stage label and the coin label the band is empty.
-        Assert.Equal(0, Ink(png, 190, 852, 160, 36));
+        Assert.Equal(0, Screen.Ink(png, 190, 852, 160, 36));
         Assert.DoesNotContain("has no glyph", result.Error);
     }
 
@@ -80,10 +80,10 @@ public sealed class WindowTests(XServer x) : IDisposable
         var png = PngImage.Read(shot);
 
         // "第 1 关" is left-aligned in (20, 848, 160 x 52); the white "120" of the coin label ends its right-aligned rect (360, 852, 160 x 36).
-        Assert.True(Ink(png, 20, 874, 30, 26) > 20, "the stage label starts at its rect's left edge");
-        Assert.Equal(0, Ink(png, 150, 848, 30, 52));
-        Assert.True(Ink(png, 490, 852, 30, 36) > 20, "the coin label ends at its rect's right edge");
-        Assert.Equal(0, Ink(png, 360, 852, 30, 36));
+        Assert.True(Screen.Ink(png, 20, 874, 30, 26) > 20, "the stage label starts at its rect's left edge");
+        Assert.Equal(0, Screen.Ink(png, 150, 848, 30, 52));
+        Assert.True(Screen.Ink(png, 490, 852, 30, 36) > 20, "the coin label ends at its rect's right edge");
+        Assert.Equal(0, Screen.Ink(png, 360, 852, 30, 36));
     }
 
     [WindowTheory]
@@ -112,8 +112,8 @@ public sealed class WindowTests(XServer x) : IDisposable
         Assert.Equal(0, result.ExitCode);
         var log = File.ReadAllLines(Path.Combine(DataDir, "boxduel.log"));
         Assert.Equal(2, log.Count(l => l.Contains("text atlas baked", StringComparison.Ordinal)));
-        var inkBefore = Ink(PngImage.Read(before), 140, 115, 160, 36);
-        var inkAfter = Ink(PngImage.Read(after), 140, 115, 160, 36);
+        var inkBefore = Screen.Ink(PngImage.Read(before), 140, 115, 160, 36);
+        var inkAfter = Screen.Ink(PngImage.Read(after), 140, 115, 160, 36);
         Assert.True(inkAfter > inkBefore * 1.1, $"one more glyph is drawn: ink {inkBefore} before, {inkAfter} after");
     }
 
@@ -190,26 +190,5 @@ public sealed class WindowTests(XServer x) : IDisposable
     {
         var pixel = png[at.X, at.Y];
         Assert.True(Screen.Near(pixel, hex), $"{what} at {at}: expected {hex}, found {Screen.Hex(pixel)}");
-    }
-
-    /// <summary>Bright pixels (text strokes) in a canvas rect given by its bottom-left corner and size.</summary>
-    private static int Ink(PngImage png, float x, float y, float w, float h)
-    {
-        var (left, bottom) = Screen.OfCanvas(x, y);
-        var (right, top) = Screen.OfCanvas(x + w, y + h);
-        var count = 0;
-        for (var py = top; py < bottom; py++)
-        {
-            for (var px = left; px < right; px++)
-            {
-                var p = png[px, py];
-                if (p.R > 200 && p.G > 200 && p.B > 200)
-                {
-                    count++;
-                }
-            }
-        }
-
-        return count;
     }
 }

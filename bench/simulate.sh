@@ -1,9 +1,11 @@
 #!/usr/bin/env bash
 # Stages simulated per second on one worker, and the speed-up of --jobs equal to the core count.
 # Usage: bench/simulate.sh [RUNS]   (Release build; not run by CI)
+# Each worker process spends a second or two compiling the game before it runs at full speed, so the speed-up
+# is measured on a workload that is large next to that: 20,000 runs are about a minute on one worker.
 set -euo pipefail
 cd "$(dirname "$0")/.."
-runs=${1:-3000}
+runs=${1:-20000}
 cores=$(nproc)
 dotnet build -c Release src/BoxDuel -v quiet -nologo >/dev/null
 exe=src/BoxDuel/bin/Release/net10.0/boxduel.dll

@@ -15,13 +15,10 @@ internal sealed class BoardView
     private const string GoldBox = "article-scene-box2";
     private const string Marker = "article-scene-block";
 
-    // The closed box on each cell (row by row), or none; the board is read once per action, so it is kept flat.
+    // The closed box on each cell (row by row), or none; the board is read at every action, so one view is kept
+    // and filled anew.
     private readonly GameObject?[] m_Boxes = new GameObject?[Size * Size];
     private GameObject? m_Marker;
-
-    private BoardView()
-    {
-    }
 
     public Point Player { get; private set; }
 
@@ -32,10 +29,12 @@ internal sealed class BoardView
     /// <summary>The cell the selection marker is on now.</summary>
     public Point? Selected => m_Marker is { ActiveSelf: true, IsDestroyed: false } ? CellOf(m_Marker.Transform.LocalPosition) : null;
 
-    /// <summary>The board under the stage's box container, or none while a figure is missing.</summary>
-    public static BoardView? Read(GameObject container)
+    /// <summary>Reads the board under the stage's box container; false while a figure is missing.</summary>
+    public bool Read(GameObject container)
     {
-        var view = new BoardView();
+        Array.Clear(m_Boxes);
+        m_Marker = null;
+        BoxCount = 0;
         Point? player = null;
         Point? rival = null;
         var children = container.Transform.Children;
@@ -53,13 +52,13 @@ internal sealed class BoardView
             {
                 if (OnBoard(CellOf(position)))
                 {
-                    view.m_Boxes[Index(CellOf(position))] = obj;
-                    view.BoxCount++;
+                    m_Boxes[Index(CellOf(position))] = obj;
+                    BoxCount++;
                 }
             }
             else if (name == Marker)
             {
-                view.m_Marker = obj;
+                m_Marker = obj;
             }
             else if (name.StartsWith("hero", StringComparison.Ordinal))
             {
@@ -73,12 +72,12 @@ internal sealed class BoardView
 
         if (player is not { } p || rival is not { } r)
         {
-            return null;
+            return false;
         }
 
-        view.Player = p;
-        view.Rival = r;
-        return view;
+        Player = p;
+        Rival = r;
+        return true;
     }
 
     /// <summary>How many closed boxes the container holds, without building a view.</summary>

@@ -16,6 +16,12 @@ internal sealed class PlayerBot(GameHost host, BattleScreen screen) : IBot
     private const float StickReach = 60f;
     private const string Stick = BattleScreen.Ui + "joystick/bg/stick";
 
+    private readonly BoardView m_Board = new();
+
+    // The walk's search state, kept between actions: the first step that led to each reached cell, and the queue.
+    private readonly Point?[] m_First = new Point?[BoardView.Size * BoardView.Size];
+    private readonly Queue<Point> m_Queue = new();
+
     private int m_BaseDefense;
     private int m_RivalBaseDefense;
 
@@ -28,7 +34,8 @@ internal sealed class PlayerBot(GameHost host, BattleScreen screen) : IBot
 
     public BotAction Act()
     {
-        if (BoardView.Read(screen.Boxes) is not { } board)
+        var board = m_Board;
+        if (!board.Read(screen.Boxes))
         {
             return BotAction.None;
         }
@@ -104,21 +111,24 @@ internal sealed class PlayerBot(GameHost host, BattleScreen screen) : IBot
     /// The first cell of a shortest walk over free cells to a cell beside a box; with <paramref name="avoidRival"/>
     /// cells beside the rival are kept off the walk while another walk exists.
     /// </summary>
-    private static Point? StepTowardBox(BoardView board, bool avoidRival)
+    private Point? StepTowardBox(BoardView board, bool avoidRival)
     {
-        if (avoidRival && Walk(board, p => p.Distance(board.Rival) > 1) is { } safe)
+        if (avoidRival && Walk(board, keepOffRival: true) is { } safe)
         {
             return safe;
         }
 
-        return Walk(board, _ => true);
+        return Walk(board, keepOffRival: false);
     }
 
-    private static Point? Walk(BoardView board, Func<Point, bool> allowed)
+    private Point? Walk(BoardView board, bool keepOffRival)
     {
         // Breadth first over the 49 cells, remembering for each reached cell the first step that led there.
-        var first = new Point?[BoardView.Size * BoardView.Size];
-        var queue = new Queue<Point>();
+        var first = m_First;
+        var queue = m_Queue;
+        Array.Clear(first);
+        queue.Clear();
+        bool allowed(Point p) => !keepOffRival || p.Distance(board.Rival) > 1;
         foreach (var d in Point.Steps)
         {
             var s = board.Player.Plus(d);

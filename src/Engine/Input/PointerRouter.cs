@@ -80,8 +80,10 @@ internal sealed class PointerRouter
     public static GameObject? HitTest(Scene scene, Vector2 p)
     {
         GameObject? top = null;
-        foreach (var root in scene.Roots)
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
         {
+            var root = roots[i];
             if (root.ActiveSelf && root.GetComponent<Canvas>() != null)
             {
                 Walk(root.Transform, UiLayout.RectOf(root.Transform), p, ref top);

@@ -6,6 +6,7 @@ namespace BoxDuel.Engine;
 internal static class ComponentTypes
 {
     private static readonly Dictionary<string, Type> s_Cache = [];
+    private static readonly Lock s_CacheLock = new();
 
     public static Component Create(string name, string templatePath)
     {
@@ -16,7 +17,7 @@ internal static class ComponentTypes
 
     private static Type? Resolve(string name)
     {
-        lock (s_Cache)
+        lock (s_CacheLock)
         {
             if (s_Cache.TryGetValue(name, out var cached))
             {

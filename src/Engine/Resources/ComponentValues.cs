@@ -20,19 +20,19 @@ internal static class ComponentValues
         }
 
         var loads = property.PropertyType == typeof(Sprite) || property.PropertyType == typeof(SoundClip);
-        return new ComponentSetter(name, property, value, loads ? null : Read(name, property, value, where), loads);
+        return new ComponentSetter(name, property, value, loads ? null : Read(name, property, value, where), loads, where);
     }
 
-    public static void Apply(Component component, ComponentSetter setter, string where)
+    public static void Apply(Component component, ComponentSetter setter)
     {
-        var value = setter.Loads ? Read(setter.Name, setter.Property, setter.Raw, where) : setter.Value;
+        var value = setter.Loads ? Read(setter.Name, setter.Property, setter.Raw, setter.Where) : setter.Value;
         try
         {
             setter.Property.SetValue(component, value);
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
-            throw new ResourceException($"{where}: value \"{setter.Name}\" cannot be set: {e.Message}", e);
+            throw new ResourceException($"{setter.Where}: value \"{setter.Name}\" cannot be set: {e.Message}", e);
         }
     }
 

@@ -45,7 +45,7 @@ public sealed class Template
             var setters = layout.Setters ??= Resolve(layout, component.GetType(), node.Name);
             foreach (var setter in setters)
             {
-                ComponentValues.Apply(component, setter, $"{Path}: {node.Name}.{layout.Type}");
+                ComponentValues.Apply(component, setter);
             }
 
             obj.AttachComponent(component);

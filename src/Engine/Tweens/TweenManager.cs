@@ -11,10 +11,10 @@ public sealed class TweenManager(Clock clock)
     public int Count => m_Tweens.Count(t => !t.Done);
 
     public Tween Fade(Graphic graphic, float to, float duration) =>
-        Add(new Tween(graphic.GameObject, graphic.Alpha, to, duration, a => graphic.Alpha = a));
+        Add(Tween.Alpha(graphic, to, duration));
 
     public Tween MoveLocalY(Transform transform, float to, float duration) =>
-        Add(new Tween(transform.GameObject, transform.LocalPosition.Y, to, duration, y => transform.LocalPosition = transform.LocalPosition with { Y = y }));
+        Add(Tween.LocalY(transform, to, duration));
 
     public void KillTarget(GameObject target)
     {

@@ -41,10 +41,16 @@ public class Restart : IRestart, IMediator
     /// <summary>The interface module, for watching the screen's state from outside.</summary>
     internal IUIManager? Screen => m_UIManager;
 
-    public void Init(Behaviour host)
+    /// <summary>Each feed line as it is queued, for watching the battle from outside.</summary>
+    internal event Action<string>? MessageAdded;
+
+    public void Init(Behaviour host) => Init(host, null);
+
+    /// <summary>Composes the managers; a data module given from outside stands in for the one made from the game's tables.</summary>
+    internal void Init(Behaviour host, IDataManager? data)
     {
         m_Host = host;
-        m_DataManager = DataModule.Getter.DataManager(this);
+        m_DataManager = data ?? DataModule.Getter.DataManager(this);
         m_EventSystemManager = EventModule.Getter.EventSystemManager(this);
         m_OperateManager = OperateModule.Getter.OperateManager(this);
         m_UIManager = UIModule.Getter.UIManager(this);
@@ -121,6 +127,7 @@ public class Restart : IRestart, IMediator
     public void AddMessage(string msg)
     {
         m_MessageCount++;
+        MessageAdded?.Invoke(msg);
         m_UIManager!.AddMessage(msg);
     }
 

@@ -15,6 +15,7 @@ public class MessageUI : IMessageUI
     private const float PhaseTime = 1f;
     private const float RiseTo = 300f;
     private const char Separator = '|';
+    private const string SeparatorText = "|";
     private const string ColorTag = "<color";
     private const int CodeStart = 8;
     private const int CodeLength = 6;
@@ -74,15 +75,23 @@ public class MessageUI : IMessageUI
     public static List<string> UpdateColor(string msg)
     {
         var codes = new List<string>();
-        foreach (var piece in msg.Split(Separator))
+        var rest = msg.AsSpan();
+        while (true)
         {
+            var end = rest.IndexOf(Separator);
+            var piece = end < 0 ? rest : rest[..end];
             if (piece.StartsWith(ColorTag, StringComparison.Ordinal) && IsCode(piece))
             {
-                codes.Add(piece.Substring(CodeStart, CodeLength));
+                codes.Add(piece.Slice(CodeStart, CodeLength).ToString());
             }
-        }
 
-        return codes;
+            if (end < 0)
+            {
+                return codes;
+            }
+
+            rest = rest[(end + 1)..];
+        }
     }
 
     /// <summary>The shown text with every collected code carrying alpha <paramref name="a"/>.</summary>
@@ -115,8 +124,8 @@ public class MessageUI : IMessageUI
         return false;
     }
 
-    private static bool IsCode(string piece) =>
-        piece.Length >= CodeStart + CodeLength && piece.AsSpan(CodeStart, CodeLength).IndexOfAnyExcept("0123456789abcdefABCDEF") < 0;
+    private static bool IsCode(ReadOnlySpan<char> piece) =>
+        piece.Length >= CodeStart + CodeLength && piece.Slice(CodeStart, CodeLength).IndexOfAnyExcept("0123456789abcdefABCDEF") < 0;
 
     private static void Blank(Image img, Text txt)
     {
@@ -126,7 +135,8 @@ public class MessageUI : IMessageUI
 
     private IEnumerator ShowMsg()
     {
-        var time = PhaseTime;
+        // A wait holds only its length, so one serves every phase.
+        var phase = new WaitForSeconds(PhaseTime);
 
         // Each pass takes 2 s of clock time and removes one line, so the loop always comes to the end of the feed.
         while (m_Img != null && m_Txt != null)
@@ -146,16 +156,16 @@ public class MessageUI : IMessageUI
             img.Transform.LocalPosition = Vector3.Zero;
             var head = m_MsgList.Peek();
             var codes = UpdateColor(head);
-            var shown = head.Replace(Separator.ToString(), string.Empty);
+            var shown = head.Replace(SeparatorText, string.Empty);
             txt.Value = shown;
             m_Mediator.IsCanControl = false;
-            yield return new WaitForSeconds(time);
+            yield return phase;
 
-            m_Tweens.Add(Tweens.Fade(img, 0, time));
-            m_Tweens.Add(Tweens.Fade(txt, 0, time).OnUpdate(() => txt.Value = Recolour(shown, codes, txt.Alpha)));
-            m_Tweens.Add(Tweens.MoveLocalY(img.Transform, RiseTo, time));
+            m_Tweens.Add(Tweens.Fade(img, 0, PhaseTime));
+            m_Tweens.Add(Tweens.Fade(txt, 0, PhaseTime).OnUpdate(() => txt.Value = Recolour(shown, codes, txt.Alpha)));
+            m_Tweens.Add(Tweens.MoveLocalY(img.Transform, RiseTo, PhaseTime));
             m_Mediator.IsCanControl = false;
-            yield return new WaitForSeconds(time);
+            yield return phase;
 
             m_MsgList.TryDequeue(out _);
         }

@@ -17,13 +17,16 @@ internal sealed class BattleFixture
     private const string Stick = Root + "/joystick/bg/stick";
     private const double Patience = 600;
 
-    /// <summary>The battle on tables the test writes, composed like the mediator composes it.</summary>
+    /// <summary>The battle composed by the game's own mediator, on tables the test may write.</summary>
     public BattleFixture(IDataManager? data = null, IAdService? ads = null)
         : this(ads, 5)
     {
         var camera = new GameObject("Main Camera");
         camera.AddComponent<Camera>();
-        Mediator = new BattleMediator(camera.AddComponent<RoutineHostBehaviour>(), data);
+        var restart = new Restart();
+        restart.MessageAdded += Lines.Add;
+        restart.Init(camera.AddComponent<RoutineHostBehaviour>(), data);
+        Mediator = restart;
     }
 
     private BattleFixture(IAdService? ads, int seed)
@@ -47,7 +50,8 @@ internal sealed class BattleFixture
     public IMediator Mediator { get; private set; }
 
     /// <summary>Every feed line so far, when the battle was composed by the test.</summary>
-    public List<string> Lines => ((BattleMediator)Mediator).Lines;
+    /// <summary>Every feed line so far, when the battle was composed by the test.</summary>
+    public List<string> Lines { get; } = [];
 
     public Character Player => Characters[CharacterType.Player];
 

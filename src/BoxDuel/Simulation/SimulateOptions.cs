@@ -28,8 +28,11 @@ public sealed class SimulateOptions
     /// <summary>Who plays (not shown in the usage: the idle player is there to test the stall detector).</summary>
     public BotKind Bot { get; private set; } = BotKind.Player;
 
-    /// <summary>Set in a worker process: the index of the first run it plays.</summary>
-    public int? WorkerFirst { get; private set; }
+    /// <summary>Set in a worker process, which plays the chunks of runs its standard input names.</summary>
+    public bool IsWorker { get; private set; }
+
+    /// <summary>The most runs a simulation may have; a worker's chunks stay within it too.</summary>
+    public static int RunLimit => MostRuns;
 
     /// <summary>Reads the arguments; a bad one is an <see cref="UsageException"/> naming it.</summary>
     public static SimulateOptions Parse(IReadOnlyList<string> args)
@@ -61,7 +64,7 @@ public sealed class SimulateOptions
                 case "--hero": o.Hero = Next(0, int.MaxValue); break;
                 case "--jobs": o.Jobs = Next(1, MostJobs); break;
                 case "--max-level": o.MaxLevel = Next(1, MostLevels); break;
-                case "--worker": o.WorkerFirst = Next(0, MostRuns); break;
+                case "--worker": o.IsWorker = true; break;
                 case "--json": o.Json = true; break;
                 case "--bot":
                     o.Bot = i + 1 < args.Count ? args[++i] switch
@@ -75,7 +78,7 @@ public sealed class SimulateOptions
             }
         }
 
-        if (o.Runs == 0)
+        if (o.Runs == 0 && !o.IsWorker)
         {
             throw new UsageException("--runs is needed");
         }
@@ -86,11 +89,11 @@ public sealed class SimulateOptions
     /// <summary>The seed of one run: fixed by the run's index, so the split over workers does not change results.</summary>
     public int RunSeed(int index) => unchecked((Seed * 1_000_003) + index);
 
-    /// <summary>The arguments a worker gets for its share of the runs.</summary>
-    public IEnumerable<string> WorkerArgs(int first, int count) =>
+    /// <summary>The arguments of a worker process; which runs it plays comes on its standard input.</summary>
+    public IEnumerable<string> WorkerArgs() =>
     [
-        "simulate", "--worker", Text(first), "--runs", Text(count), "--seed", Text(Seed), "--hero", Text(Hero),
-        "--max-level", Text(MaxLevel), "--bot", Bot == BotKind.Idle ? "idle" : "player",
+        "simulate", "--worker", "--seed", Text(Seed), "--hero", Text(Hero), "--max-level", Text(MaxLevel),
+        "--bot", Bot == BotKind.Idle ? "idle" : "player",
     ];
 
     private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);

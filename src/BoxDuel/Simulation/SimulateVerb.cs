@@ -19,7 +19,7 @@ public static class SimulateVerb
             var options = SimulateOptions.Parse(args);
             var resources = new ResourceLoader(Path.Combine(AppContext.BaseDirectory, "Resources"));
             CheckHero(options, resources);
-            return options.WorkerFirst is { } first ? RunWorker(options, first, resources) : RunAll(options, resources);
+            return options.IsWorker ? RunWorker(options, resources) : RunAll(options, resources);
         }
         catch (UsageException e)
         {
@@ -55,16 +55,24 @@ public static class SimulateVerb
         return runs;
     }
 
-    /// <summary>A worker writes each run as a line of JSON; problems travel in the lines, so it ends with 0.</summary>
-    private static int RunWorker(SimulateOptions options, int first, ResourceLoader resources)
+    /// <summary>
+    /// A worker plays the chunks of runs that come on its input, one line each, until the input ends, and writes
+    /// each run as a line of JSON; problems of the game travel in the lines, so it ends with 0.
+    /// </summary>
+    private static int RunWorker(SimulateOptions options, ResourceLoader resources)
     {
         var output = Console.Out;
-        for (var i = first; i < first + options.Runs; i++)
+        while (Console.In.ReadLine() is { } line)
         {
-            output.WriteLine(JsonSerializer.Serialize(BattleRun.Play(options, i, resources), SimulationJson.Default.RunResult));
+            var chunk = RunChunk.Parse(line);
+            for (var i = chunk.First; i < chunk.First + chunk.Count; i++)
+            {
+                output.WriteLine(JsonSerializer.Serialize(BattleRun.Play(options, i, resources), SimulationJson.Default.RunResult));
+            }
+
+            output.Flush();
         }
 
-        output.Flush();
         return 0;
     }
 

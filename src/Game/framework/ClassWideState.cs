@@ -23,5 +23,11 @@ public static class ClassWideState
         UIModule.Getter.m_OnlyOne = null;
         MusicModule.Getter.m_OnlyOne = null;
         GameRoot.ms_Restart = null;
+
+        // The table loaders keep the first rows they read for an id, so rows from an earlier engine would win.
+        CardAttributeManager.mInstance.mDic.Clear();
+        CharacterAttributeManager.mInstance.mDic.Clear();
+        SceneBgAttributeManager.mInstance.mDic.Clear();
+        WeightAttributeManager.mInstance.mDic.Clear();
     }
 }

@@ -74,11 +74,14 @@ internal sealed class DrawList
     /// <summary>Orders the items for drawing (see <see cref="BatchOrder"/>).</summary>
     public void Plan() => m_Batches.Plan(Items);
 
-    /// <summary>The quads in the planned order.</summary>
-    public void Draw()
+    /// <summary>The items' indices in the planned order.</summary>
+    public ReadOnlySpan<int> Order => m_Batches.Order;
+
+    /// <summary>The quads of the planned items from <paramref name="from"/> up to (not including) <paramref name="to"/>.</summary>
+    public void Draw(int from, int to)
     {
         var order = m_Batches.Order;
-        for (var n = 0; n < order.Length; n++)
+        for (var n = from; n < to; n++)
         {
             var item = m_Items[order[n]];
             for (var i = item.First; i < item.First + item.Count; i++)

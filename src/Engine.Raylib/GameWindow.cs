@@ -21,6 +21,10 @@ public sealed class GameWindow : IDisposable
     private readonly InputFeed m_Input = new();
     private readonly DrawList m_Quads = new();
     private readonly RetainedFrame m_Frame;
+    private readonly PartialFrame m_Partial;
+
+    // Set to 1, every frame is drawn in full: the picture copies are checked against it.
+    private readonly bool m_Copies = Environment.GetEnvironmentVariable("BOXDUEL_FULL_FRAMES") != "1";
     private bool m_CloseRequested;
     private bool m_Open;
 
@@ -58,6 +62,7 @@ public sealed class GameWindow : IDisposable
         m_World = new WorldPass(m_Textures);
         m_Canvas = new CanvasPass(m_Textures, m_Atlas);
         m_Frame = new RetainedFrame(log);
+        m_Partial = new PartialFrame(log);
     }
 
     /// <summary>True once the close button or Alt+F4 has asked the game to quit.</summary>
@@ -82,7 +87,8 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Draws one frame of the scene; with a path, also writes the frame to that PNG file. A frame that would draw
-    /// the same as the one before is not drawn again: the retained one is shown.
+    /// the same as the one before is not drawn again: the retained one is shown; one that starts with the same items
+    /// as the one before is drawn over a copy of them.
     /// </summary>
     public void Draw(Scene scene, string? screenshotPath = null)
     {
@@ -96,9 +102,10 @@ public sealed class GameWindow : IDisposable
         m_World.AddQuads(box, m_Quads);
         m_Canvas.AddQuads(box, m_Quads);
         BeginDrawing();
-        if (!m_Frame.TryShow(new FrameKey(width, height, RayColors.Packed(m_World.Background), m_Atlas.Bakes), m_Quads))
+        var key = new FrameKey(width, height, RayColors.Packed(m_World.Background), m_Atlas.Bakes);
+        if (!m_Copies || !m_Frame.TryShow(key, m_Quads))
         {
-            Compose(box, width, height);
+            Compose(key, box);
             m_Frame.Drawn();
         }
 
@@ -110,19 +117,31 @@ public sealed class GameWindow : IDisposable
         EndDrawing();
     }
 
-    private void Compose(Letterbox box, int width, int height)
+    private void Compose(FrameKey key, Letterbox box)
     {
         var x = (int)MathF.Round(box.OffsetX);
         var y = (int)MathF.Round(box.OffsetY);
         var w = (int)MathF.Round(box.Width);
         var h = (int)MathF.Round(box.Height);
 
-        // The background fills the window by clearing (no pixels drawn twice); bars then cover what lies outside the canvas.
-        ClearBackground(RayColors.From(m_World.Background));
-        DrawBars(x, y, w, h, width, height);
-        BeginScissorMode(x, y, w, h);
         m_Quads.Plan();
-        m_Quads.Draw();
+        if (!m_Copies || !m_Partial.ShowShared(key, m_Quads))
+        {
+            // The background fills the window by clearing (no pixels drawn twice); bars then cover what lies outside the canvas.
+            ClearBackground(RayColors.From(m_World.Background));
+            DrawBars(x, y, w, h, key.Width, key.Height);
+        }
+
+        BeginScissorMode(x, y, w, h);
+        if (m_Copies)
+        {
+            m_Partial.DrawRest(m_Quads);
+        }
+        else
+        {
+            m_Quads.Draw(0, m_Quads.ItemCount);
+        }
+
         EndScissorMode();
     }
 
@@ -213,6 +232,7 @@ public sealed class GameWindow : IDisposable
         }
 
         m_Frame.Dispose();
+        m_Partial.Dispose();
         m_Textures.Dispose();
         m_Atlas.Dispose();
         CloseWindow();

@@ -1,8 +1,3 @@
-using System.Numerics;
-using Raylib_cs;
-using static Raylib_cs.Raylib;
-using RayColor = Raylib_cs.Color;
-
 namespace BoxDuel.Engine.Raylib;
 
 /// <summary>
@@ -14,7 +9,7 @@ namespace BoxDuel.Engine.Raylib;
 internal sealed class RetainedFrame(Logger log) : IDisposable
 {
     private readonly DrawList m_Last = new();
-    private Texture2D m_Copy;
+    private readonly WindowCopy m_Copy = new();
     private FrameKey m_Key;
     private bool m_Known;
     private bool m_Held;
@@ -23,14 +18,14 @@ internal sealed class RetainedFrame(Logger log) : IDisposable
 
     /// <summary>
     /// Shows the held copy when this frame would draw the same as the last one drawn; false when the frame has to
-    /// be drawn in full, after which <see cref="Drawn"/> is called.
+    /// be drawn, after which <see cref="Drawn"/> is called.
     /// </summary>
     public bool TryShow(FrameKey key, DrawList quads)
     {
         var repeat = m_Known && key == m_Key && quads.SameAs(m_Last);
         if (repeat && m_Held)
         {
-            Show();
+            m_Copy.Show(m_Key.Width, m_Key.Height);
             return true;
         }
 
@@ -46,7 +41,7 @@ internal sealed class RetainedFrame(Logger log) : IDisposable
         return false;
     }
 
-    /// <summary>After a frame drawn in full: the second of two alike is copied for the frames after it.</summary>
+    /// <summary>After a frame drawn: the second of two alike is copied for the frames after it.</summary>
     public void Drawn()
     {
         if (!m_Keep)
@@ -55,34 +50,7 @@ internal sealed class RetainedFrame(Logger log) : IDisposable
         }
 
         m_Keep = false;
-        Rlgl.DrawRenderBatchActive();
-        var image = LoadImageFromScreen();
-        try
-        {
-            if (m_Copy.Id != 0 && (m_Copy.Width != image.Width || m_Copy.Height != image.Height))
-            {
-                Release();
-            }
-
-            if (m_Copy.Id == 0)
-            {
-                m_Copy = LoadTextureFromImage(image);
-                SetTextureFilter(m_Copy, TextureFilter.Point);
-            }
-            else
-            {
-                unsafe
-                {
-                    UpdateTexture(m_Copy, image.Data);
-                }
-            }
-        }
-        finally
-        {
-            UnloadImage(image);
-        }
-
-        m_Held = m_Copy.Id != 0;
+        m_Held = m_Copy.ReadBack();
         if (!m_Held)
         {
             // Asking again every frame would cost a read-back each time for nothing.
@@ -91,26 +59,5 @@ internal sealed class RetainedFrame(Logger log) : IDisposable
         }
     }
 
-    /// <summary>The copy over the whole window, texel for pixel and without blending.</summary>
-    private void Show()
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.DisableColorBlend();
-        DrawTexturePro(m_Copy, new Rectangle(0, 0, m_Copy.Width, m_Copy.Height), new Rectangle(0, 0, m_Key.Width, m_Key.Height), Vector2.Zero, 0, RayColor.White);
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableColorBlend();
-    }
-
-    private void Release()
-    {
-        if (m_Copy.Id != 0)
-        {
-            UnloadTexture(m_Copy);
-        }
-
-        m_Copy = default;
-        m_Held = false;
-    }
-
-    public void Dispose() => Release();
+    public void Dispose() => m_Copy.Dispose();
 }

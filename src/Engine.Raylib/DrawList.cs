@@ -77,12 +77,17 @@ internal sealed class DrawList
     /// <summary>The items' indices in the planned order.</summary>
     public ReadOnlySpan<int> Order => m_Batches.Order;
 
-    /// <summary>The quads of the planned items from <paramref name="from"/> up to (not including) <paramref name="to"/>.</summary>
-    public void Draw(int from, int to)
+    /// <summary>The quads of the planned items, all of them or those marked (or, with <paramref name="unmarked"/>, those not).</summary>
+    public void Draw(ReadOnlySpan<bool> marked = default, bool unmarked = false)
     {
         var order = m_Batches.Order;
-        for (var n = from; n < to; n++)
+        for (var n = 0; n < order.Length; n++)
         {
+            if (!marked.IsEmpty && marked[n] == unmarked)
+            {
+                continue;
+            }
+
             var item = m_Items[order[n]];
             for (var i = item.First; i < item.First + item.Count; i++)
             {

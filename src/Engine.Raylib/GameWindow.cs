@@ -87,8 +87,8 @@ public sealed class GameWindow : IDisposable
 
     /// <summary>
     /// Draws one frame of the scene; with a path, also writes the frame to that PNG file. A frame that would draw
-    /// the same as the one before is not drawn again: the retained one is shown; one that starts with the same items
-    /// as the one before is drawn over a copy of them.
+    /// the same as the one before is not drawn again: the retained one is shown; one that shares most items
+    /// with the one before is drawn over a copy of them.
     /// </summary>
     public void Draw(Scene scene, string? screenshotPath = null)
     {
@@ -139,7 +139,7 @@ public sealed class GameWindow : IDisposable
         }
         else
         {
-            m_Quads.Draw(0, m_Quads.ItemCount);
+            m_Quads.Draw();
         }
 
         EndScissorMode();

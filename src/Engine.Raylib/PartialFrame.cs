@@ -1,13 +1,12 @@
-using static Raylib_cs.Raylib;
-
 namespace BoxDuel.Engine.Raylib;
 
 /// <summary>
-/// Draws a changing frame over a copy of the part it shares with the frames before it: the items drawn first that
-/// stayed the same (the board, the panels under a fading line) are shown as one opaque copy, and only the items
-/// after them are blended anew. Over the same pixels the same quads blend to the same pixels, so the frame is the
-/// one a full draw gives. The copy is read back after the shared part only once two frames in a row share more
-/// than it holds, so a part that changes every frame costs no read-back.
+/// Draws a changing frame over a copy of the items it shares with the frames before it: the items that stayed the
+/// same and cover none of the pixels of a changed item drawn before them (the board, the panels and the buttons
+/// around a fading line) are shown as one opaque copy, and only the rest are blended anew, in their order. Moving an
+/// item ahead of others whose pixels it does not touch changes no pixel, and over the same pixels the same quads
+/// blend to the same pixels, so the frame is the one a full draw gives. The copy is read back once two frames in a
+/// row share more than it holds, so a part that changes every frame costs no read-back.
 /// </summary>
 internal sealed class PartialFrame(Logger log) : IDisposable
 {
@@ -17,11 +16,13 @@ internal sealed class PartialFrame(Logger log) : IDisposable
     private readonly DrawnItems m_Last = new();
     private readonly DrawnItems m_Copied = new();
     private readonly WindowCopy m_Copy = new();
+    private bool[] m_SharedWithLast = [];
+    private bool[] m_InCopy = [];
     private FrameKey m_LastKey;
     private FrameKey m_CopyKey;
     private FrameKey m_Key;
-    private int m_Shared;
-    private int m_Start;
+    private bool m_Refresh;
+    private bool m_Shown;
     private bool m_Refused;
 
     /// <summary>
@@ -33,32 +34,41 @@ internal sealed class PartialFrame(Logger log) : IDisposable
         shared < items && shared >= MinimumShared && shared - copied >= MinimumShared;
 
     /// <summary>
-    /// Shows the copy when this planned frame starts with the items it holds; false when the window has to be
-    /// cleared first. Then <see cref="DrawRest"/> draws the items not shown.
+    /// Shows the copy when this planned frame can be drawn over it; false when the window has to be cleared first.
+    /// Then <see cref="DrawRest"/> draws the items not shown.
     /// </summary>
     public bool ShowShared(FrameKey key, DrawList planned)
     {
-        m_Shared = key == m_LastKey ? m_Last.Common(planned) : 0;
-        m_Start = m_Copy.Held && key == m_CopyKey && m_Copied.Common(planned) == m_Copied.Count ? m_Copied.Count : 0;
+        var items = planned.ItemCount;
+        if (m_InCopy.Length < items)
+        {
+            m_InCopy = new bool[Math.Max(items, m_InCopy.Length * 2)];
+            m_SharedWithLast = new bool[m_InCopy.Length];
+        }
+
+        var shared = key == m_LastKey ? m_Last.Match(planned, m_SharedWithLast, aligned: m_Last.Count == items) : 0;
+        var usable = m_Copy.Held && key == m_CopyKey && m_Copied.Count > 0 && m_Copied.Match(planned, m_InCopy, aligned: false) == m_Copied.Count;
         m_Key = key;
-        if (m_Start > 0)
+        m_Refresh = !m_Refused && Refresh(shared, usable ? m_Copied.Count : 0, items);
+        m_Shown = usable && !m_Refresh;
+        if (m_Shown)
         {
             m_Copy.Show(key.Width, key.Height);
         }
 
-        return m_Start > 0;
+        return m_Shown;
     }
 
-    /// <summary>The items after the copied ones, reading the window back on the way when the shared part has grown.</summary>
+    /// <summary>The items not in the copy; or, when the shared part has grown, the shared items, a read-back and the rest.</summary>
     public void DrawRest(DrawList planned)
     {
-        var start = m_Start;
-        if (!m_Refused && Refresh(m_Shared, start, planned.ItemCount))
+        var items = planned.ItemCount;
+        if (m_Refresh)
         {
-            planned.Draw(start, m_Shared);
+            planned.Draw(m_SharedWithLast.AsSpan(0, items));
             if (m_Copy.ReadBack())
             {
-                m_Copied.Record(planned, m_Shared);
+                m_Copied.Record(planned, m_SharedWithLast.AsSpan(0, items));
                 m_CopyKey = m_Key;
             }
             else
@@ -69,11 +79,18 @@ internal sealed class PartialFrame(Logger log) : IDisposable
                 log.Warning("cannot keep a copy of the window's frame: changing frames are drawn in full");
             }
 
-            start = m_Shared;
+            planned.Draw(m_SharedWithLast.AsSpan(0, items), unmarked: true);
+        }
+        else if (m_Shown)
+        {
+            planned.Draw(m_InCopy.AsSpan(0, items), unmarked: true);
+        }
+        else
+        {
+            planned.Draw();
         }
 
-        planned.Draw(start, planned.ItemCount);
-        m_Last.Record(planned, planned.ItemCount);
+        m_Last.Record(planned);
         m_LastKey = m_Key;
     }
 

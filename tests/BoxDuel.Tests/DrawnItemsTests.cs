@@ -3,9 +3,10 @@ using BoxDuel.Engine.Raylib;
 namespace BoxDuel.Tests;
 
 /// <summary>
-/// How many items a changed frame draws first that are the very ones the last frame drew first: only those may be
-/// taken from a copy. Batching draws the frame below in the order bg, box, second box, glyph, glyph, bubble, text
-/// (the second box joins the first one's batch), so the count is taken in that order, not in the gathered one.
+/// Which items of a changed frame are the very ones the last frame drew and may be drawn ahead of the changed ones
+/// (they cover none of a changed item's pixels): only those may be taken from a copy. Batching draws the frame below
+/// in the order board, box, second box, glyph, glyph, bubble, text (the second box joins the first one's batch), and
+/// the items are matched in that order, not in the gathered one.
 /// </summary>
 public class DrawnItemsTests
 {
@@ -67,45 +68,54 @@ public class DrawnItemsTests
     }
 
     [Theory]
-    [InlineData("nothing", 7)]
-    [InlineData("the text on top faded a step", 6)]
-    [InlineData("the bubble rose", 5)]
-    [InlineData("a glyph changed", 4)]
-    [InlineData("the second box turned gold, drawn before the first glyph", 2)]
-    [InlineData("the second box moved onto the first glyph, so the batches changed", 2)]
-    [InlineData("the board changed", 0)]
-    [InlineData("an item was added on top", 7)]
-    [InlineData("the text on top went away", 6)]
-    public void TheSharedItemsAreCountedInDrawingOrderUpToTheFirstChange(string change, int shared)
+    [InlineData("nothing", "1111111")]
+    [InlineData("the text on top faded a step", "1111110")]
+    [InlineData("the bubble rose", "1111100")]
+    [InlineData("a glyph changed", "1111011")]
+    [InlineData("the second box turned gold, drawn before the first glyph", "1101111")]
+    [InlineData("the second box moved onto the first glyph, so the batches changed", "1100011")]
+    [InlineData("the board changed", "0000000")]
+    [InlineData("an item was added on top", "11111110")]
+    [InlineData("the text on top went away", "111111")]
+    public void TheItemsSharedWithTheLastFrameAreTheSameOnesCoveringNoChangedItemDrawnBefore(string change, string shared)
     {
         var last = new DrawnItems();
-        last.Record(Frame("nothing"), 7);
+        last.Record(Frame("nothing"));
+        var frame = Frame(change);
+        var marked = new bool[frame.ItemCount];
 
-        Assert.Equal(shared, last.Common(Frame(change)));
+        var count = last.Match(frame, marked, aligned: frame.ItemCount == last.Count);
+
+        Assert.Equal(shared, string.Concat(marked.Select(m => m ? '1' : '0')));
+        Assert.Equal(shared.Count(c => c == '1'), count);
     }
 
     [Theory]
     [InlineData("nothing", 3)]
     [InlineData("a glyph changed", 3)]
+    [InlineData("the text on top faded a step", 3)]
     [InlineData("the second box turned gold, drawn before the first glyph", 2)]
     [InlineData("the board changed", 0)]
-    public void AKeptPartCountsOnlyTheItemsItHolds(string change, int shared)
+    public void AKeptPartIsFoundOnlyWhereAllItsItemsAre(string change, int found)
     {
         var copied = new DrawnItems();
-        copied.Record(Frame("nothing"), 3);
+        var first = Frame("nothing");
+        copied.Record(first, [true, true, true, false, false, false, false]);
+        var frame = Frame(change);
 
-        Assert.Equal(shared, copied.Common(Frame(change)));
+        Assert.Equal(found, copied.Match(frame, new bool[frame.ItemCount], aligned: false));
     }
 
     [Fact]
-    public void AFrameKeptAfterABiggerOneComparesOnlyItsOwnItems()
+    public void AFrameKeptAfterABiggerOneMatchesOnlyItsOwnItems()
     {
         var kept = new DrawnItems();
-        kept.Record(Frame("an item was added on top"), 8);
-        kept.Record(Frame("nothing"), 7);
+        kept.Record(Frame("an item was added on top"));
+        kept.Record(Frame("nothing"));
+        var bigger = Frame("an item was added on top");
 
-        Assert.Equal(7, kept.Common(Frame("an item was added on top")));
-        Assert.Equal(6, kept.Common(Frame("the text on top faded a step")));
+        Assert.Equal(7, kept.Count);
+        Assert.Equal(7, kept.Match(bigger, new bool[bigger.ItemCount], aligned: false));
     }
 
     [Theory]

@@ -38,7 +38,7 @@ internal sealed class EntranceScreen : IDisposable
         WriteSprite("Texture/portrait/hero2");
         WriteResource("GameData/ByteData/CharacterAttribute.bytes", FileConvert.SerializeToBinary(heroTable));
         WriteResource("GameData/ByteData/SceneBgAttribute.bytes", FileConvert.SerializeToBinary(backgroundTable));
-        ForgetTables();
+        ClassWideState.Reset();
     }
 
     public string ResourceFolder { get; }
@@ -67,7 +67,7 @@ internal sealed class EntranceScreen : IDisposable
     /// </summary>
     public void Launch(DateTime now, Action? prepare = null, int seed = 7)
     {
-        ForgetTables();
+        ClassWideState.Reset();
         Log = new Logger();
         var context = EngineContext.Install(new EngineOptions
         {
@@ -101,15 +101,8 @@ internal sealed class EntranceScreen : IDisposable
 
     public void Dispose()
     {
-        ForgetTables();
+        ClassWideState.Reset();
         Directory.Delete(m_Folder, recursive: true);
-    }
-
-    // The loaders keep their rows for the whole process; a launch stands for a new process.
-    private static void ForgetTables()
-    {
-        CharacterAttributeManager.mInstance.mDic.Clear();
-        SceneBgAttributeManager.mInstance.mDic.Clear();
     }
 
     // Every shipped resource but the hero pictures (each test draws its own), so that entering really starts the battle.

@@ -92,8 +92,7 @@ public sealed class EntranceStartTests
     [Fact]
     public void The_shipped_tables_template_and_pictures_make_a_working_entrance()
     {
-        CharacterAttributeManager.mInstance.mDic.Clear();
-        SceneBgAttributeManager.mInstance.mDic.Clear();
+        ClassWideState.Reset();
         try
         {
             var log = new Logger();
@@ -121,8 +120,7 @@ public sealed class EntranceStartTests
         }
         finally
         {
-            CharacterAttributeManager.mInstance.mDic.Clear();
-            SceneBgAttributeManager.mInstance.mDic.Clear();
+            ClassWideState.Reset();
         }
     }
 

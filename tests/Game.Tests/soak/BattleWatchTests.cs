@@ -11,7 +11,6 @@ public class BattleWatchTests : GameTest
 
     public BattleWatchTests()
     {
-        LoadedTables.Forget();
         EntranceScene.BuildBattle();
         Host.Frame(0);
         m_Watch = new BattleWatch(Host);

@@ -45,7 +45,6 @@ internal sealed class MonkeyRun
             _ => new OfflineAdService(),
         };
         ClassWideState.Reset();
-        LoadedTables.Forget();
         var context = EngineContext.Install(new EngineOptions
         {
             ResourceRoot = GameTest.ResourceRoot,

@@ -63,7 +63,6 @@ internal sealed class SoakRun
         m_Ads = session % 3 == 0 ? new RandomAdService(seed) : null;
         IAdService ads = m_Ads != null ? m_Ads : new OfflineAdService(order: session % 3 == 1 ? OfflineAdOrder.RewardThenClosed : OfflineAdOrder.ClosedThenReward);
         ClassWideState.Reset();
-        LoadedTables.Forget();
         var folder = Directory.CreateTempSubdirectory("boxduel-soak-").FullName;
         var context = EngineContext.Install(new EngineOptions
         {

@@ -6,15 +6,7 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds=${1:-5}
 frames=${2:-12000}
-dotnet build -c Release bench/BoxDuel.Bench -v quiet -nologo >/dev/null
-dir=bench/BoxDuel.Bench/bin/Release/net10.0
-data=$(mktemp -d)
-trap 'rm -rf "$data"' EXIT
-
-# The "measure:" line of one program run on its own Xvfb.
-run() { xvfb-run -a -s "-screen 0 1280x1024x24 -nolisten tcp" "$@" 2>/dev/null | grep '^measure:' | tail -n 1; }
-fps() { sed -E 's/.* ([0-9.]+) frames per second.*/\1/'; }
-median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+source bench/frames-common.sh
 
 battle=(); bare=(); bytes=()
 for _ in $(seq "$rounds"); do

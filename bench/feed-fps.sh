@@ -7,14 +7,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 rounds=${1:-5}
-dotnet build -c Release bench/BoxDuel.Bench -v quiet -nologo >/dev/null
-dir=bench/BoxDuel.Bench/bin/Release/net10.0
-data=$(mktemp -d)
-trap 'rm -rf "$data"' EXIT
-
-run() { xvfb-run -a -s "-screen 0 1280x1024x24 -nolisten tcp" "$@" 2>/dev/null | grep '^measure:' | tail -n 1; }
-fps() { sed -E 's/.* ([0-9.]+) frames per second.*/\1/'; }
-median() { sort -n | awk '{ v[NR] = $1 } END { print (NR % 2) ? v[(NR + 1) / 2] : (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
+source bench/frames-common.sh
 
 # One fading stretch: prints "FPS SECONDS FRAMES-IN-ALL" for the first fitted run, at most 6 tries.
 feed() {

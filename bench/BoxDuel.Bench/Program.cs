@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using BoxDuel.Testing;
 
 namespace BoxDuel.Bench;
 
@@ -31,7 +32,7 @@ public static partial class Program
         string[] game = [dotnet, Path.Combine(here, "boxduel.dll"), "--data-dir", data];
         string[] bare = [dotnet, Path.Combine(here, "boxduel-bench.dll"), "bare-window"];
 
-        using var screen = new VirtualScreen();
+        using var screen = new VirtualScreen("Xvfb");
         Console.WriteLine($"BoxDuel benchmark on Xvfb {screen.Display}, {rounds} rounds, {Environment.ProcessorCount} processors");
 
         var startup = new Dictionary<string, List<double>> { ["game (entrance screen)"] = [], ["game (demo scene)"] = [], ["bare Raylib window"] = [] };

@@ -1,56 +1,22 @@
-using System.Diagnostics;
+using BoxDuel.Testing;
 
 namespace BoxDuel.Tests;
 
-/// <summary>A virtual X server (Xvfb) on a free display, for as long as the window tests run.</summary>
+/// <summary>A virtual X server (Xvfb) on a free display, for as long as the window tests run; none where Xvfb is missing.</summary>
 public sealed class XServer : IDisposable
 {
-    private readonly Process? m_Process;
+    private readonly VirtualScreen? m_Screen;
 
     public XServer()
     {
-        var xvfb = Tools.Find("Xvfb");
-        if (xvfb == null)
+        if (Tools.Find("Xvfb") is { } xvfb)
         {
-            return;
+            m_Screen = new VirtualScreen(xvfb);
         }
-
-        // -displayfd picks a free display and writes its number to stdout once the server accepts clients.
-        var start = new ProcessStartInfo(xvfb)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in (string[])["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset"])
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        m_Process = Process.Start(start) ?? throw new InvalidOperationException("Xvfb did not start");
-        m_Process.ErrorDataReceived += (_, _) => { };
-        m_Process.BeginErrorReadLine();
-        var line = m_Process.StandardOutput.ReadLineAsync();
-        if (!line.Wait(TimeSpan.FromSeconds(15)) || string.IsNullOrWhiteSpace(line.Result))
-        {
-            Dispose();
-            throw new InvalidOperationException("Xvfb did not report a display within 15 s");
-        }
-
-        Display = ":" + line.Result.Trim();
     }
 
-    /// <summary>The display name, such as ":93".</summary>
-    public string Display { get; } = string.Empty;
+    /// <summary>The display name, such as ":93", or empty without Xvfb.</summary>
+    public string Display => m_Screen?.Display ?? string.Empty;
 
-    public void Dispose()
-    {
-        if (m_Process != null && !m_Process.HasExited)
-        {
-            m_Process.Kill();
-            m_Process.WaitForExit(5000);
-        }
-
-        m_Process?.Dispose();
-    }
+    public void Dispose() => m_Screen?.Dispose();
 }

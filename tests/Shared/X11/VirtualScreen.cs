@@ -1,15 +1,21 @@
 using System.Diagnostics;
 
-namespace BoxDuel.Bench;
+namespace BoxDuel.Testing;
 
-/// <summary>An Xvfb server on a free display for the length of the benchmark.</summary>
-internal sealed class VirtualScreen : IDisposable
+/// <summary>An Xvfb server on a free display, for as long as the window tests or a benchmark need it.</summary>
+public sealed class VirtualScreen : IDisposable
 {
     private readonly Process m_Process;
 
-    public VirtualScreen()
+    public VirtualScreen(string xvfb)
     {
-        var start = new ProcessStartInfo("Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // -displayfd picks a free display and writes its number to stdout once the server accepts clients.
+        var start = new ProcessStartInfo(xvfb)
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
         foreach (var arg in (string[])["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset"])
         {
             start.ArgumentList.Add(arg);
@@ -28,6 +34,7 @@ internal sealed class VirtualScreen : IDisposable
         Display = ":" + line.Result.Trim();
     }
 
+    /// <summary>The display name, such as ":93".</summary>
     public string Display { get; }
 
     public void Dispose()

@@ -9,7 +9,7 @@ namespace BoxDuel.App;
 /// Runs the game in its window: sets up the engine, the scene and the devices, then loops - input, script step,
 /// a frame of the game on real time, drawing - until the window closes or the automation flags say stop.
 /// </summary>
-internal sealed class GameRun
+internal sealed class GameRun : IDisposable
 {
     /// <summary>A frame never advances the game clock more than this, so waits and tweens never jump (also at --speed).</summary>
     public const double MaxFrameSeconds = 0.1;
@@ -29,7 +29,13 @@ internal sealed class GameRun
         m_Log = new Logger(toStderr: true, file: m_LogFile) { StderrLevel = LogLevel.Warning };
     }
 
-    public static int Run(AppOptions options, IReadOnlyList<ScriptStep>? script) => new GameRun(options, script).Run();
+    public static int Run(AppOptions options, IReadOnlyList<ScriptStep>? script)
+    {
+        using var run = new GameRun(options, script);
+        return run.Run();
+    }
+
+    public void Dispose() => m_Log.Dispose();
 
     private int Run()
     {
@@ -142,7 +148,7 @@ internal sealed class GameRun
             last = now;
             if (input.GetKeyDown(Key.F11))
             {
-                window.ToggleFullscreen();
+                GameWindow.ToggleFullscreen();
             }
 
             frames++;

@@ -56,14 +56,14 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps)
                     continue;
                 case ScriptStepKind.Click:
                     var at = Centre(host, step);
-                    input.Pointer(PointerPhase.Down, at);
-                    input.Pointer(PointerPhase.Up, at);
+                    input.QueuePointer(PointerPhase.Down, at);
+                    input.QueuePointer(PointerPhase.Up, at);
                     return;
                 case ScriptStepKind.Drag:
                     m_DragFrom = Centre(host, step);
                     m_Drag = step;
                     m_DragMove = 0;
-                    input.Pointer(PointerPhase.Down, m_DragFrom);
+                    input.QueuePointer(PointerPhase.Down, m_DragFrom);
                     return;
                 case ScriptStepKind.Key:
                     input.PressKey(step.Key);
@@ -83,11 +83,11 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps)
         var at = m_DragFrom + (drag.Offset * Math.Min(m_DragMove, DragMoves) / DragMoves);
         if (m_DragMove <= DragMoves)
         {
-            host.Context.Input.Pointer(PointerPhase.Move, at);
+            host.Context.Input.QueuePointer(PointerPhase.Move, at);
         }
         else
         {
-            host.Context.Input.Pointer(PointerPhase.Up, at);
+            host.Context.Input.QueuePointer(PointerPhase.Up, at);
             m_Drag = null;
         }
     }

@@ -83,7 +83,7 @@ public sealed class GameWindow : IDisposable
     }
 
     /// <summary>Switches between the window and a borderless window covering the monitor.</summary>
-    public void ToggleFullscreen() => ToggleBorderlessWindowed();
+    public static void ToggleFullscreen() => ToggleBorderlessWindowed();
 
     /// <summary>
     /// Draws one frame of the scene; with a path, also writes the frame to that PNG file. A frame that would draw
@@ -151,13 +151,13 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     private static void CompileAhead()
     {
-        const BindingFlags declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+        const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
         Task.Factory.StartNew(
             () =>
             {
                 foreach (var type in typeof(GameWindow).Assembly.GetTypes())
                 {
-                    foreach (var method in type.GetMethods(declared))
+                    foreach (var method in type.GetMethods(Declared))
                     {
                         if (!method.IsAbstract && !method.ContainsGenericParameters && method.GetMethodBody() != null
                             && !method.IsDefined(typeof(UnmanagedCallersOnlyAttribute)))

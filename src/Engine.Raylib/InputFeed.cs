@@ -19,17 +19,17 @@ internal sealed class InputFeed
         var at = box.ToCanvas(GetMousePosition());
         if (IsMouseButtonPressed(MouseButton.Left))
         {
-            input.Pointer(PointerPhase.Down, at);
+            input.QueuePointer(PointerPhase.Down, at);
             m_Held = true;
         }
         else if (m_Held && IsMouseButtonReleased(MouseButton.Left))
         {
-            input.Pointer(PointerPhase.Up, at);
+            input.QueuePointer(PointerPhase.Up, at);
             m_Held = false;
         }
         else if (m_Held && at != m_Last)
         {
-            input.Pointer(PointerPhase.Move, at);
+            input.QueuePointer(PointerPhase.Move, at);
         }
 
         m_Last = at;

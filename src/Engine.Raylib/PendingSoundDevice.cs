@@ -12,7 +12,7 @@ internal sealed class PendingSoundDevice(Task<bool> opening, Clock clock, Logger
 
     public void Play(AudioSource source, SoundClip clip, float volume) => Device.Play(source, clip, volume);
 
-    public void Stop(AudioSource source) => Device.Stop(source);
+    public void StopPlaying(AudioSource source) => Device.StopPlaying(source);
 
     public bool IsPlaying(AudioSource source) => Device.IsPlaying(source);
 

@@ -38,7 +38,7 @@ internal sealed class RaylibSoundDevice(Logger log) : ISoundDevice, IDisposable
         PlaySound(old.Voice);
     }
 
-    public void Stop(AudioSource source)
+    public void StopPlaying(AudioSource source)
     {
         if (m_Voices.Remove(source, out var voice))
         {

@@ -5,7 +5,7 @@ namespace BoxDuel.Tests;
 /// progress and its arguments. A damage it cannot play with ends in one line naming the file and a non-zero exit;
 /// a damaged store and a missing sound are set aside with a logged line and the game plays on.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowTestGroup.Name)]
 public sealed class BadFileTests(XServer x) : IDisposable
 {
     private const string Assets = "GameData/ByteData/";

@@ -25,7 +25,7 @@ public class FatalErrorsTests
     [Fact]
     public void AnUnexpectedErrorNamesItsKindAndWhereTheDetailsAre()
     {
-        var e = new NullReferenceException("Object reference not set to an instance of an object.");
+        var e = MakeNullReference();
 
         Assert.Equal("boxduel: unexpected NullReferenceException: Object reference not set to an instance of an object. (details in /d/boxduel.log)", FatalErrors.Line(e, "/d/boxduel.log"));
     }
@@ -36,5 +36,20 @@ public class FatalErrorsTests
         var e = new MissingPartException("\"Canvas/UIRoot\" has no child\n\"control\"");
 
         Assert.DoesNotContain('\n', FatalErrors.Line(e, null));
+    }
+
+    private static NullReferenceException MakeNullReference()
+    {
+        try
+        {
+            string? nothing = null;
+            _ = nothing!.Length;
+        }
+        catch (NullReferenceException e)
+        {
+            return e;
+        }
+
+        throw new InvalidOperationException("reading through null did not throw");
     }
 }

@@ -5,7 +5,7 @@ namespace BoxDuel.Tests;
 /// must be those of the same frame drawn in full (BOXDUEL_FULL_FRAMES=1 turns every copy off): right after the
 /// change (its frames read the shared part back, then draw over it), on the frame after and once it is still.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowTestGroup.Name)]
 public sealed class PartialFrameTests(XServer x) : IDisposable
 {
     private static readonly string[] Names = ["right-after", "next", "still"];

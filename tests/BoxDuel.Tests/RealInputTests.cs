@@ -3,7 +3,7 @@ using System.Diagnostics;
 namespace BoxDuel.Tests;
 
 /// <summary>The real mouse and keyboard (driven by xdotool): the left button is the finger, F11 fills the screen.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowTestGroup.Name)]
 public sealed class RealInputTests(XServer x) : IDisposable
 {
     private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-input-").FullName;
@@ -37,8 +37,8 @@ public sealed class RealInputTests(XServer x) : IDisposable
         Assert.Equal((1280, 1024), (png.Width, png.Height));
 
         // The swatch at canvas (170, 93), letterboxed: 1024 / 960 pixels a unit, 352 pixels of bar on the left.
-        const float scale = 1024 / 960f;
-        var swatch = png[(int)(352 + (170 * scale)), (int)((960 - 93) * scale)];
+        const float Scale = 1024 / 960f;
+        var swatch = png[(int)(352 + (170 * Scale)), (int)((960 - 93) * Scale)];
         Assert.True(Screen.Near(swatch, "#00E676"), $"the swatch turned green after the click: {Screen.Hex(swatch)}");
     }
 

@@ -4,7 +4,7 @@ namespace BoxDuel.Tests;
 /// A screen that stops changing is shown from a copy of its last frame: the copy must hold the very pixels, and
 /// the first change after a still stretch must reach the window.
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowTestGroup.Name)]
 public sealed class RetainedFrameTests(XServer x) : IDisposable
 {
     private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-retained-").FullName;

@@ -5,6 +5,8 @@ namespace BoxDuel.Tests;
 /// <summary>Runs "boxduel simulate ..." as its own process, as a developer does.</summary>
 public class SimulateVerbTests
 {
+    private static readonly string[] LossCauses = ["lostToMonster", "lostToTrap", "lostToRival", "lostInFinal"];
+
     [Fact]
     public void TwoHundredRunsFinishWithoutAStallAndTheSameSeedGivesTheSameTable()
     {
@@ -56,7 +58,7 @@ public class SimulateVerbTests
         foreach (var level in levels)
         {
             var lost = level.GetProperty("reached").GetInt32() - level.GetProperty("won").GetInt32();
-            var causes = new[] { "lostToMonster", "lostToTrap", "lostToRival", "lostInFinal" }.Sum(c => level.GetProperty(c).GetInt32());
+            var causes = LossCauses.Sum(c => level.GetProperty(c).GetInt32());
             Assert.Equal(lost, causes);
         }
     }

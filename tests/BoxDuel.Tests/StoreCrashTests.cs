@@ -9,8 +9,8 @@ namespace BoxDuel.Tests;
 /// Kills a real process that saves progress in a loop, at random moments, and checks after each kill that the
 /// store file reads back whole and holds a value that was written: the last one acknowledged or the next.
 /// </summary>
-[Trait("Category", FuzzSize.LONG)]
-public class StoreCrashTests(ITestOutputHelper output) : IDisposable
+[Trait("Category", FuzzSize.LongCategory)]
+public sealed class StoreCrashTests(ITestOutputHelper output) : IDisposable
 {
     private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-crash-").FullName;
 

@@ -3,7 +3,7 @@ using BoxDuel.Engine;
 namespace BoxDuel.Tests;
 
 /// <summary>The crash tests' writer, run as its own process.</summary>
-public class StoreWriterVerbTests : IDisposable
+public sealed class StoreWriterVerbTests : IDisposable
 {
     private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-writer-").FullName;
 

@@ -6,7 +6,7 @@ namespace BoxDuel.Tests;
 /// The whole game as a player meets it: the real program from its entrance, driven by scripts of keys, checked on
 /// its screenshots and on the saved progress it leaves on disk. Scripts run the game clock faster (--speed).
 /// </summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowTestGroup.Name)]
 public sealed class WholeGameTests(XServer x) : IDisposable
 {
     private const string Bought2 = "Texture/portrait/hero2";

@@ -1,7 +1,7 @@
 namespace BoxDuel.Tests;
 
 /// <summary>The real program in a real (virtual) window: what it draws, how it answers clicks, keys and drags.</summary>
-[Collection(WindowCollection.Name)]
+[Collection(WindowTestGroup.Name)]
 public sealed class WindowTests(XServer x) : IDisposable
 {
     private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-window-").FullName;
@@ -139,9 +139,9 @@ public sealed class WindowTests(XServer x) : IDisposable
         Assert.Equal((1280, 1024), (png.Width, png.Height));
 
         // 1024 / 960 pixels per unit, centred: bars of (1280 - 576) / 2 = 352 pixels on each side.
-        const float scale = 1024 / 960f;
+        const float Scale = 1024 / 960f;
         var (cx, cy) = Screen.OfWorld(Screen.Cell(0, 0));
-        AssertColour(png, ((int)(352 + (cx * scale)), (int)(cy * scale)), "#E53935", "top-left square, scaled");
+        AssertColour(png, ((int)(352 + (cx * Scale)), (int)(cy * Scale)), "#E53935", "top-left square, scaled");
         AssertColour(png, (100, 500), "#000000", "letterbox bar");
         AssertColour(png, (1180, 500), "#000000", "letterbox bar");
     }

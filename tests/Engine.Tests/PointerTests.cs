@@ -41,16 +41,16 @@ public class PointerTests
         cover.SetActive(false);
         var centre = new Vector2(270, 480);
 
-        engine.Context.Input.Pointer(PointerPhase.Down, centre);
+        engine.Context.Input.QueuePointer(PointerPhase.Down, centre);
         engine.Host.Frame(0.1);
         cover.SetActive(true);
-        engine.Context.Input.Pointer(PointerPhase.Up, centre);
+        engine.Context.Input.QueuePointer(PointerPhase.Up, centre);
         engine.Host.Frame(0.1);
         Assert.Equal(0, clicks);
 
         cover.SetActive(false);
-        engine.Context.Input.Pointer(PointerPhase.Down, centre);
-        engine.Context.Input.Pointer(PointerPhase.Up, centre);
+        engine.Context.Input.QueuePointer(PointerPhase.Down, centre);
+        engine.Context.Input.QueuePointer(PointerPhase.Up, centre);
         engine.Host.Frame(0.1);
         Assert.Equal(1, clicks);
     }

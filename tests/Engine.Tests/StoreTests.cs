@@ -1,6 +1,6 @@
 namespace BoxDuel.Engine.Tests;
 
-public class StoreTests : IDisposable
+public sealed class StoreTests : IDisposable
 {
     private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-store-").FullName;
 

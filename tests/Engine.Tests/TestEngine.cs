@@ -25,12 +25,14 @@ internal sealed class TestEngine : IDisposable
         File.WriteAllText(file, content);
     }
 
+#pragma warning disable CA1822 // read like the rest of the fixture: engine.Canvas()
     public GameObject Canvas()
     {
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();
         return canvas;
     }
+#pragma warning restore CA1822
 
     public void Dispose() => Directory.Delete(Root, recursive: true);
 }

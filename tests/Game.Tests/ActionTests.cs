@@ -28,7 +28,7 @@ public class ActionTests : GameTest
     }
 
     [Fact]
-    public void A_move_onto_an_empty_cell_costs_two_points_moves_the_figure_and_tells_the_feed()
+    public void AMoveOntoAnEmptyCellCostsTwoPointsMovesTheFigureAndTellsTheFeed()
     {
         var battle = Ready();
         battle.Arrange(Open.Split('\n'));
@@ -49,7 +49,7 @@ public class ActionTests : GameTest
     [InlineData(1, 6)]
     [InlineData(6, 0)]
     [InlineData(0, 6)]
-    public void A_move_onto_a_box_the_rival_or_ones_own_cell_is_refused_and_costs_nothing(int column, int row)
+    public void AMoveOntoABoxTheRivalOrOnesOwnCellIsRefusedAndCostsNothing(int column, int row)
     {
         var battle = Ready();
         Assert.False(battle.Mediator.DoControl(ControlType.Move, CharacterType.Player, battle.Cell(column, row)));
@@ -58,7 +58,7 @@ public class ActionTests : GameTest
     }
 
     [Fact]
-    public void A_side_with_exactly_the_cost_may_act_and_its_turn_ends_when_the_feed_drains()
+    public void ASideWithExactlyTheCostMayActAndItsTurnEndsWhenTheFeedDrains()
     {
         var battle = Ready(strength: 2);
         battle.Arrange(Open.Split('\n'));
@@ -72,7 +72,7 @@ public class ActionTests : GameTest
     }
 
     [Fact]
-    public void Lacking_points_the_player_is_invited_to_pass_and_the_rival_skips_its_turn()
+    public void LackingPointsThePlayerIsInvitedToPassAndTheRivalSkipsItsTurn()
     {
         var battle = Ready(strength: 2);
         battle.Arrange(Open.Split('\n'));
@@ -88,7 +88,7 @@ public class ActionTests : GameTest
     }
 
     [Fact]
-    public void Opening_without_a_box_is_refused_and_costs_nothing()
+    public void OpeningWithoutABoxIsRefusedAndCostsNothing()
     {
         var battle = Ready();
         Assert.False(battle.Mediator.DoControl(ControlType.OpenBox, CharacterType.Player, null));
@@ -98,7 +98,7 @@ public class ActionTests : GameTest
     }
 
     [Fact]
-    public void Opening_the_selected_box_runs_its_card_removes_it_and_empties_the_cell()
+    public void OpeningTheSelectedBoxRunsItsCardRemovesItAndEmptiesTheCell()
     {
         var battle = Ready(10, Records.Buff(BuffType.Hp, 5, "喝下了药水"));
         var cell = battle.Cell(1, 6);
@@ -118,7 +118,7 @@ public class ActionTests : GameTest
     }
 
     [Fact]
-    public void The_first_gold_box_of_the_player_waits_for_the_guide_and_later_ones_open_at_once()
+    public void TheFirstGoldBoxOfThePlayerWaitsForTheGuideAndLaterOnesOpenAtOnce()
     {
         var data = Battle.Tables(Records.Hero(strength: 20), null, Records.Weapon(3));
         data.Weights[1] = Records.Weight(gold: 1, normal: 0, equipment: 1, buff: 0);
@@ -146,7 +146,7 @@ public class ActionTests : GameTest
     }
 
     [Fact]
-    public void The_rival_never_waits_for_the_guide()
+    public void TheRivalNeverWaitsForTheGuide()
     {
         var data = Battle.Tables(null, Records.Rival(strength: 10), Records.Weapon(3));
         data.Weights[1] = Records.Weight(gold: 1, normal: 0, equipment: 1, buff: 0);
@@ -160,7 +160,7 @@ public class ActionTests : GameTest
     }
 
     [Fact]
-    public void The_player_opening_the_last_box_starts_the_fight_at_once_but_the_rival_doing_so_does_not()
+    public void ThePlayerOpeningTheLastBoxStartsTheFightAtOnceButTheRivalDoingSoDoesNot()
     {
         var battle = Ready();
         battle.Arrange(
@@ -192,7 +192,7 @@ public class ActionTests : GameTest
     }
 
     [Fact]
-    public void An_attack_needs_a_neighbouring_rival_while_a_box_remains_and_then_strikes_from_anywhere()
+    public void AnAttackNeedsANeighbouringRivalWhileABoxRemainsAndThenStrikesFromAnywhere()
     {
         var battle = Ready();
         battle.Arrange(
@@ -215,7 +215,7 @@ public class ActionTests : GameTest
     }
 
     [Fact]
-    public void Passing_costs_nothing_and_hands_the_turn_to_the_rival()
+    public void PassingCostsNothingAndHandsTheTurnToTheRival()
     {
         var battle = Ready(strength: 3);
         Assert.True(battle.Mediator.DoControl(ControlType.Continue, CharacterType.Player, null));
@@ -228,7 +228,7 @@ public class ActionTests : GameTest
     }
 
     [Fact]
-    public void The_turn_switch_back_announces_the_player_and_restores_its_points()
+    public void TheTurnSwitchBackAnnouncesThePlayerAndRestoresItsPoints()
     {
         var battle = Ready(strength: 7);
         battle.Player.UpdateRealStrength(5);
@@ -241,7 +241,7 @@ public class ActionTests : GameTest
     }
 
     [Fact]
-    public void The_stick_moves_the_selection_only_while_the_player_may_act()
+    public void TheStickMovesTheSelectionOnlyWhileThePlayerMayAct()
     {
         var battle = Ready();
         var home = battle.Player.CharacterNode!;
@@ -255,7 +255,7 @@ public class ActionTests : GameTest
     }
 
     [Fact]
-    public void Setting_the_controls_tints_the_buttons_but_the_turn_switch_flips_only_the_flag()
+    public void SettingTheControlsTintsTheButtonsButTheTurnSwitchFlipsOnlyTheFlag()
     {
         var battle = Ready();
         battle.Mediator.ButtonTints.Clear();
@@ -269,7 +269,7 @@ public class ActionTests : GameTest
     }
 
     [Fact]
-    public void Commands_of_a_side_without_a_control_mode_are_refused_and_release_clears_the_actions()
+    public void CommandsOfASideWithoutAControlModeAreRefusedAndReleaseClearsTheActions()
     {
         var battle = Ready();
         Assert.False(battle.Operate.DoControl(ControlType.Continue, CharacterType.Num, null));

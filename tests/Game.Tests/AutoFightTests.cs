@@ -5,7 +5,7 @@ namespace BoxDuel.Game.Tests;
 public class AutoFightTests : GameTest
 {
     [Fact]
-    public void Each_exchange_waits_for_the_feed_to_drain_and_the_fight_stops_a_tenth_of_a_second_after_a_fall()
+    public void EachExchangeWaitsForTheFeedToDrainAndTheFightStopsATenthOfASecondAfterAFall()
     {
         var battle = new Battle(Battle.Tables(Records.Hero(hp: 30, attack: 5), Records.Rival(hp: 12, attack: 1)));
         battle.Mediator.Messages.Clear();
@@ -36,7 +36,7 @@ public class AutoFightTests : GameTest
     }
 
     [Fact]
-    public void An_exchange_that_wrote_no_line_is_followed_by_the_next_one_after_the_wait()
+    public void AnExchangeThatWroteNoLineIsFollowedByTheNextOneAfterTheWait()
     {
         var battle = new Battle(Battle.Tables(Records.Hero(hp: 30, attack: 5), Records.Rival(hp: 10, attack: 3)));
         battle.Player.ExtraData.Defense = 9;
@@ -60,7 +60,7 @@ public class AutoFightTests : GameTest
     }
 
     [Fact]
-    public void Stopping_every_routine_of_the_root_object_ends_the_fight()
+    public void StoppingEveryRoutineOfTheRootObjectEndsTheFight()
     {
         var battle = new Battle(Battle.Tables(Records.Hero(attack: 1), Records.Rival(hp: 50)));
         battle.Characters.AutoFight();
@@ -72,7 +72,7 @@ public class AutoFightTests : GameTest
     }
 
     [Fact]
-    public void A_player_starting_a_turn_next_to_the_rival_goes_straight_into_the_fight()
+    public void APlayerStartingATurnNextToTheRivalGoesStraightIntoTheFight()
     {
         var battle = new Battle(Battle.Tables(Records.Hero(attack: 2), Records.Rival(hp: 50, strength: 0)));
         battle.Arrange(

@@ -21,7 +21,7 @@ public class BattleRootTests : GameTest
     private static SceneManager Stage => (SceneManager)SceneModule.Getter.m_OnlyOne!;
 
     [Fact]
-    public void A_root_that_has_not_started_ignores_frames_and_its_destruction()
+    public void ARootThatHasNotStartedIgnoresFramesAndItsDestruction()
     {
         Host.Frame(0.1);
         Assert.Null(GameRoot.ms_Restart);
@@ -32,7 +32,7 @@ public class BattleRootTests : GameTest
     }
 
     [Fact]
-    public void Enabling_the_root_builds_the_first_stage_with_the_players_cell_selected()
+    public void EnablingTheRootBuildsTheFirstStageWithThePlayersCellSelected()
     {
         m_Root.Enabled = true;
         Host.Frame(0);
@@ -50,7 +50,7 @@ public class BattleRootTests : GameTest
     }
 
     [Fact]
-    public void After_the_first_build_a_selection_through_the_mediator_reaches_the_stage()
+    public void AfterTheFirstBuildASelectionThroughTheMediatorReachesTheStage()
     {
         m_Root.Enabled = true;
         Host.Frame(0);
@@ -59,7 +59,7 @@ public class BattleRootTests : GameTest
     }
 
     [Fact]
-    public void A_pass_hands_the_turn_to_the_rival_whose_routine_plays_until_the_player_is_on_turn_again()
+    public void APassHandsTheTurnToTheRivalWhoseRoutinePlaysUntilThePlayerIsOnTurnAgain()
     {
         m_Root.Enabled = true;
         Host.Frame(0);
@@ -73,7 +73,7 @@ public class BattleRootTests : GameTest
     }
 
     [Fact]
-    public void Stopping_every_routine_ends_the_feed_the_rival_and_the_automatic_fight_together()
+    public void StoppingEveryRoutineEndsTheFeedTheRivalAndTheAutomaticFightTogether()
     {
         m_Root.Enabled = true;
         Host.Frame(0);
@@ -85,7 +85,7 @@ public class BattleRootTests : GameTest
     }
 
     [Fact]
-    public void Destroying_the_root_releases_every_manager_through_its_getter_hub_first()
+    public void DestroyingTheRootReleasesEveryManagerThroughItsGetterHubFirst()
     {
         m_Root.Enabled = true;
         Host.Frame(0);
@@ -107,7 +107,7 @@ public class BattleRootTests : GameTest
     [InlineData(2)]
     [InlineData(3)]
     [InlineData(4)]
-    public void A_whole_stage_plays_to_its_outcome_without_stalling(int seed)
+    public void AWholeStagePlaysToItsOutcomeWithoutStalling(int seed)
     {
         InstallEngine(seed);
         PlayerPrefs.SetInt(PlayerPrefsKeys.GUIDE, 1);

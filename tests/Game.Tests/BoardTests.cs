@@ -14,7 +14,7 @@ public class BoardTests : GameTest
     [InlineData(25, -1.6f, 6.6f)]
     [InlineData(43, -25f, -16.8f)]
     [InlineData(49, 21.8f, -16.8f)]
-    public void Cells_stand_on_the_grid_of_the_box_container(int id, float x, float y)
+    public void CellsStandOnTheGridOfTheBoxContainer(int id, float x, float y)
     {
         var node = m_Stage.Scene.Nodes[id];
         Assert.Equal(x, node.Positon.X, 0.0001f);
@@ -28,7 +28,7 @@ public class BoardTests : GameTest
     [InlineData(6, 0, new[] { JoyStickMoveType.Left, JoyStickMoveType.Down })]
     [InlineData(0, 3, new[] { JoyStickMoveType.Right, JoyStickMoveType.Up, JoyStickMoveType.Down })]
     [InlineData(3, 3, new[] { JoyStickMoveType.Left, JoyStickMoveType.Right, JoyStickMoveType.Up, JoyStickMoveType.Down })]
-    public void Neighbours_are_filed_left_right_up_down_leaving_out_the_edges(int column, int row, JoyStickMoveType[] order)
+    public void NeighboursAreFiledLeftRightUpDownLeavingOutTheEdges(int column, int row, JoyStickMoveType[] order)
     {
         var node = m_Stage.Cell(column, row);
         Assert.Equal(order, node.m_ParentNodes.Keys);
@@ -39,7 +39,7 @@ public class BoardTests : GameTest
     }
 
     [Fact]
-    public void The_corner_cell_bottom_left_has_no_left_neighbour()
+    public void TheCornerCellBottomLeftHasNoLeftNeighbour()
     {
         var corner = m_Stage.Cell(0, 6);
         Assert.Null(corner.GetNodeByType(JoyStickMoveType.Left));
@@ -47,7 +47,7 @@ public class BoardTests : GameTest
     }
 
     [Fact]
-    public void Replacing_a_neighbour_keeps_its_place_in_the_order()
+    public void ReplacingANeighbourKeepsItsPlaceInTheOrder()
     {
         var node = m_Stage.Cell(3, 3);
         node.UpdateParentNode(JoyStickMoveType.Left, m_Stage.Cell(0, 0));
@@ -56,7 +56,7 @@ public class BoardTests : GameTest
     }
 
     [Fact]
-    public void A_box_on_the_left_wins_over_one_below()
+    public void ABoxOnTheLeftWinsOverOneBelow()
     {
         m_Stage.Arrange(
             ".......",
@@ -70,7 +70,7 @@ public class BoardTests : GameTest
     }
 
     [Fact]
-    public void Being_a_neighbour_is_orthogonal_and_never_oneself()
+    public void BeingANeighbourIsOrthogonalAndNeverOneself()
     {
         var centre = m_Stage.Cell(3, 3);
         Assert.True(centre.IsInParent(m_Stage.Cell(3, 2)));
@@ -79,7 +79,7 @@ public class BoardTests : GameTest
     }
 
     [Fact]
-    public void The_walk_step_takes_the_first_of_two_empty_neighbours_at_the_same_distance()
+    public void TheWalkStepTakesTheFirstOfTwoEmptyNeighboursAtTheSameDistance()
     {
         // From (2,2) the left neighbour (1,2) and the upper one (2,1) are both 2 away from the searcher.
         var searcher = m_Stage.Arrange(
@@ -96,7 +96,7 @@ public class BoardTests : GameTest
     }
 
     [Fact]
-    public void The_walk_step_avoids_a_cell_in_line_with_searcher_and_player_and_keeps_it_set_aside()
+    public void TheWalkStepAvoidsACellInLineWithSearcherAndPlayerAndKeepsItSetAside()
     {
         var searcher = m_Stage.Arrange(
             "...R...",
@@ -113,7 +113,7 @@ public class BoardTests : GameTest
     }
 
     [Fact]
-    public void The_walk_step_moves_its_goal_to_the_searchers_first_neighbour_when_nothing_else_is_left()
+    public void TheWalkStepMovesItsGoalToTheSearchersFirstNeighbourWhenNothingElseIsLeft()
     {
         // Every empty neighbour of (3,4) lies in the searcher's column with the player, so the goal moves left
         // to (2,0), and the nearest empty neighbour to that goal is taken.
@@ -130,7 +130,7 @@ public class BoardTests : GameTest
     }
 
     [Fact]
-    public void A_walk_step_from_a_box_walled_in_by_boxes_ends_with_the_searchers_empty_neighbour_nearest_to_it()
+    public void AWalkStepFromABoxWalledInByBoxesEndsWithTheSearchersEmptyNeighbourNearestToIt()
     {
         // Nothing around (3,3) is empty: without a bound the goal would move for ever.
         var searcher = m_Stage.Arrange(

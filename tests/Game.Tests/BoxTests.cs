@@ -11,13 +11,13 @@ public class BoxTests : GameTest
     [InlineData(1, 3, 1, true)]
     [InlineData(1, 3, 2, false)]
     [InlineData(2, 0, 2, true)]
-    public void A_draw_within_the_gold_weight_makes_a_gold_box(int gold, int normal, int r, bool special) =>
+    public void ADrawWithinTheGoldWeightMakesAGoldBox(int gold, int normal, int r, bool special) =>
         Assert.Equal(special, BoxFactoryBuilder.IsSpecial(r, Records.Weight(gold: gold, normal: normal)));
 
     [Theory]
     [InlineData(0, 3, 0)]
     [InlineData(2, 0, 47)]
-    public void A_zero_weight_leaves_one_kind_for_the_whole_stage(int gold, int normal, int specials)
+    public void AZeroWeightLeavesOneKindForTheWholeStage(int gold, int normal, int specials)
     {
         var data = WithWeights(gold, normal);
         var stage = new StageOnly(data);
@@ -26,7 +26,7 @@ public class BoxTests : GameTest
     }
 
     [Fact]
-    public void About_one_box_in_four_is_gold_with_weights_one_and_three()
+    public void AboutOneBoxInFourIsGoldWithWeightsOneAndThree()
     {
         var stage = new StageOnly(WithWeights(1, 3));
         var specials = 0;
@@ -41,7 +41,7 @@ public class BoxTests : GameTest
     }
 
     [Fact]
-    public void Each_kind_makes_its_figure_from_its_own_template()
+    public void EachKindMakesItsFigureFromItsOwnTemplate()
     {
         var stage = new StageOnly(WithWeights(1, 1));
         Assert.All(stage.Scene.Boxes, b => Assert.Equal(b.BoxType == BoxType.Special ? "article-scene-box2" : "article-scene-box", b.BoxObj!.Name));
@@ -50,7 +50,7 @@ public class BoxTests : GameTest
     }
 
     [Fact]
-    public void The_gold_list_holds_every_equipment_card_and_only_the_buffs_with_a_positive_amount()
+    public void TheGoldListHoldsEveryEquipmentCardAndOnlyTheBuffsWithAPositiveAmount()
     {
         var sword = Records.Weapon(4);
         var armour = Records.Cloth(6);
@@ -71,7 +71,7 @@ public class BoxTests : GameTest
     }
 
     [Fact]
-    public void Destroying_a_box_releases_its_card_and_figure_and_a_second_release_changes_nothing()
+    public void DestroyingABoxReleasesItsCardAndFigureAndASecondReleaseChangesNothing()
     {
         var stage = new StageOnly();
         var box = stage.Scene.Boxes[3];
@@ -88,7 +88,7 @@ public class BoxTests : GameTest
     }
 
     [Fact]
-    public void Releasing_a_stage_after_some_boxes_were_opened_removes_the_figures_of_the_others()
+    public void ReleasingAStageAfterSomeBoxesWereOpenedRemovesTheFiguresOfTheOthers()
     {
         var stage = new StageOnly();
         var opened = stage.Scene.Boxes.Take(5).ToList();

@@ -17,11 +17,11 @@ public class CardTests : GameTest
     [InlineData(2, CardType.Monster)]
     [InlineData(3, CardType.Equipment)]
     [InlineData(4, CardType.Buff)]
-    public void Draws_select_monsters_then_equipment_then_buffs(int r, CardType kind) =>
+    public void DrawsSelectMonstersThenEquipmentThenBuffs(int r, CardType kind) =>
         Assert.Equal(kind, CardFactoryBuilder.KindOf(r, Records.Weight(monster: 2, equipment: 1, buff: 1)));
 
     [Fact]
-    public void With_every_card_weight_zero_every_card_is_a_buff()
+    public void WithEveryCardWeightZeroEveryCardIsABuff()
     {
         var none = Records.Weight(monster: 0, equipment: 0, buff: 0);
         Assert.Equal(1, CardFactoryBuilder.GetRandomIndex(none));
@@ -29,7 +29,7 @@ public class CardTests : GameTest
     }
 
     [Fact]
-    public void The_draw_covers_one_to_the_sum_of_the_weights()
+    public void TheDrawCoversOneToTheSumOfTheWeights()
     {
         var weights = Records.Weight(monster: 2, equipment: 1, buff: 1);
         var drawn = Enumerable.Range(0, 400).Select(_ => CardFactoryBuilder.GetRandomIndex(weights)).ToHashSet();
@@ -37,7 +37,7 @@ public class CardTests : GameTest
     }
 
     [Fact]
-    public void A_record_of_no_known_kind_makes_no_card_and_an_empty_list_is_logged()
+    public void ARecordOfNoKnownKindMakesNoCardAndAnEmptyListIsLogged()
     {
         var odd = Records.Buff(BuffType.Hp, 1);
         odd.mCardType = CardType.Num;
@@ -47,7 +47,7 @@ public class CardTests : GameTest
     }
 
     [Fact]
-    public void A_monster_is_fought_to_its_end_and_the_victory_line_counts_the_rounds()
+    public void AMonsterIsFoughtToItsEndAndTheVictoryLineCountsTheRounds()
     {
         var opener = Opener(hp: 10);
         Execute(new MonsterCard(Records.Monster(2, 5)), opener, Records.Hero(attack: 3));
@@ -65,7 +65,7 @@ public class CardTests : GameTest
     }
 
     [Fact]
-    public void An_opener_felled_in_the_first_round_loses_even_when_the_monster_falls_too()
+    public void AnOpenerFelledInTheFirstRoundLosesEvenWhenTheMonsterFallsToo()
     {
         var opener = Opener(hp: 3);
         Execute(new MonsterCard(Records.Monster(5, 1, "野狼")), opener, Records.Hero(attack: 9));
@@ -75,7 +75,7 @@ public class CardTests : GameTest
     }
 
     [Fact]
-    public void A_monster_without_hit_points_is_beaten_in_no_round_without_a_blow()
+    public void AMonsterWithoutHitPointsIsBeatenInNoRoundWithoutABlow()
     {
         var opener = Opener(hp: 10);
         Execute(new MonsterCard(Records.Monster(4, 0)), opener, Records.Hero());
@@ -88,7 +88,7 @@ public class CardTests : GameTest
     [InlineData(0, 0, 0)]
     [InlineData(3, 0, 5)]
     [InlineData(5, 0, 5)]
-    public void A_monster_fight_in_which_nobody_can_be_hurt_ends_after_the_round_that_changed_nothing(int monsterAttack, int openerAttack, int baseDefence)
+    public void AMonsterFightInWhichNobodyCanBeHurtEndsAfterTheRoundThatChangedNothing(int monsterAttack, int openerAttack, int baseDefence)
     {
         var opener = Opener(hp: 10, def: baseDefence);
         Execute(new MonsterCard(Records.Monster(monsterAttack, 8)), opener, Records.Hero(attack: openerAttack));
@@ -99,7 +99,7 @@ public class CardTests : GameTest
     }
 
     [Fact]
-    public void Armour_that_is_worn_down_each_round_still_counts_as_a_change_and_the_fight_goes_on()
+    public void ArmourThatIsWornDownEachRoundStillCountsAsAChangeAndTheFightGoesOn()
     {
         var opener = Opener(hp: 10);
         opener.Defense = 6;
@@ -111,7 +111,7 @@ public class CardTests : GameTest
     }
 
     [Fact]
-    public void A_weapon_no_stronger_than_the_one_held_is_refused()
+    public void AWeaponNoStrongerThanTheOneHeldIsRefused()
     {
         var opener = Opener();
         opener.Attack = 4;
@@ -121,7 +121,7 @@ public class CardTests : GameTest
     }
 
     [Fact]
-    public void A_stronger_weapon_is_taken_and_the_line_shows_base_plus_weapon_plus_level_bonus()
+    public void AStrongerWeaponIsTakenAndTheLineShowsBasePlusWeaponPlusLevelBonus()
     {
         m_Mediator.Level = 3;
         var opener = Opener();
@@ -131,7 +131,7 @@ public class CardTests : GameTest
     }
 
     [Fact]
-    public void Worn_armour_is_replaced_by_any_fresh_piece_stronger_than_what_is_left_of_it()
+    public void WornArmourIsReplacedByAnyFreshPieceStrongerThanWhatIsLeftOfIt()
     {
         m_Mediator.Level = 2;
         var opener = Opener();
@@ -145,7 +145,7 @@ public class CardTests : GameTest
     }
 
     [Fact]
-    public void Buffs_change_hit_points_or_action_points_and_write_only_their_description()
+    public void BuffsChangeHitPointsOrActionPointsAndWriteOnlyTheirDescription()
     {
         var opener = Opener(hp: 10, strength: 5);
         Execute(new BuffCard(Records.Buff(BuffType.Hp, 8)), opener, Records.Hero());
@@ -157,7 +157,7 @@ public class CardTests : GameTest
     }
 
     [Fact]
-    public void A_negative_hit_point_buff_writes_the_damage_line()
+    public void ANegativeHitPointBuffWritesTheDamageLine()
     {
         var opener = Opener(hp: 10);
         Execute(new BuffCard(Records.Buff(BuffType.Hp, -6, "踩中了尖刺陷阱！")), opener, Records.Hero());
@@ -166,7 +166,7 @@ public class CardTests : GameTest
     }
 
     [Fact]
-    public void The_stop_buff_takes_every_action_point_and_ends_the_turn()
+    public void TheStopBuffTakesEveryActionPointAndEndsTheTurn()
     {
         var opener = Opener(strength: 9);
         Execute(new BuffCard(Records.Buff(BuffType.StopMove, 0)), opener, Records.Hero());
@@ -175,7 +175,7 @@ public class CardTests : GameTest
     }
 
     [Fact]
-    public void Every_card_ends_with_one_game_check_of_the_player_and_a_released_card_does_nothing()
+    public void EveryCardEndsWithOneGameCheckOfThePlayerAndAReleasedCardDoesNothing()
     {
         CardBase[] cards = [new MonsterCard(Records.Monster(1, 1)), new EquipmentCard(Records.Weapon(9)), new BuffCard(Records.Buff(BuffType.Hp, 1))];
         foreach (var card in cards)
@@ -194,7 +194,7 @@ public class CardTests : GameTest
     }
 
     [Fact]
-    public void Opening_a_card_through_the_hub_offers_it_to_the_players_open_card_subject()
+    public void OpeningACardThroughTheHubOffersItToThePlayersOpenCardSubject()
     {
         var card = new BuffCard(Records.Buff(BuffType.Hp, 1));
         card.OpenCard(m_Mediator);
@@ -202,7 +202,7 @@ public class CardTests : GameTest
     }
 
     [Fact]
-    public void A_malformed_parameter_is_logged_and_read_as_zero()
+    public void AMalformedParameterIsLoggedAndReadAsZero()
     {
         var broken = Records.Monster(1, 1);
         broken.mParam = "x";

@@ -11,7 +11,7 @@ namespace BoxDuel.Game.Tests;
 public class CharacterTests : GameTest
 {
     [Fact]
-    public void The_figures_stand_half_a_unit_above_their_cells_in_the_box_container_and_the_rival_is_mirrored()
+    public void TheFiguresStandHalfAUnitAboveTheirCellsInTheBoxContainerAndTheRivalIsMirrored()
     {
         var battle = new Battle(Battle.Tables());
         var container = GameObject.FindByName("Stage")!.Child("box");
@@ -26,7 +26,7 @@ public class CharacterTests : GameTest
     }
 
     [Fact]
-    public void A_placement_empties_the_cell_left_marks_the_new_one_and_selects_it()
+    public void APlacementEmptiesTheCellLeftMarksTheNewOneAndSelectsIt()
     {
         var battle = new Battle(Battle.Tables());
         var from = battle.Player.CharacterNode!;
@@ -40,7 +40,7 @@ public class CharacterTests : GameTest
     }
 
     [Fact]
-    public void The_check_refreshes_attack_defence_hit_points_name_and_action_points_in_that_order()
+    public void TheCheckRefreshesAttackDefenceHitPointsNameAndActionPointsInThatOrder()
     {
         var battle = new Battle(Battle.Tables(Records.Hero(hp: 30, strength: 10, attack: 5, defense: 2, name: "勇者")));
         battle.Mediator.Labels.Clear();
@@ -57,7 +57,7 @@ public class CharacterTests : GameTest
     }
 
     [Fact]
-    public void Stage_values_add_the_level_bonuses_and_the_carried_gains()
+    public void StageValuesAddTheLevelBonusesAndTheCarriedGains()
     {
         var hero = Records.Hero(hp: 30, strength: 10, attack: 5, defense: 1, hpAdd: 2, strengthAdd: 3, attackAdd: 1, defenseAdd: 1);
         var battle = new Battle(Battle.Tables(hero));
@@ -80,7 +80,7 @@ public class CharacterTests : GameTest
     }
 
     [Fact]
-    public void The_rival_starts_each_stage_with_its_plain_hit_points_and_no_action_points()
+    public void TheRivalStartsEachStageWithItsPlainHitPointsAndNoActionPoints()
     {
         var rival = Records.Rival(hp: 40, strength: 6);
         rival.mHpAdd = 10;
@@ -96,7 +96,7 @@ public class CharacterTests : GameTest
     }
 
     [Fact]
-    public void Observers_are_registered_once_and_reach_the_player()
+    public void ObserversAreRegisteredOnceAndReachThePlayer()
     {
         var battle = new Battle(Battle.Tables(Records.Hero(hp: 30)));
         battle.Player.RegisterObserver();
@@ -114,7 +114,7 @@ public class CharacterTests : GameTest
     }
 
     [Fact]
-    public void The_stick_moves_the_selection_to_a_neighbour_and_nowhere_past_the_edge()
+    public void TheStickMovesTheSelectionToANeighbourAndNowherePastTheEdge()
     {
         var battle = new Battle(Battle.Tables());
         var home = battle.Player.CharacterNode!;
@@ -128,7 +128,7 @@ public class CharacterTests : GameTest
     }
 
     [Fact]
-    public void Characters_fight_from_orthogonal_neighbours_or_from_anywhere_once_no_box_is_left()
+    public void CharactersFightFromOrthogonalNeighboursOrFromAnywhereOnceNoBoxIsLeft()
     {
         var battle = new Battle(Battle.Tables());
         battle.Arrange(
@@ -163,7 +163,7 @@ public class CharacterTests : GameTest
     }
 
     [Fact]
-    public void The_player_strikes_first_and_a_beaten_rival_does_not_strike_back()
+    public void ThePlayerStrikesFirstAndABeatenRivalDoesNotStrikeBack()
     {
         var battle = new Battle(Battle.Tables(Records.Hero(hp: 30, attack: 10), Records.Rival(hp: 10, attack: 7, name: "魔王")));
         battle.Mediator.Messages.Clear();
@@ -179,7 +179,7 @@ public class CharacterTests : GameTest
     }
 
     [Fact]
-    public void A_player_who_falls_in_an_exchange_has_already_dealt_the_first_blow()
+    public void APlayerWhoFallsInAnExchangeHasAlreadyDealtTheFirstBlow()
     {
         var battle = new Battle(Battle.Tables(Records.Hero(hp: 5, attack: 3), Records.Rival(hp: 20, attack: 9)));
         battle.Characters.DoFight();
@@ -189,7 +189,7 @@ public class CharacterTests : GameTest
     }
 
     [Fact]
-    public void Every_stage_reinitialises_the_same_two_characters_with_the_saved_hero_and_a_fresh_rival()
+    public void EveryStageReinitialisesTheSameTwoCharactersWithTheSavedHeroAndAFreshRival()
     {
         var data = Battle.Tables(Records.Hero(hpAdd: 5));
         data.Characters[7] = Records.Hero(name: "游侠", id: 7);
@@ -213,11 +213,11 @@ public class CharacterTests : GameTest
         Assert.Same(boss, battle.Boss);
         Assert.Equal("游侠", player.Name);
         Assert.Equal(2, rivals.Count);
-        Assert.Equal(2, GameObject.FindByName("Stage")!.Child("box").Transform.Children.Count(c => c.GameObject.Name.StartsWith("hero") || c.GameObject.Name.StartsWith("boss")));
+        Assert.Equal(2, GameObject.FindByName("Stage")!.Child("box").Transform.Children.Count(c => c.GameObject.Name.StartsWith("hero", StringComparison.Ordinal) || c.GameObject.Name.StartsWith("boss", StringComparison.Ordinal)));
     }
 
     [Fact]
-    public void Gains_go_to_the_player_only_and_the_count_of_kinds_clears_them()
+    public void GainsGoToThePlayerOnlyAndTheCountOfKindsClearsThem()
     {
         var battle = new Battle(Battle.Tables());
         battle.Characters.UpdateGainValue(GainType.Attack, 4);

@@ -18,7 +18,7 @@ public class CharacterValueTests : GameTest
     [InlineData(1, 1, false)]
     [InlineData(0, 0, true)]
     [InlineData(-4, 0, true)]
-    public void Action_points_are_capped_at_20_and_running_out_sets_the_pending_turn_switch(int written, int stored, bool waitOnNext)
+    public void ActionPointsAreCappedAt20AndRunningOutSetsThePendingTurnSwitch(int written, int stored, bool waitOnNext)
     {
         var data = Values();
         data.Strength = written;
@@ -27,7 +27,7 @@ public class CharacterValueTests : GameTest
     }
 
     [Fact]
-    public void A_stage_may_start_above_20_action_points_until_the_first_write()
+    public void AStageMayStartAbove20ActionPointsUntilTheFirstWrite()
     {
         var data = new CharacterExtraData(10, 18, 0, "勇者", m_Mediator);
         var gains = new CharacterGainData();
@@ -59,7 +59,7 @@ public class CharacterValueTests : GameTest
 
     [Theory]
     [MemberData(nameof(Blows))]
-    public void A_loss_goes_through_armour_then_base_defence(int armour, int baseDefence, int hp, int blow, int hpAfter, int armourAfter, string? line)
+    public void ALossGoesThroughArmourThenBaseDefence(int armour, int baseDefence, int hp, int blow, int hpAfter, int armourAfter, string? line)
     {
         var data = Values(hp, baseDefence);
         data.Defense = armour;
@@ -71,7 +71,7 @@ public class CharacterValueTests : GameTest
     }
 
     [Fact]
-    public void A_gain_while_armoured_keeps_the_armour_and_writes_nothing()
+    public void AGainWhileArmouredKeepsTheArmourAndWritesNothing()
     {
         var data = Values(10, 2);
         data.Defense = 5;
@@ -86,7 +86,7 @@ public class CharacterValueTests : GameTest
     [InlineData(GainType.Strength, 0, 3, 0, 0)]
     [InlineData(GainType.Attack, 0, 0, 3, 0)]
     [InlineData(GainType.Defense, 0, 0, 0, 3)]
-    public void A_gain_replaces_the_old_one_of_its_kind_and_leaves_the_others(GainType type, int hp, int strength, int attack, int defense)
+    public void AGainReplacesTheOldOneOfItsKindAndLeavesTheOthers(GainType type, int hp, int strength, int attack, int defense)
     {
         var gains = new CharacterGainData();
         gains.UpdateGainValue(type, 9);
@@ -95,7 +95,7 @@ public class CharacterValueTests : GameTest
     }
 
     [Fact]
-    public void The_count_of_kinds_clears_every_gain_and_an_unknown_kind_changes_nothing()
+    public void TheCountOfKindsClearsEveryGainAndAnUnknownKindChangesNothing()
     {
         var gains = new CharacterGainData();
         gains.UpdateGainValue(GainType.Hp, 4);

@@ -14,7 +14,7 @@ public class EventHubTests : GameTest
     }
 
     [Fact]
-    public void An_observer_registered_before_its_creator_stays_unattached_and_is_never_refreshed()
+    public void AnObserverRegisteredBeforeItsCreatorStaysUnattachedAndIsNeverRefreshed()
     {
         var early = new Recorder();
         m_Hub.RegisterObserver(EventDefine.GameModule, 1000, early);
@@ -31,7 +31,7 @@ public class EventHubTests : GameTest
     }
 
     [Fact]
-    public void Dropping_the_last_observer_drops_the_subject_and_a_new_registration_starts_without_a_parameter()
+    public void DroppingTheLastObserverDropsTheSubjectAndANewRegistrationStartsWithoutAParameter()
     {
         var observer = new Recorder();
         m_Hub.RegisterSubjectCreator(EventDefine.ClickEvent, 3000, null);
@@ -49,7 +49,7 @@ public class EventHubTests : GameTest
     }
 
     [Fact]
-    public void A_second_creator_for_a_key_logs_the_warning_with_the_family_name_and_the_sub_type()
+    public void ASecondCreatorForAKeyLogsTheWarningWithTheFamilyNameAndTheSubType()
     {
         m_Hub.RegisterSubjectCreator(EventDefine.GameModule, 1000, null);
         Assert.Empty(Warnings);
@@ -58,7 +58,7 @@ public class EventHubTests : GameTest
     }
 
     [Fact]
-    public void The_same_observer_twice_is_refreshed_twice_and_one_unregistration_leaves_one_entry()
+    public void TheSameObserverTwiceIsRefreshedTwiceAndOneUnregistrationLeavesOneEntry()
     {
         var observer = new Recorder();
         m_Hub.RegisterSubjectCreator(EventDefine.GameModule, 0, null);
@@ -73,7 +73,7 @@ public class EventHubTests : GameTest
     }
 
     [Fact]
-    public void Keys_of_the_two_families_never_collide()
+    public void KeysOfTheTwoFamiliesNeverCollide()
     {
         var module = new Recorder();
         var click = new Recorder();
@@ -94,11 +94,11 @@ public class EventHubTests : GameTest
     [InlineData(GameModuleType.OpenCard, 1u, 1u)]
     [InlineData(GameModuleType.GameCheck, 0u, 1000u)]
     [InlineData(GameModuleType.GameCheck, 1u, 1001u)]
-    public void Sub_types_are_type_times_a_thousand_plus_id(GameModuleType type, uint id, uint expected) =>
+    public void SubTypesAreTypeTimesAThousandPlusId(GameModuleType type, uint id, uint expected) =>
         Assert.Equal(expected, Getter.BuildEventType((uint)type, id));
 
     [Fact]
-    public void Unregistering_an_observer_that_was_never_attached_detaches_it_and_drops_an_empty_subject()
+    public void UnregisteringAnObserverThatWasNeverAttachedDetachesItAndDropsAnEmptySubject()
     {
         var stranger = new Recorder();
         var member = new Recorder();
@@ -114,7 +114,7 @@ public class EventHubTests : GameTest
     }
 
     [Fact]
-    public void A_creator_that_makes_something_else_than_a_subject_is_logged_and_yields_no_subject()
+    public void ACreatorThatMakesSomethingElseThanASubjectIsLoggedAndYieldsNoSubject()
     {
         var observer = new Recorder();
         m_Hub.RegisterSubjectCreator(EventDefine.GameModule, 5, () => "not a subject");
@@ -124,7 +124,7 @@ public class EventHubTests : GameTest
     }
 
     [Fact]
-    public void A_creator_function_makes_the_subject_on_the_first_registration()
+    public void ACreatorFunctionMakesTheSubjectOnTheFirstRegistration()
     {
         var made = 0;
         m_Hub.RegisterSubjectCreator(EventDefine.GameModule, 7, () =>
@@ -139,7 +139,7 @@ public class EventHubTests : GameTest
     }
 
     [Fact]
-    public void After_release_no_key_has_a_creator_and_nothing_is_reached()
+    public void AfterReleaseNoKeyHasACreatorAndNothingIsReached()
     {
         var observer = new Recorder();
         m_Hub.RegisterSubjectCreator(EventDefine.GameModule, 1000, null);
@@ -156,7 +156,7 @@ public class EventHubTests : GameTest
     }
 
     [Fact]
-    public void A_refresh_that_notifies_another_subject_completes_it_before_the_outer_walk_goes_on()
+    public void ARefreshThatNotifiesAnotherSubjectCompletesItBeforeTheOuterWalkGoesOn()
     {
         var order = new List<string>();
         m_Hub.RegisterSubjectCreator(EventDefine.ClickEvent, 0, null);

@@ -6,7 +6,7 @@ namespace BoxDuel.Game.Tests;
 public class GetterTests : GameTest
 {
     [Fact]
-    public void Release_acts_only_on_the_manager_the_getter_made_last()
+    public void ReleaseActsOnlyOnTheManagerTheGetterMadeLast()
     {
         var mediator = new TestMediator(new GameObject("Main Camera").AddComponent<RoutineHost>(), new TestData());
         var first = Getter.EventSystemManager(mediator);

@@ -15,14 +15,14 @@ public class MusicTests : GameTest
         Context.Scene.Roots.Where(o => o.Name == "audio").Select(o => o.Require<AudioSource>()).ToList();
 
     [Fact]
-    public void Two_audio_objects_carry_the_channels_at_full_volume()
+    public void TwoAudioObjectsCarryTheChannelsAtFullVolume()
     {
         Assert.Equal(2, Channels.Count);
         Assert.All(Channels, c => Assert.Equal(1f, c.Volume));
     }
 
     [Fact]
-    public void A_sound_on_channel_0_cuts_off_the_one_before_and_leaves_channel_1_playing()
+    public void ASoundOnChannel0CutsOffTheOneBeforeAndLeavesChannel1Playing()
     {
         m_Music.PlaySound("win", 1);
         m_Music.PlaySound("attack", 0);
@@ -37,7 +37,7 @@ public class MusicTests : GameTest
     }
 
     [Fact]
-    public void The_clip_is_loaded_anew_on_every_call()
+    public void TheClipIsLoadedAnewOnEveryCall()
     {
         m_Music.PlaySound("box", 0);
         var first = Channels[0].Clip;
@@ -46,7 +46,7 @@ public class MusicTests : GameTest
     }
 
     [Fact]
-    public void A_missing_clip_stays_silent_and_is_reported_once()
+    public void AMissingClipStaysSilentAndIsReportedOnce()
     {
         m_Music.PlaySound("nosuch", 0);
         m_Music.PlaySound("nosuch", 0);
@@ -56,7 +56,7 @@ public class MusicTests : GameTest
     }
 
     [Fact]
-    public void A_channel_that_does_not_exist_is_reported_and_plays_nothing()
+    public void AChannelThatDoesNotExistIsReportedAndPlaysNothing()
     {
         m_Music.PlaySound("box", 2);
         Assert.Empty(Device.Played);

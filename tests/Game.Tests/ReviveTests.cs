@@ -11,7 +11,7 @@ public class ReviveTests : GameTest
         m_Battle = new Battle(Battle.Tables(Records.Hero(hp: 11, hpAdd: 4, name: "勇者"), Records.Rival(attack: 40)));
 
     [Fact]
-    public void A_first_fall_waits_for_the_revive_offer_which_the_drain_makes()
+    public void AFirstFallWaitsForTheReviveOfferWhichTheDrainMakes()
     {
         m_Battle.Characters.DoFight();
         Assert.Equal(GameState.WaitForRevive, OperateManager.GameResult);
@@ -23,7 +23,7 @@ public class ReviveTests : GameTest
     }
 
     [Fact]
-    public void Reviving_costs_one_gold_and_brings_back_half_the_full_hit_points_of_the_level()
+    public void RevivingCostsOneGoldAndBringsBackHalfTheFullHitPointsOfTheLevel()
     {
         m_Battle.Data.Prefs[PlayerPrefsType.GoldCoin] = 2;
         m_Battle.Characters.DoFight();
@@ -41,7 +41,7 @@ public class ReviveTests : GameTest
     }
 
     [Fact]
-    public void A_second_fall_in_the_same_stage_is_final_and_every_check_says_so_again()
+    public void ASecondFallInTheSameStageIsFinalAndEveryCheckSaysSoAgain()
     {
         m_Battle.Data.Prefs[PlayerPrefsType.GoldCoin] = 1;
         m_Battle.Characters.DoFight();
@@ -55,7 +55,7 @@ public class ReviveTests : GameTest
     }
 
     [Fact]
-    public void Without_gold_the_revival_fails_and_the_run_is_lost()
+    public void WithoutGoldTheRevivalFailsAndTheRunIsLost()
     {
         m_Battle.Characters.DoFight();
         m_Battle.Mediator.Messages.Clear();
@@ -66,7 +66,7 @@ public class ReviveTests : GameTest
     }
 
     [Fact]
-    public void The_offer_pays_with_gold_or_gives_up_and_the_next_stage_allows_a_revival_again()
+    public void TheOfferPaysWithGoldOrGivesUpAndTheNextStageAllowsARevivalAgain()
     {
         m_Battle.Characters.DoFight();
         m_Battle.Player.LoseSelectPanel();
@@ -80,7 +80,7 @@ public class ReviveTests : GameTest
     }
 
     [Fact]
-    public void A_beaten_rival_is_announced_at_every_check()
+    public void ABeatenRivalIsAnnouncedAtEveryCheck()
     {
         m_Battle.Boss.ExtraData.Hp = 0;
         m_Battle.Mediator.Messages.Clear();

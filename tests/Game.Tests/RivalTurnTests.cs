@@ -17,7 +17,7 @@ public class RivalTurnTests : GameTest
     }
 
     [Fact]
-    public void The_turn_line_names_the_rival_and_the_routine_waits_for_it_to_be_shown()
+    public void TheTurnLineNamesTheRivalAndTheRoutineWaitsForItToBeShown()
     {
         var battle = new Battle(Battle.Tables(null, Records.Rival(strength: 6, name: "魔王")));
         battle.PlayerTurnIdle();
@@ -32,7 +32,7 @@ public class RivalTurnTests : GameTest
     }
 
     [Fact]
-    public void A_rival_next_to_the_player_attacks_rather_than_open_the_box_beside_it()
+    public void ARivalNextToThePlayerAttacksRatherThanOpenTheBoxBesideIt()
     {
         var battle = new Battle(Battle.Tables(Records.Hero(hp: 50), Records.Rival(strength: 4, attack: 3)));
         battle.Arrange(
@@ -51,7 +51,7 @@ public class RivalTurnTests : GameTest
     }
 
     [Fact]
-    public void With_boxes_on_its_left_and_below_the_rival_opens_the_left_one()
+    public void WithBoxesOnItsLeftAndBelowTheRivalOpensTheLeftOne()
     {
         var battle = new Battle(Battle.Tables(null, Records.Rival(strength: 10)));
         battle.Arrange(
@@ -72,7 +72,7 @@ public class RivalTurnTests : GameTest
     }
 
     [Fact]
-    public void With_no_box_beside_it_the_rival_walks_toward_one_and_takes_one_step_per_drain()
+    public void WithNoBoxBesideItTheRivalWalksTowardOneAndTakesOneStepPerDrain()
     {
         var battle = new Battle(Battle.Tables(null, Records.Rival(strength: 10, name: "魔王")));
         battle.Arrange(
@@ -99,7 +99,7 @@ public class RivalTurnTests : GameTest
     }
 
     [Fact]
-    public void A_rival_that_opens_the_stop_buff_ends_its_steps_and_the_turn_passes_at_the_drain()
+    public void ARivalThatOpensTheStopBuffEndsItsStepsAndTheTurnPassesAtTheDrain()
     {
         var battle = new Battle(Battle.Tables(null, Records.Rival(strength: 10), Records.Buff(BuffType.StopMove, 0, "被蛛网缠住了！")));
         battle.Arrange(
@@ -123,7 +123,7 @@ public class RivalTurnTests : GameTest
     }
 
     [Fact]
-    public void A_step_the_rival_cannot_pay_ends_its_routine_and_its_turn_at_the_next_drain()
+    public void AStepTheRivalCannotPayEndsItsRoutineAndItsTurnAtTheNextDrain()
     {
         var battle = new Battle(Battle.Tables(null, Records.Rival(strength: 5)));
         battle.Arrange(
@@ -148,7 +148,7 @@ public class RivalTurnTests : GameTest
     }
 
     [Fact]
-    public void Steps_that_write_no_line_follow_one_another_and_the_turn_passes_when_the_points_run_out()
+    public void StepsThatWriteNoLineFollowOneAnotherAndTheTurnPassesWhenThePointsRunOut()
     {
         var battle = new Battle(Battle.Tables(Records.Hero(attack: 2), Records.Rival(strength: 6, attack: 2)));
         battle.Arrange(
@@ -177,7 +177,7 @@ public class RivalTurnTests : GameTest
     }
 
     [Fact]
-    public void While_the_revive_offer_is_open_a_rival_out_of_points_leaves_the_switch_to_the_next_drain()
+    public void WhileTheReviveOfferIsOpenARivalOutOfPointsLeavesTheSwitchToTheNextDrain()
     {
         var battle = new Battle(Battle.Tables(Records.Hero(attack: 2), Records.Rival(strength: 2, attack: 2)));
         battle.Arrange(
@@ -203,7 +203,7 @@ public class RivalTurnTests : GameTest
     }
 
     [Fact]
-    public void A_rival_turn_that_starts_without_action_points_passes_once_the_turn_line_is_shown()
+    public void ARivalTurnThatStartsWithoutActionPointsPassesOnceTheTurnLineIsShown()
     {
         var battle = new Battle(Battle.Tables(null, Records.Rival(strength: 0)));
         StartRivalTurn(battle);
@@ -219,7 +219,7 @@ public class RivalTurnTests : GameTest
     }
 
     [Fact]
-    public void A_rival_with_no_cell_to_step_on_says_so_and_passes_its_turn()
+    public void ARivalWithNoCellToStepOnSaysSoAndPassesItsTurn()
     {
         var battle = new Battle(Battle.Tables(null, Records.Rival(strength: 6)));
         battle.Arrange(
@@ -241,7 +241,7 @@ public class RivalTurnTests : GameTest
     }
 
     [Fact]
-    public void With_no_box_left_the_rival_attacks_from_anywhere()
+    public void WithNoBoxLeftTheRivalAttacksFromAnywhere()
     {
         var battle = new Battle(Battle.Tables(Records.Hero(hp: 40), Records.Rival(strength: 2, attack: 5)));
         battle.Arrange(

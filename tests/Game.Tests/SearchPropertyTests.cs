@@ -15,7 +15,7 @@ public class SearchPropertyTests : GameTest
             .Select(b => (b.Item1, b.Item2, b.Item3));
 
     [Fact]
-    public void The_rivals_step_is_an_empty_neighbour_of_its_cell_or_nothing_within_a_bounded_search()
+    public void TheRivalsStepIsAnEmptyNeighbourOfItsCellOrNothingWithinABoundedSearch()
     {
         var stage = new StageOnly();
         Boards.Sample(
@@ -42,7 +42,7 @@ public class SearchPropertyTests : GameTest
     }
 
     [Fact]
-    public void A_walk_step_is_an_empty_neighbour_of_its_cell_or_of_the_searcher_or_nothing()
+    public void AWalkStepIsAnEmptyNeighbourOfItsCellOrOfTheSearcherOrNothing()
     {
         var stage = new StageOnly();
         Boards.Select(Gen.Int[1, 49]).Sample(

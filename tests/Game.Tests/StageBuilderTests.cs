@@ -8,7 +8,7 @@ namespace BoxDuel.Game.Tests;
 public class StageBuilderTests : GameTest
 {
     [Fact]
-    public void A_new_stage_holds_the_rival_top_right_the_selected_player_bottom_left_and_47_boxes()
+    public void ANewStageHoldsTheRivalTopRightTheSelectedPlayerBottomLeftAnd47Boxes()
     {
         var stage = new StageOnly();
         var nodes = stage.Scene.Nodes;
@@ -30,7 +30,7 @@ public class StageBuilderTests : GameTest
     }
 
     [Fact]
-    public void Box_figures_sit_on_their_cells_inside_the_box_container()
+    public void BoxFiguresSitOnTheirCellsInsideTheBoxContainer()
     {
         var stage = new StageOnly();
         var container = GameObject.FindByName("Stage")!.Child("box");
@@ -43,7 +43,7 @@ public class StageBuilderTests : GameTest
     }
 
     [Fact]
-    public void A_won_stage_builds_the_next_level_and_a_lost_one_goes_back_to_level_1()
+    public void AWonStageBuildsTheNextLevelAndALostOneGoesBackToLevel1()
     {
         var stage = new StageOnly();
         Assert.Equal(1, stage.Scene.StageLevel);
@@ -57,7 +57,7 @@ public class StageBuilderTests : GameTest
     }
 
     [Fact]
-    public void A_rebuild_releases_the_old_boxes_and_restarts_the_turn_state()
+    public void ARebuildReleasesTheOldBoxesAndRestartsTheTurnState()
     {
         var stage = new StageOnly();
         var old = stage.Scene.Boxes.ToList();
@@ -74,7 +74,7 @@ public class StageBuilderTests : GameTest
     }
 
     [Fact]
-    public void The_entrance_background_colours_the_first_stage_and_later_stages_draw_at_random()
+    public void TheEntranceBackgroundColoursTheFirstStageAndLaterStagesDrawAtRandom()
     {
         var data = Battle.Tables();
         data.Backgrounds.Clear();
@@ -101,7 +101,7 @@ public class StageBuilderTests : GameTest
     }
 
     [Fact]
-    public void With_every_box_opened_all_boxes_count_as_open_though_the_list_still_holds_them()
+    public void WithEveryBoxOpenedAllBoxesCountAsOpenThoughTheListStillHoldsThem()
     {
         var stage = new StageOnly();
         foreach (var node in stage.Scene.Nodes.Values.Where(n => n.NodeType == NodeType.Box))
@@ -114,7 +114,7 @@ public class StageBuilderTests : GameTest
     }
 
     [Fact]
-    public void Releasing_the_stage_clears_the_selection_and_releasing_an_opened_box_again_does_no_harm()
+    public void ReleasingTheStageClearsTheSelectionAndReleasingAnOpenedBoxAgainDoesNoHarm()
     {
         var stage = new StageOnly();
         var opened = stage.Scene.Boxes[0];
@@ -128,7 +128,7 @@ public class StageBuilderTests : GameTest
     }
 
     [Fact]
-    public void The_nearest_box_in_line_with_searcher_and_player_is_passed_over_for_the_other()
+    public void TheNearestBoxInLineWithSearcherAndPlayerIsPassedOverForTheOther()
     {
         var stage = new StageOnly();
         var searcher = stage.Arrange(
@@ -146,7 +146,7 @@ public class StageBuilderTests : GameTest
     }
 
     [Fact]
-    public void The_nearest_boxes_are_drawn_at_random_among_equals()
+    public void TheNearestBoxesAreDrawnAtRandomAmongEquals()
     {
         var stage = new StageOnly();
         var searcher = stage.Arrange(
@@ -162,7 +162,7 @@ public class StageBuilderTests : GameTest
     }
 
     [Fact]
-    public void When_every_box_is_in_line_the_nearest_with_the_lowest_id_is_chosen()
+    public void WhenEveryBoxIsInLineTheNearestWithTheLowestIdIsChosen()
     {
         var stage = new StageOnly();
         var searcher = stage.Arrange(
@@ -187,7 +187,7 @@ public class StageBuilderTests : GameTest
     }
 
     [Fact]
-    public void The_walk_returns_the_searchers_empty_neighbour_on_the_way_to_the_box_avoiding_the_players_column()
+    public void TheWalkReturnsTheSearchersEmptyNeighbourOnTheWayToTheBoxAvoidingThePlayersColumn()
     {
         // Back from (3,3) the walk keeps out of column 6, which the rival shares with the player.
         var stage = new StageOnly();
@@ -204,7 +204,7 @@ public class StageBuilderTests : GameTest
     }
 
     [Fact]
-    public void A_board_without_boxes_logs_the_failed_search_and_yields_nothing()
+    public void ABoardWithoutBoxesLogsTheFailedSearchAndYieldsNothing()
     {
         var stage = new StageOnly();
         var searcher = stage.Arrange(
@@ -220,7 +220,7 @@ public class StageBuilderTests : GameTest
     }
 
     [Fact]
-    public void A_walk_that_would_go_round_for_ever_ends_on_the_searchers_empty_neighbour_nearest_to_the_box()
+    public void AWalkThatWouldGoRoundForEverEndsOnTheSearchersEmptyNeighbourNearestToTheBox()
     {
         // The chosen box is (2,1); walking back from it the steps go (1,1), (0,1), (1,1), ... without end.
         var stage = new StageOnly();
@@ -237,7 +237,7 @@ public class StageBuilderTests : GameTest
     }
 
     [Fact]
-    public void A_searcher_walled_in_by_boxes_gets_no_cell()
+    public void ASearcherWalledInByBoxesGetsNoCell()
     {
         var stage = new StageOnly();
         var searcher = stage.Scene.Nodes[7];

@@ -8,7 +8,7 @@ namespace BoxDuel.Testing;
 /// </summary>
 public static class FuzzSize
 {
-    public const string LONG = "Long";
+    public const string LongCategory = "Long";
 
     public static int Iterations(int ciDefault) => Read("BOXDUEL_FUZZ_ITERATIONS", ciDefault);
 

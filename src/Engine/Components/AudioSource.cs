@@ -17,7 +17,7 @@ public sealed class AudioSource : Component
         }
     }
 
-    public void Stop() => EngineContext.Current.Sound.Stop(this);
+    public void Stop() => EngineContext.Current.Sound.StopPlaying(this);
 
     protected override void OnDestroy() => Stop();
 }

@@ -32,22 +32,22 @@ public class DragArea : Behaviour
 
     protected override void Awake()
     {
-        Content = ContentName.Length > 0 ? Transform.Find(ContentName) : Transform.Children.FirstOrDefault();
+        Content = ContentName.Length > 0 ? Transform.Find(ContentName) : (Transform.Children.Count > 0 ? Transform.Children[0] : null);
     }
 
-    public virtual void OnBeginDrag(Vector2 pointer)
+    public virtual void OnBeginDrag(Vector2 position)
     {
         Dragging = true;
-        m_PressPointer = pointer;
+        m_PressPointer = position;
         m_PressContent = ContentPosition;
     }
 
-    public virtual void OnDrag(Vector2 pointer)
+    public virtual void OnDrag(Vector2 position)
     {
         var scale = Transform.LossyScale;
-        var delta = pointer - m_PressPointer;
+        var delta = position - m_PressPointer;
         ContentPosition = m_PressContent + new Vector2(delta.X / scale.X, delta.Y / scale.Y);
     }
 
-    public virtual void OnEndDrag(Vector2 pointer) => Dragging = false;
+    public virtual void OnEndDrag(Vector2 position) => Dragging = false;
 }

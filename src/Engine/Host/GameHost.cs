@@ -147,8 +147,8 @@ public sealed class GameHost
     {
         var obj = Find(path);
         var at = UiLayout.RectOf(obj.Transform).Center;
-        Context.Input.Pointer(PointerPhase.Down, at);
-        Context.Input.Pointer(PointerPhase.Up, at);
+        Context.Input.QueuePointer(PointerPhase.Down, at);
+        Context.Input.QueuePointer(PointerPhase.Up, at);
         Frame(0);
         return Reached(obj);
     }
@@ -158,13 +158,13 @@ public sealed class GameHost
     {
         var obj = Find(path);
         var from = UiLayout.RectOf(obj.Transform).Center;
-        Context.Input.Pointer(PointerPhase.Down, from);
+        Context.Input.QueuePointer(PointerPhase.Down, from);
         for (var i = 1; i <= steps; i++)
         {
-            Context.Input.Pointer(PointerPhase.Move, from + (offset * i / steps));
+            Context.Input.QueuePointer(PointerPhase.Move, from + (offset * i / steps));
         }
 
-        Context.Input.Pointer(PointerPhase.Up, from + offset);
+        Context.Input.QueuePointer(PointerPhase.Up, from + offset);
         Frame(0);
         return Reached(obj);
     }

@@ -23,7 +23,7 @@ public sealed class InputState
     public void PressKey(Key key) => m_Queued.Add(key);
 
     /// <summary>Queues a pointer event, in canvas units (origin bottom left, y up), for the next frame.</summary>
-    public void Pointer(PointerPhase phase, Vector2 canvasPosition) => m_Pointer.Enqueue((phase, canvasPosition));
+    public void QueuePointer(PointerPhase phase, Vector2 canvasPosition) => m_Pointer.Enqueue((phase, canvasPosition));
 
     internal bool AnyKeyDown => m_Down.Count > 0;
 

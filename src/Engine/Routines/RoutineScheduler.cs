@@ -45,8 +45,6 @@ public sealed class RoutineScheduler(Clock clock)
         }
     }
 
-    public void Stop(Routine routine) => routine.Finished = true;
-
     /// <summary>Resumes every routine whose wait is over, in the order they were started.</summary>
     public void Tick()
     {

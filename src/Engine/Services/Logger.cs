@@ -8,11 +8,11 @@ public enum LogLevel
 }
 
 /// <summary>Writes info, warning and error lines to stderr and a log file, and keeps the recent ones for tests.</summary>
-public sealed class Logger
+public sealed class Logger : IDisposable
 {
     private const int Kept = 2000;
     private readonly Queue<(LogLevel Level, string Text)> m_Recent = new();
-    private readonly TextWriter? m_File;
+    private TextWriter? m_File;
 
     public Logger(bool toStderr = false, string? file = null)
     {
@@ -43,6 +43,16 @@ public sealed class Logger
     public void Warning(string text) => Write(LogLevel.Warning, text);
 
     public void Error(string text) => Write(LogLevel.Error, text);
+
+    /// <summary>Closes the log file; later lines still reach stderr and the recent lines.</summary>
+    public void Dispose()
+    {
+        lock (m_Recent)
+        {
+            m_File?.Dispose();
+            m_File = null;
+        }
+    }
 
     public bool Contains(string fragment) => m_Recent.Any(l => l.Text.Contains(fragment, StringComparison.Ordinal));
 

@@ -5,7 +5,7 @@ public interface ISoundDevice
 {
     void Play(AudioSource source, SoundClip clip, float volume);
 
-    void Stop(AudioSource source);
+    void StopPlaying(AudioSource source);
 
     bool IsPlaying(AudioSource source);
 }

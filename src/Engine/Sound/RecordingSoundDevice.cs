@@ -17,7 +17,7 @@ public sealed class RecordingSoundDevice(Clock clock) : ISoundDevice
         }
     }
 
-    public void Stop(AudioSource source) => m_Playing.Remove(source);
+    public void StopPlaying(AudioSource source) => m_Playing.Remove(source);
 
     public bool IsPlaying(AudioSource source) => m_Playing.TryGetValue(source, out var p) && p.Until > clock.Now && source.Clip == p.Clip;
 

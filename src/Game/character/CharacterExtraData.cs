@@ -5,7 +5,9 @@ namespace CharacterModule;
 /// <summary>A character's live values in the running stage, with the damage rule and the action-point cap.</summary>
 public class CharacterExtraData
 {
+#pragma warning disable IDE1006 // the design names this constant like a field
     public const int m_MaxStrength = 20;
+#pragma warning restore IDE1006
 
     /// <summary>The equipped weapon's attack.</summary>
     public int Attack;

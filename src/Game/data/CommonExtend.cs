@@ -70,9 +70,9 @@ public static class CommonExtend
 
     private static void Hex(Span<char> span, int at, int value)
     {
-        const string Digits = "0123456789ABCDEF";
-        span[at] = Digits[value >> 4];
-        span[at + 1] = Digits[value & 0xF];
+        const string DIGITS = "0123456789ABCDEF";
+        span[at] = DIGITS[value >> 4];
+        span[at + 1] = DIGITS[value & 0xF];
     }
 
     // Single precision on purpose: 0.3 * 255 is 76.5 as a float and must round to 76.

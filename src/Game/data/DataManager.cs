@@ -65,9 +65,11 @@ public class DataManager : MediatorOwner, IDataManager
 
     public WeightAttribute? GetDataByLevel(int level) => FindByLevel((Dictionary<int, WeightAttribute>)m_Datas[DataType.RandomWeight], level);
 
+#pragma warning disable CA1822 // the design gives the data manager an instance Tick that does nothing
     public void Tick()
     {
     }
+#pragma warning restore CA1822
 
     private void InitPlayerPrefs()
     {

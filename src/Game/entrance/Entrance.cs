@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using BoxDuel.Engine;
 using CharacterModule;
 using DataModule;
@@ -16,6 +17,7 @@ public sealed class Entrance : Behaviour
     private const string NO_GOLD_MSG = "金币不足，无法购买";
     private const string BUY_SUCCESS_MSG = "解锁新角色成功！";
     private const int DAILY_GOLD = 3;
+    private static readonly CompositeFormat BestGradeFormat = CompositeFormat.Parse(BEST_GRADE_FORMAT);
     private const float MSG_SHOW_SECONDS = 1f;
     private const float MSG_FADE_SECONDS = 1f;
     private const float MSG_RISE_TO_Y = 300f;
@@ -45,7 +47,7 @@ public sealed class Entrance : Behaviour
         PickBackground();
         FindParts();
         m_Root.Child("Text").Require<Text>().Value =
-            string.Format(CultureInfo.InvariantCulture, BEST_GRADE_FORMAT, PlayerPrefs.GetInt(PlayerPrefsKeys.BESTGRADE));
+            string.Format(CultureInfo.InvariantCulture, BestGradeFormat, PlayerPrefs.GetInt(PlayerPrefsKeys.BESTGRADE));
         m_BuyConfirmGo.SetActive(false);
         m_MsgImg.Alpha = 0;
         m_MsgTxt.Color = Color.Clear;

@@ -275,7 +275,7 @@ public class SceneManager : MediatorOwner, ISceneManager
 
     private void LinkNeighbours()
     {
-        const int last = SceneConst.MAXCOUNT - 1;
+        const int LAST = SceneConst.MAXCOUNT - 1;
         foreach (var (id, node) in m_Nodes)
         {
             var (c, r) = ((int)node.Point.X, (int)node.Point.Y);
@@ -284,7 +284,7 @@ public class SceneManager : MediatorOwner, ISceneManager
                 node.UpdateParentNode(JoyStickMoveType.Left, m_Nodes[id - 1]);
             }
 
-            if (c != last)
+            if (c != LAST)
             {
                 node.UpdateParentNode(JoyStickMoveType.Right, m_Nodes[id + 1]);
             }
@@ -294,7 +294,7 @@ public class SceneManager : MediatorOwner, ISceneManager
                 node.UpdateParentNode(JoyStickMoveType.Up, m_Nodes[id - SceneConst.MAXCOUNT]);
             }
 
-            if (r != last)
+            if (r != LAST)
             {
                 node.UpdateParentNode(JoyStickMoveType.Down, m_Nodes[id + SceneConst.MAXCOUNT]);
             }

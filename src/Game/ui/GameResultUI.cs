@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using BoxDuel.Engine;
 using CharacterModule;
 using DataModule;
@@ -11,11 +12,11 @@ namespace UIModule;
 /// </summary>
 public class GameResultUI
 {
-    private const int AdsPerDay = 3;
-    private const float FadeTime = 1f;
+    private const int ADS_PER_DAY = 3;
+    private const float FADE_TIME = 1f;
 
     // A closed report may come before the reward of the same showing; it waits this long for it.
-    private const float RewardGrace = 0.5f;
+    private const float REWARD_GRACE = 0.5f;
 
     private static readonly string[] GainLabels = ["血量+", "体力+", "攻击力+", "防御力+"];
 
@@ -110,7 +111,7 @@ public class GameResultUI
         }
     }
 
-    private bool CanWatchAd() => m_Mediator.GetPlayerPrefs(PlayerPrefsType.WatchAdTimes) < AdsPerDay && m_Ad != null && m_Ad.IsLoaded();
+    private bool CanWatchAd() => m_Mediator.GetPlayerPrefs(PlayerPrefsType.WatchAdTimes) < ADS_PER_DAY && m_Ad != null && m_Ad.IsLoaded();
 
     private int Gold() => m_Mediator.GetPlayerPrefs(PlayerPrefsType.GoldCoin);
 
@@ -119,7 +120,7 @@ public class GameResultUI
         m_Title.Value = m_IsWin ? "胜利" : "失败";
         m_Continue.Value = m_IsWin ? "直接进入下一关" : "直接重新挑战";
         m_WatchAds.Value = CanWatchAd()
-            ? "看广告可以获得额外属性\n(剩余<color=#DE3636>" + (AdsPerDay - m_Mediator.GetPlayerPrefs(PlayerPrefsType.WatchAdTimes)) + "</color>次)"
+            ? "看广告可以获得额外属性\n(剩余<color=#DE3636>" + (ADS_PER_DAY - m_Mediator.GetPlayerPrefs(PlayerPrefsType.WatchAdTimes)) + "</color>次)"
             : "消耗金币获得额外属性";
     }
 
@@ -184,7 +185,7 @@ public class GameResultUI
 
     private IEnumerator AwaitLateReward(IRewardedAd ad)
     {
-        yield return new WaitForSeconds(RewardGrace);
+        yield return new WaitForSeconds(REWARD_GRACE);
         if (IsCurrentShowing(ad))
         {
             GoOnWithoutBonus();
@@ -196,7 +197,7 @@ public class GameResultUI
         var kind = GameRandom.Range(0, (int)GainType.Num);
         var amount = GameRandom.Range(1, 6);
         m_Mediator.UpdateGainValue((GainType)kind, amount);
-        m_Msg = string.Format("本轮增益属性：{0}", string.Format("|<color=#DE3636>{0}</color>", GainLabels[kind] + amount));
+        m_Msg = string.Format(CultureInfo.InvariantCulture, "本轮增益属性：{0}", string.Format(CultureInfo.InvariantCulture, "|<color=#DE3636>{0}</color>", GainLabels[kind] + amount));
     }
 
     private void GoOnWithoutBonus()
@@ -212,10 +213,10 @@ public class GameResultUI
         CreateAndLoadAd();
         m_Root.SetActive(false);
         m_LoadImg.RaycastTarget = true;
-        Tweens.Fade(m_LoadImg, 1, FadeTime).OnComplete(() =>
+        Tweens.Fade(m_LoadImg, 1, FADE_TIME).OnComplete(() =>
         {
             m_Mediator.BuildStage(m_IsWin);
-            Tweens.Fade(m_LoadImg, 0, FadeTime).OnComplete(() =>
+            Tweens.Fade(m_LoadImg, 0, FADE_TIME).OnComplete(() =>
             {
                 m_LoadImg.RaycastTarget = false;
                 if (m_Msg.Length > 0)

@@ -12,7 +12,7 @@ namespace UIModule;
 /// </summary>
 public class JoyStick : DragArea
 {
-    private const float ZeroLength = 0.00001f;
+    private const float ZERO_LENGTH = 0.00001f;
 
     // Nearest first; on equal distances the earlier entry wins, so an exact diagonal goes horizontal.
     private static readonly (JoyStickMoveType Type, Vector2 Unit)[] Directions =
@@ -38,9 +38,9 @@ public class JoyStick : DragArea
 
     public void Init(IMediator mediator) => m_Mediator = mediator;
 
-    public override void OnDrag(Vector2 pointer)
+    public override void OnDrag(Vector2 position)
     {
-        base.OnDrag(pointer);
+        base.OnDrag(position);
 
         // A drag can arrive in the frame before the first start pass; measure the knob then.
         if (!Started)
@@ -57,16 +57,16 @@ public class JoyStick : DragArea
         m_Mediator?.JoyStickMove(Direction(ContentPosition), CharacterType.Player);
     }
 
-    public override void OnEndDrag(Vector2 pointer)
+    public override void OnEndDrag(Vector2 position)
     {
-        base.OnEndDrag(pointer);
+        base.OnEndDrag(position);
         ContentPosition = Vector2.Zero;
     }
 
     /// <summary>The direction of a knob offset: the nearest unit vector, ties to left, right, up, down.</summary>
     public static JoyStickMoveType Direction(Vector2 offset)
     {
-        var n = offset.Length() <= ZeroLength ? Vector2.Zero : Vector2.Normalize(offset);
+        var n = offset.Length() <= ZERO_LENGTH ? Vector2.Zero : Vector2.Normalize(offset);
         var best = Directions[0];
         var bestDistance = Vector2.Distance(n, best.Unit);
         for (var i = 1; i < Directions.Length; i++)

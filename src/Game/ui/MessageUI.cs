@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Collections;
 using System.Numerics;
 using BoxDuel.Engine;
@@ -12,13 +13,14 @@ namespace UIModule;
 /// </summary>
 public class MessageUI : IMessageUI
 {
-    private const float PhaseTime = 1f;
-    private const float RiseTo = 300f;
-    private const char Separator = '|';
-    private const string SeparatorText = "|";
-    private const string ColorTag = "<color";
-    private const int CodeStart = 8;
-    private const int CodeLength = 6;
+    private const float PHASE_TIME = 1f;
+    private const float RISE_TO = 300f;
+    private const char SEPARATOR = '|';
+    private const string SEPARATOR_TEXT = "|";
+    private const string COLOR_TAG = "<color";
+    private const int CODE_START = 8;
+    private const int CODE_LENGTH = 6;
+    private static readonly SearchValues<char> HexDigits = SearchValues.Create("0123456789abcdefABCDEF");
 
     private Text? m_Txt;
     private Image? m_Img;
@@ -78,11 +80,11 @@ public class MessageUI : IMessageUI
         var rest = msg.AsSpan();
         while (true)
         {
-            var end = rest.IndexOf(Separator);
+            var end = rest.IndexOf(SEPARATOR);
             var piece = end < 0 ? rest : rest[..end];
-            if (piece.StartsWith(ColorTag, StringComparison.Ordinal) && IsCode(piece))
+            if (piece.StartsWith(COLOR_TAG, StringComparison.Ordinal) && IsCode(piece))
             {
-                codes.Add(piece.Slice(CodeStart, CodeLength).ToString());
+                codes.Add(piece.Slice(CODE_START, CODE_LENGTH).ToString());
             }
 
             if (end < 0)
@@ -125,7 +127,7 @@ public class MessageUI : IMessageUI
     }
 
     private static bool IsCode(ReadOnlySpan<char> piece) =>
-        piece.Length >= CodeStart + CodeLength && piece.Slice(CodeStart, CodeLength).IndexOfAnyExcept("0123456789abcdefABCDEF") < 0;
+        piece.Length >= CODE_START + CODE_LENGTH && piece.Slice(CODE_START, CODE_LENGTH).IndexOfAnyExcept(HexDigits) < 0;
 
     private static void Blank(Image img, Text txt)
     {
@@ -136,7 +138,7 @@ public class MessageUI : IMessageUI
     private IEnumerator ShowMsg()
     {
         // A wait holds only its length, so one serves every phase.
-        var phase = new WaitForSeconds(PhaseTime);
+        var phase = new WaitForSeconds(PHASE_TIME);
 
         // Each pass takes 2 s of clock time and removes one line, so the loop always comes to the end of the feed.
         while (m_Img != null && m_Txt != null)
@@ -156,14 +158,14 @@ public class MessageUI : IMessageUI
             img.Transform.LocalPosition = Vector3.Zero;
             var head = m_MsgList.Peek();
             var codes = UpdateColor(head);
-            var shown = head.Replace(SeparatorText, string.Empty);
+            var shown = head.Replace(SEPARATOR_TEXT, string.Empty);
             txt.Value = shown;
             m_Mediator.IsCanControl = false;
             yield return phase;
 
-            m_Tweens.Add(Tweens.Fade(img, 0, PhaseTime));
-            m_Tweens.Add(Tweens.Fade(txt, 0, PhaseTime).OnUpdate(() => txt.Value = Recolour(shown, codes, txt.Alpha)));
-            m_Tweens.Add(Tweens.MoveLocalY(img.Transform, RiseTo, PhaseTime));
+            m_Tweens.Add(Tweens.Fade(img, 0, PHASE_TIME));
+            m_Tweens.Add(Tweens.Fade(txt, 0, PHASE_TIME).OnUpdate(() => txt.Value = Recolour(shown, codes, txt.Alpha)));
+            m_Tweens.Add(Tweens.MoveLocalY(img.Transform, RISE_TO, PHASE_TIME));
             m_Mediator.IsCanControl = false;
             yield return phase;
 

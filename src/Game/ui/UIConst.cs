@@ -3,5 +3,5 @@ namespace UIModule;
 /// <summary>Resource paths of the battle screen.</summary>
 public static class UIConst
 {
-    public const string UIRootPath = "Prefab/UI/UIRoot";
+    public const string UI_ROOT_PATH = "Prefab/UI/UIRoot";
 }

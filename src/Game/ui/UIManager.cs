@@ -28,7 +28,7 @@ public class UIManager : MediatorOwner, IUIManager
     {
         m_CharacterUIs = [];
         var canvas = GameObject.FindByName("Canvas") ?? throw new MissingPartException("the scene has no \"Canvas\" for the battle screen");
-        m_Root = GameObject.Instantiate(EngineContext.Current.Resources.LoadTemplate(UIConst.UIRootPath));
+        m_Root = GameObject.Instantiate(EngineContext.Current.Resources.LoadTemplate(UIConst.UI_ROOT_PATH));
         m_Root.SetParent(canvas, worldPositionStays: false);
 
         m_CharacterUIs[CharacterType.Player] = new CharacterUI(m_Root.Child("player"));

@@ -4,7 +4,7 @@ using CsCheck;
 namespace BoxDuel.Engine.Tests;
 
 /// <summary>The colour-tag parser over random and tag-heavy texts: it never fails and never shows more than it was given.</summary>
-[Trait("Category", FuzzSize.LONG)]
+[Trait("Category", FuzzSize.LongCategory)]
 public class RichTextFuzzTests
 {
     private static readonly Gen<string> Piece = Gen.Frequency(

@@ -7,8 +7,8 @@ namespace BoxDuel.Engine.Tests;
 /// The store's file reader over random and damaged files: it never fails; it loads the values, or it moves the
 /// file aside whole, logs one warning line and starts empty.
 /// </summary>
-[Trait("Category", FuzzSize.LONG)]
-public class StoreFuzzTests : IDisposable
+[Trait("Category", FuzzSize.LongCategory)]
+public sealed class StoreFuzzTests : IDisposable
 {
     private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-store-fuzz-").FullName;
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using CharacterModule;
 using SceneModule;
 
@@ -35,11 +36,11 @@ internal static class Records
 
     public static CardAttribute Monster(int atk, int hp, string name = "史莱姆") => Card(CardType.Monster, $"{atk}|{hp}", 0, name, "怪物出现了！");
 
-    public static CardAttribute Weapon(int value, string name = "铁剑") => Card(CardType.Equipment, value.ToString(), (int)EquipmentType.Weapon, name, "找到了武器");
+    public static CardAttribute Weapon(int value, string name = "铁剑") => Card(CardType.Equipment, value.ToString(CultureInfo.InvariantCulture), (int)EquipmentType.Weapon, name, "找到了武器");
 
-    public static CardAttribute Cloth(int value, string name = "皮甲") => Card(CardType.Equipment, value.ToString(), (int)EquipmentType.Cloth, name, "找到了防具");
+    public static CardAttribute Cloth(int value, string name = "皮甲") => Card(CardType.Equipment, value.ToString(CultureInfo.InvariantCulture), (int)EquipmentType.Cloth, name, "找到了防具");
 
-    public static CardAttribute Buff(BuffType type, int value, string desc = "喝下了药水") => Card(CardType.Buff, value.ToString(), (int)type, "", desc);
+    public static CardAttribute Buff(BuffType type, int value, string desc = "喝下了药水") => Card(CardType.Buff, value.ToString(CultureInfo.InvariantCulture), (int)type, "", desc);
 
     public static WeightAttribute Weight(int level = 1, int gold = 0, int normal = 1, int monster = 0, int equipment = 0, int buff = 1) => new()
     {

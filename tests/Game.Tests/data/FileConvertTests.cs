@@ -5,6 +5,8 @@ namespace BoxDuel.Game.Tests;
 
 public class FileConvertTests
 {
+    private static readonly string[] Kept = ["kept"];
+
     [Fact]
     public void LoadingATableLooksUpItsResourcePathWithoutExtension()
     {
@@ -123,7 +125,7 @@ public class FileConvertTests
         using var engine = new TableEngine();
         var file = Path.Combine(engine.Root, "t.csv");
         File.WriteAllText(file, string.Concat(Enumerable.Range(1, lines).Select(i => $"{i},x\n")));
-        var list = new List<string[]> { new[] { "kept" } };
+        var list = new List<string[]> { Kept };
 
         FileConvert.ReadCSV(file, list);
 

@@ -6,7 +6,7 @@ namespace BoxDuel.Game.Tests;
 public class TableResetTests
 {
     [Fact]
-    public void Rows_left_by_an_earlier_engine_do_not_survive_a_reset()
+    public void RowsLeftByAnEarlierEngineDoNotSurviveAReset()
     {
         CardAttributeManager.mInstance.mDic[1] = new CardAttribute { mId = 1, mName = "left over" };
         CharacterAttributeManager.mInstance.mDic[1] = new CharacterAttribute { mId = 1, mName = "left over", mHp = 1 };

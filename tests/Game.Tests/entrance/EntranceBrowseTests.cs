@@ -9,7 +9,7 @@ public sealed class EntranceBrowseTests : IDisposable
     public void Dispose() => m_Screen.Dispose();
 
     [Fact]
-    public void Browsing_wraps_around_both_ends_of_the_hero_list_and_skips_rivals()
+    public void BrowsingWrapsAroundBothEndsOfTheHeroListAndSkipsRivals()
     {
         m_Screen.LaunchGranted();
         Assert.Equal("见习剑士", m_Screen.HeroName);
@@ -33,7 +33,7 @@ public sealed class EntranceBrowseTests : IDisposable
     [Theory]
     [InlineData(Key.Left, "烈焰法师")]
     [InlineData(Key.Right, "林间游侠")]
-    public void The_arrow_keys_browse(Key key, string hero)
+    public void TheArrowKeysBrowse(Key key, string hero)
     {
         m_Screen.LaunchGranted();
 
@@ -46,7 +46,7 @@ public sealed class EntranceBrowseTests : IDisposable
     [InlineData(0, false, "0")]
     [InlineData(1, true, "5")]
     [InlineData(2, true, "10")]
-    public void A_hero_shows_the_enter_button_when_free_and_the_lock_and_price_when_not(int steps, bool locked, string price)
+    public void AHeroShowsTheEnterButtonWhenFreeAndTheLockAndPriceWhenNot(int steps, bool locked, string price)
     {
         m_Screen.LaunchGranted();
 
@@ -62,7 +62,7 @@ public sealed class EntranceBrowseTests : IDisposable
     }
 
     [Fact]
-    public void A_free_hero_is_never_locked_whatever_the_store_holds_for_it()
+    public void AFreeHeroIsNeverLockedWhateverTheStoreHoldsForIt()
     {
         m_Screen.LaunchGranted(() => PlayerPrefs.SetInt("Texture/portrait/hero1", 0));
 
@@ -78,7 +78,7 @@ public sealed class EntranceBrowseTests : IDisposable
     }
 
     [Fact]
-    public void A_bought_hero_is_open()
+    public void ABoughtHeroIsOpen()
     {
         m_Screen.LaunchGranted(() => PlayerPrefs.SetInt("Texture/portrait/hero3", 1));
 
@@ -90,7 +90,7 @@ public sealed class EntranceBrowseTests : IDisposable
     }
 
     [Fact]
-    public void A_hero_without_a_picture_leaves_the_picture_empty()
+    public void AHeroWithoutAPictureLeavesThePictureEmpty()
     {
         m_Screen.LaunchGranted();
 

@@ -11,7 +11,7 @@ public sealed class EntranceBuyTests : IDisposable
     public void Dispose() => m_Screen.Dispose();
 
     [Fact]
-    public void Buying_with_exactly_enough_gold_spends_it_all_opens_the_hero_and_does_not_block()
+    public void BuyingWithExactlyEnoughGoldSpendsItAllOpensTheHeroAndDoesNotBlock()
     {
         m_Screen.LaunchGranted(() => PlayerPrefs.SetInt("GOLDCOIN", 5));
         m_Screen.Host.Click("Entrance/root/right");
@@ -33,7 +33,7 @@ public sealed class EntranceBuyTests : IDisposable
     }
 
     [Fact]
-    public void A_bought_hero_stays_open_in_the_next_run()
+    public void ABoughtHeroStaysOpenInTheNextRun()
     {
         m_Screen.LaunchGranted(() => PlayerPrefs.SetInt("GOLDCOIN", 6));
         m_Screen.Host.Click("Entrance/root/right");
@@ -51,7 +51,7 @@ public sealed class EntranceBuyTests : IDisposable
     [InlineData(4, 1)]
     [InlineData(9, 2)]
     [InlineData(0, 2)]
-    public void Too_little_gold_says_so_and_changes_nothing(int gold, int steps)
+    public void TooLittleGoldSaysSoAndChangesNothing(int gold, int steps)
     {
         m_Screen.LaunchGranted(() => PlayerPrefs.SetInt("GOLDCOIN", gold));
         for (var i = 0; i < steps; i++)
@@ -73,7 +73,7 @@ public sealed class EntranceBuyTests : IDisposable
     }
 
     [Fact]
-    public void Enough_gold_buys_even_while_the_screen_is_blocked_and_unblocks_it()
+    public void EnoughGoldBuysEvenWhileTheScreenIsBlockedAndUnblocksIt()
     {
         m_Screen.LaunchGranted(() => PlayerPrefs.SetInt("GOLDCOIN", 12));
         m_Screen.Host.Click("Entrance/root/right");
@@ -93,7 +93,7 @@ public sealed class EntranceBuyTests : IDisposable
     }
 
     [Fact]
-    public void Too_little_gold_while_blocked_shows_nothing()
+    public void TooLittleGoldWhileBlockedShowsNothing()
     {
         m_Screen.LaunchGranted(() => PlayerPrefs.SetInt("GOLDCOIN", 2));
         m_Screen.Host.Click("Entrance/root/right");
@@ -108,7 +108,7 @@ public sealed class EntranceBuyTests : IDisposable
     }
 
     [Fact]
-    public void Cancel_only_hides_the_confirmation_panel()
+    public void CancelOnlyHidesTheConfirmationPanel()
     {
         m_Screen.LaunchGranted();
         ShowConfirmation();

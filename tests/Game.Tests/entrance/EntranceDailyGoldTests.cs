@@ -10,7 +10,7 @@ public sealed class EntranceDailyGoldTests : IDisposable
     public void Dispose() => m_Screen.Dispose();
 
     [Fact]
-    public void The_first_start_of_a_day_sets_the_gold_to_three_and_a_second_start_that_day_changes_nothing()
+    public void TheFirstStartOfADaySetsTheGoldToThreeAndASecondStartThatDayChangesNothing()
     {
         m_Screen.Launch(EntranceScreen.DAY_17, () =>
         {
@@ -48,7 +48,7 @@ public sealed class EntranceDailyGoldTests : IDisposable
     [InlineData(17, 2026, 3, 18, true)]
     [InlineData(31, 2026, 4, 1, true)]
     [InlineData(1, 2027, 1, 1, false)]
-    public void Only_the_day_of_the_month_decides_the_grant(int storedDay, int year, int month, int day, bool grants)
+    public void OnlyTheDayOfTheMonthDecidesTheGrant(int storedDay, int year, int month, int day, bool grants)
     {
         m_Screen.Launch(new DateTime(year, month, day, 8, 0, 0), () =>
         {

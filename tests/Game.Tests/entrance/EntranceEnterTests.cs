@@ -14,7 +14,7 @@ public sealed class EntranceEnterTests : IDisposable
     [InlineData(new[] { Key.Right, Key.Right }, 2)]
     [InlineData(new[] { Key.Left }, 2)]
     [InlineData(new[] { Key.Left, Key.Right, Key.Right }, 1)]
-    public void Entering_stores_the_position_of_the_hero_on_show(Key[] presses, int position)
+    public void EnteringStoresThePositionOfTheHeroOnShow(Key[] presses, int position)
     {
         m_Screen.LaunchGranted(() =>
         {
@@ -32,7 +32,7 @@ public sealed class EntranceEnterTests : IDisposable
     }
 
     [Fact]
-    public void Entering_fades_out_starts_the_battle_behind_the_cover_and_fades_back_in()
+    public void EnteringFadesOutStartsTheBattleBehindTheCoverAndFadesBackIn()
     {
         m_Screen.LaunchGranted();
 

@@ -12,7 +12,7 @@ public sealed class EntranceMessageTests : IDisposable
     private Image Bubble => m_Screen.Host.Find("Entrance/root/message/bg").Require<Image>();
 
     [Fact]
-    public void A_message_shows_for_a_second_then_fades_as_it_rises()
+    public void AMessageShowsForASecondThenFadesAsItRises()
     {
         m_Screen.Launch(EntranceScreen.DAY_17);
 
@@ -31,7 +31,7 @@ public sealed class EntranceMessageTests : IDisposable
     }
 
     [Fact]
-    public void Left_right_and_enter_do_nothing_while_a_message_shows()
+    public void LeftRightAndEnterDoNothingWhileAMessageShows()
     {
         m_Screen.Launch(EntranceScreen.DAY_17);
 
@@ -52,7 +52,7 @@ public sealed class EntranceMessageTests : IDisposable
     }
 
     [Fact]
-    public void A_new_message_replaces_the_one_on_show_with_its_own_two_seconds()
+    public void ANewMessageReplacesTheOneOnShowWithItsOwnTwoSeconds()
     {
         m_Screen.LaunchGranted(() => PlayerPrefs.SetInt("GOLDCOIN", 5));
         m_Screen.Host.Click("Entrance/root/right");

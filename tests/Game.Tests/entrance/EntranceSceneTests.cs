@@ -6,7 +6,7 @@ namespace BoxDuel.Game.Tests;
 public sealed class EntranceSceneTests
 {
     [Fact]
-    public void The_scene_holds_the_camera_the_battle_canvas_and_then_the_entrance_above_it()
+    public void TheSceneHoldsTheCameraTheBattleCanvasAndThenTheEntranceAboveIt()
     {
         using var screen = new EntranceScreen();
         screen.LaunchGranted();

@@ -6,7 +6,7 @@ namespace BoxDuel.Game.Tests;
 public sealed class EntranceStartTests
 {
     [Fact]
-    public void Start_shows_the_best_result_and_the_balance_and_leaves_the_panels_out_of_the_way()
+    public void StartShowsTheBestResultAndTheBalanceAndLeavesThePanelsOutOfTheWay()
     {
         using var screen = new EntranceScreen();
         screen.LaunchGranted(() =>
@@ -26,7 +26,7 @@ public sealed class EntranceStartTests
     }
 
     [Fact]
-    public void The_background_is_drawn_at_random_colours_the_camera_and_is_saved_for_the_first_stage()
+    public void TheBackgroundIsDrawnAtRandomColoursTheCameraAndIsSavedForTheFirstStage()
     {
         using var screen = new EntranceScreen();
         var drawn = new HashSet<int>();
@@ -43,7 +43,7 @@ public sealed class EntranceStartTests
     }
 
     [Fact]
-    public void A_table_without_heroes_offers_neither_entering_nor_buying()
+    public void ATableWithoutHeroesOffersNeitherEnteringNorBuying()
     {
         using var screen = new EntranceScreen(heroTable: "101,哥布林头目,1,Prefab/character/boss1,Texture/character/boss1,0,80,20,8,3,12,0,2,1\n");
         screen.LaunchGranted();
@@ -59,7 +59,7 @@ public sealed class EntranceStartTests
     }
 
     [Fact]
-    public void An_empty_background_table_leaves_the_camera_and_the_saved_background_alone()
+    public void AnEmptyBackgroundTableLeavesTheCameraAndTheSavedBackgroundAlone()
     {
         using var screen = new EntranceScreen(backgroundTable: string.Empty);
         screen.LaunchGranted(() => PlayerPrefs.SetInt("GAMEBG", -1));
@@ -70,7 +70,7 @@ public sealed class EntranceStartTests
     }
 
     [Fact]
-    public void A_malformed_hero_row_stops_the_start_with_an_error_naming_the_table()
+    public void AMalformedHeroRowStopsTheStartWithAnErrorNamingTheTable()
     {
         using var screen = new EntranceScreen(heroTable: "1,见习剑士,0,Prefab/character/hero1,Texture/portrait/hero1,free\n");
 
@@ -80,7 +80,7 @@ public sealed class EntranceStartTests
     }
 
     [Fact]
-    public void A_background_colour_that_is_no_colour_stops_the_start_naming_the_table_and_row()
+    public void ABackgroundColourThatIsNoColourStopsTheStartNamingTheTableAndRow()
     {
         using var screen = new EntranceScreen(backgroundTable: "1,203040,FFFFFF\n2,DE3636,#EEEEE\n");
 
@@ -90,7 +90,7 @@ public sealed class EntranceStartTests
     }
 
     [Fact]
-    public void The_shipped_tables_template_and_pictures_make_a_working_entrance()
+    public void TheShippedTablesTemplateAndPicturesMakeAWorkingEntrance()
     {
         ClassWideState.Reset();
         try

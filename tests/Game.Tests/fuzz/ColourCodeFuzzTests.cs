@@ -6,7 +6,7 @@ using CsCheck;
 namespace BoxDuel.Game.Tests;
 
 /// <summary>The colour helpers over random codes: six hex digits survive the trip to a colour and back, anything else is a format error.</summary>
-[Trait("Category", FuzzSize.LONG)]
+[Trait("Category", FuzzSize.LongCategory)]
 public class ColourCodeFuzzTests
 {
     private static readonly Gen<string> Code = Gen.String[Gen.Char["0123456789abcdefABCDEF"], 6, 6];

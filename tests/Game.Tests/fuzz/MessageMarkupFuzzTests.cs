@@ -6,7 +6,7 @@ using UIModule;
 namespace BoxDuel.Game.Tests;
 
 /// <summary>The feed's markup helpers over random messages: collecting codes and re-colouring never fail and never change what is read.</summary>
-[Trait("Category", FuzzSize.LONG)]
+[Trait("Category", FuzzSize.LongCategory)]
 public class MessageMarkupFuzzTests
 {
     private static readonly Gen<string> Piece = Gen.Frequency(

@@ -4,7 +4,7 @@ using CsCheck;
 namespace BoxDuel.Game.Tests;
 
 /// <summary>The table asset reader over random and damaged images: a text or a <see cref="TableFormatException"/>, nothing else.</summary>
-[Trait("Category", FuzzSize.LONG)]
+[Trait("Category", FuzzSize.LongCategory)]
 public class TableAssetFuzzTests
 {
     [Fact]

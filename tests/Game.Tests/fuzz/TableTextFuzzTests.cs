@@ -8,7 +8,7 @@ namespace BoxDuel.Game.Tests;
 /// loader's parsing raises there: IndexOutOfRangeException (too few cells), FormatException (an integer cell that
 /// is no integer) or OverflowException (an integer beyond 32 bits); the rows before it stay loaded.
 /// </summary>
-[Trait("Category", FuzzSize.LONG)]
+[Trait("Category", FuzzSize.LongCategory)]
 public class TableTextFuzzTests
 {
     private static readonly Gen<(TableLoaderCase Table, string Text)> Input =

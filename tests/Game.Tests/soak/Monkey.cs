@@ -34,7 +34,7 @@ internal sealed class Monkey(GameHost host, Random random)
         if (m_Down)
         {
             m_At = roll < 60 ? Clamp(m_At + new Vector2(Spread(), Spread())) : roll < 80 ? m_At : RandomPoint();
-            input.Pointer(roll < 60 ? PointerPhase.Move : PointerPhase.Up, m_At);
+            input.QueuePointer(roll < 60 ? PointerPhase.Move : PointerPhase.Up, m_At);
             m_Down = roll < 60;
         }
         else if (roll < 35)
@@ -50,7 +50,7 @@ internal sealed class Monkey(GameHost host, Random random)
             Drags++;
             m_Down = true;
             m_At = random.Next(2) == 0 ? ShowingButton() ?? RandomPoint() : RandomPoint();
-            input.Pointer(PointerPhase.Down, m_At);
+            input.QueuePointer(PointerPhase.Down, m_At);
         }
         else if (roll < 95)
         {
@@ -77,8 +77,8 @@ internal sealed class Monkey(GameHost host, Random random)
     private void Click(Vector2 at)
     {
         Clicks++;
-        host.Context.Input.Pointer(PointerPhase.Down, at);
-        host.Context.Input.Pointer(PointerPhase.Up, at);
+        host.Context.Input.QueuePointer(PointerPhase.Down, at);
+        host.Context.Input.QueuePointer(PointerPhase.Up, at);
     }
 
     /// <summary>The centre of a button that is active in the scene, whether or not something covers it.</summary>

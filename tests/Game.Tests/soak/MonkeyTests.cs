@@ -7,7 +7,7 @@ namespace BoxDuel.Game.Tests.soak;
 public class MonkeyTests(ITestOutputHelper output)
 {
     [Fact]
-    [Trait("Category", FuzzSize.LONG)]
+    [Trait("Category", FuzzSize.LongCategory)]
     public void RandomInputOnBothScreensKeepsEveryInvariantAndRaisesNothing()
     {
         var report = MonkeyRun.Play(SoakSize.MonkeySeconds(3600), seed: 3);

@@ -107,7 +107,7 @@ internal sealed class SoakRun
     /// </summary>
     private void Enter(int hero)
     {
-        const string root = "Entrance/root/";
+        const string Root = "Entrance/root/";
         var price = (int[])[0, 5, 10];
         PlayerPrefs.SetInt(PlayerPrefsKeys.DAY, 1);
         PlayerPrefs.SetInt(PlayerPrefsKeys.GOLDCOIN, 3 + price[hero]);
@@ -117,7 +117,7 @@ internal sealed class SoakRun
         {
             if (m_Random.Next(2) == 0)
             {
-                m_Host.Click(root + "right");
+                m_Host.Click(Root + "right");
             }
             else
             {
@@ -125,12 +125,12 @@ internal sealed class SoakRun
             }
         }
 
-        if (m_Host.Find(root + "lock").ActiveSelf)
+        if (m_Host.Find(Root + "lock").ActiveSelf)
         {
-            m_Host.Click(root + "lock");
+            m_Host.Click(Root + "lock");
         }
 
-        Expect(m_Host.Click(root + "enter"), $"the entrance's enter button for hero {hero} cannot be pressed");
+        Expect(m_Host.Click(Root + "enter"), $"the entrance's enter button for hero {hero} cannot be pressed");
         Expect(m_Host.RunUntil(() => BattleWatch.Mediator != null && !m_Host.Find("Entrance").ActiveSelf, 10), "entering did not start the battle");
         Expect(PlayerPrefs.GetInt(PlayerPrefsKeys.PLAYERID) == hero && PlayerPrefs.GetInt(PlayerPrefsKeys.GOLDCOIN) == 3, $"entering with hero {hero} saved hero {PlayerPrefs.GetInt(PlayerPrefsKeys.PLAYERID)} and {PlayerPrefs.GetInt(PlayerPrefsKeys.GOLDCOIN)} gold");
     }

@@ -7,7 +7,7 @@ namespace BoxDuel.Game.Tests.soak;
 public class SoakTests(ITestOutputHelper output)
 {
     [Fact]
-    [Trait("Category", FuzzSize.LONG)]
+    [Trait("Category", FuzzSize.LongCategory)]
     public void StagesPlayedThroughTheScreenKeepEveryInvariantAndEachResultLeadsToOneTransition()
     {
         var report = SoakRun.Play(SoakSize.Stages(200), seed: 1);
@@ -19,7 +19,7 @@ public class SoakTests(ITestOutputHelper output)
     }
 
     [Fact]
-    [Trait("Category", FuzzSize.LONG)]
+    [Trait("Category", FuzzSize.LongCategory)]
     public void StagesOnTablesOfHeavyArmourAndManyWeaponsKeepEveryInvariant()
     {
         using var tables = new StressTables();

@@ -1,3 +1,4 @@
+using System.Globalization;
 namespace BoxDuel.Game.Tests;
 
 public class TableCheckerTests
@@ -41,7 +42,7 @@ public class TableCheckerTests
         Assert.Equal("Texture/character/boss1", rivals[0].mImgPath);
         Assert.True(cards.mDic.Count >= 20);
         Assert.Contains(cards.mDic.Values, c => c.mCardType == SceneModule.CardType.Buff && c.mIndex == 2);
-        Assert.Contains(cards.mDic.Values, c => c.mCardType == SceneModule.CardType.Buff && c.mIndex == 0 && int.Parse(c.mParam) < 0);
+        Assert.Contains(cards.mDic.Values, c => c.mCardType == SceneModule.CardType.Buff && c.mIndex == 0 && int.Parse(c.mParam, CultureInfo.InvariantCulture) < 0);
         Assert.Equal(Enumerable.Range(1, weights.mDic.Count), weights.mDic.Keys);
         Assert.True(weights.mDic.Count >= 10);
         Assert.True(backgrounds.mDic.Count >= 4);

@@ -50,12 +50,13 @@ internal sealed class BattleFixture
     public IMediator Mediator { get; private set; }
 
     /// <summary>Every feed line so far, when the battle was composed by the test.</summary>
-    /// <summary>Every feed line so far, when the battle was composed by the test.</summary>
     public List<string> Lines { get; } = [];
 
+#pragma warning disable CA1822 // read like the rest of the fixture: battle.Player
     public Character Player => Characters[CharacterType.Player];
 
     public Character Rival => Characters[CharacterType.Boss];
+#pragma warning restore CA1822
 
     private static IReadOnlyDictionary<CharacterType, Character> Characters => ((CharacterManager)CharacterModule.Getter.m_OnlyOne!).Characters;
 

@@ -185,13 +185,13 @@ public class BattleTests
         var data = Battle.Tables(Records.Hero(hp: 100, strength: 15, attack: 10), Records.Rival(hp: 10, strength: 6, attack: 1));
         data.Prefs[PlayerPrefsType.GoldCoin] = 1;
         var battle = WonFirstStage(data);
-        const int baseSum = 100 + 15 + 10 + 0;
+        const int BaseSum = 100 + 15 + 10 + 0;
         Assert.Equal("消耗金币获得额外属性", battle.Text("gameresult/grid/watch/Text"));
 
         battle.Click("gameresult/grid/watch");
         Assert.Equal("：0", battle.Text("coin/Text"));
         Assert.True(battle.RunUntil(() => battle.Mediator.StageLevel == 2));
-        Assert.InRange(Sum(battle) - baseSum, 1, 5);
+        Assert.InRange(Sum(battle) - BaseSum, 1, 5);
         Assert.True(battle.RunUntil(() => battle.Text(Feed).StartsWith("本轮增益属性：", StringComparison.Ordinal)));
         Assert.Equal("轮到你了", battle.Lines[^2]);
 
@@ -201,7 +201,7 @@ public class BattleTests
         battle.Click("gameresult/grid/continue");
         Assert.True(battle.RunUntil(() => battle.Mediator.StageLevel == 3));
 
-        Assert.Equal(baseSum, Sum(battle));
+        Assert.Equal(BaseSum, Sum(battle));
         Assert.True(battle.AwaitTurn());
         Assert.Equal("轮到你了", battle.Lines[^1]);
     }

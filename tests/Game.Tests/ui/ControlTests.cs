@@ -205,5 +205,5 @@ public class ControlTests
         Assert.Equal(Enumerable.Repeat("JoyStickMove(Down, Player)", 2), screen.Mediator.Calls);
     }
 
-    private static void Pointer(ScreenFixture screen, PointerPhase phase, Vector2 at) => screen.Context.Input.Pointer(phase, at);
+    private static void Pointer(ScreenFixture screen, PointerPhase phase, Vector2 at) => screen.Context.Input.QueuePointer(phase, at);
 }

@@ -338,7 +338,7 @@ public class ResultPanelTests
         var ads = new ScriptedAdService();
         var screen = Screen(ads);
         Assert.True(ads.Pauses);
-        Assert.Equal(AdSettings.DefaultAppId, ads.AppId);
+        Assert.Equal(AdSettings.DEFAULT_APP_ID, ads.AppId);
         Assert.Single(ads.Ads);
 
         screen.UI.UpdateResult(true);
@@ -348,7 +348,7 @@ public class ResultPanelTests
         screen.Click(Next);
 
         Assert.Equal(3, ads.Ads.Count);
-        Assert.All(ads.Ads, a => Assert.Equal(AdSettings.DefaultUnitId, a.UnitId));
+        Assert.All(ads.Ads, a => Assert.Equal(AdSettings.DEFAULT_UNIT_ID, a.UnitId));
         Assert.All(ads.Ads, a => Assert.False(a.Request!.IsTestRequest));
     }
 
@@ -375,8 +375,8 @@ public class ResultPanelTests
     [Fact]
     public void TheAdvertIdsComeFromTheEnvironment()
     {
-        Environment.SetEnvironmentVariable(AdSettings.AppIdVariable, "app-from-env");
-        Environment.SetEnvironmentVariable(AdSettings.UnitIdVariable, " unit-from-env ");
+        Environment.SetEnvironmentVariable(AdSettings.APP_ID_VARIABLE, "app-from-env");
+        Environment.SetEnvironmentVariable(AdSettings.UNIT_ID_VARIABLE, " unit-from-env ");
         try
         {
             var ads = new ScriptedAdService();
@@ -387,8 +387,8 @@ public class ResultPanelTests
         }
         finally
         {
-            Environment.SetEnvironmentVariable(AdSettings.AppIdVariable, null);
-            Environment.SetEnvironmentVariable(AdSettings.UnitIdVariable, null);
+            Environment.SetEnvironmentVariable(AdSettings.APP_ID_VARIABLE, null);
+            Environment.SetEnvironmentVariable(AdSettings.UNIT_ID_VARIABLE, null);
         }
     }
 }

@@ -140,8 +140,8 @@ public class ScreenTests
         {
             for (var x = 5f; x <= 535f; x += 10)
             {
-                screen.Context.Input.Pointer(PointerPhase.Down, new Vector2(x, y));
-                screen.Context.Input.Pointer(PointerPhase.Up, new Vector2(x, y));
+                screen.Context.Input.QueuePointer(PointerPhase.Down, new Vector2(x, y));
+                screen.Context.Input.QueuePointer(PointerPhase.Up, new Vector2(x, y));
                 screen.Host.Frame(0);
                 Assert.True(screen.Host.LastPressed == null, $"({x}, {y}) lands on {screen.Host.LastPressed}");
             }

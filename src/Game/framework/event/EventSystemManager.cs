@@ -1,3 +1,4 @@
+using System.Globalization;
 using BoxDuel.Engine;
 
 namespace EventModule;
@@ -20,7 +21,7 @@ public class EventSystemManager : MediatorOwner, IEventSystemManager
         var key = GetEventType(ed, type);
         if (m_EventCreator.ContainsKey(key))
         {
-            Log.Warning(string.Format("{0}，{1} creator has already been registed", ed, type));
+            Log.Warning(string.Format(CultureInfo.InvariantCulture, "{0}，{1} creator has already been registed", ed, type));
         }
 
         m_EventCreator[key] = createor;

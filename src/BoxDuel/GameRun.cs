@@ -71,6 +71,10 @@ internal sealed class GameRun : IDisposable
                     Log = m_Log,
                     Sound = clock => sound = RaylibAudio.Device(audio, clock, m_Log),
                     Ads = new OfflineAdService(m_Options.Ads),
+
+                    // Nothing is saved until the game is on screen: a start that fails before (no display, a
+                    // damaged asset) must not spend the day's gold grant, or the next start would show no grant.
+                    HoldStoreWrites = true,
                 });
                 BuildScene();
                 var host = new GameHost(context);
@@ -159,6 +163,11 @@ internal sealed class GameRun : IDisposable
             if (final && scripted != null && m_Options.Screenshot != null)
             {
                 File.Copy(scripted, m_Options.Screenshot, overwrite: true);
+            }
+
+            if (frames == 1)
+            {
+                host.Context.Store.Commit();
             }
 
             meter?.Frame();

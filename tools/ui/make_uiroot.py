@@ -3,7 +3,7 @@ import os
 import sys
 
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from uikit import BL, DARK, GOLD_TINT, GREY_TINT, RED, WHITE, button, dialog, image, node, text, write  # noqa: E402
+from uikit import BL, DARK, GOLD_TINT, GREY_TINT, RED, WHITE, button, dialog, icon_button, image, node, text, write  # noqa: E402
 
 OUT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "Game", "Resources", "Prefab", "UI", "UIRoot.json")
 
@@ -25,7 +25,9 @@ def stat_panel(name, y, label):
 
 root = node("UIRoot", stretch=True, children=[
     node("topbar", [270, 925], [540, 70], [image("Texture/ui/panel_dark")], anchor=BL),
-    node("stagelevel", [164, 925], [280, 64], [text("", 20, WHITE, "Left")], anchor=BL),
+    icon_button("menu", "Texture/ui/button_menu", "[Esc]", [34, 924], "Escape", anchor=BL),
+    node("stagelevel", [190, 925], [250, 64], [text("", 20, WHITE, "Left")], anchor=BL),
+    icon_button("settings", "Texture/ui/button_gear", "[S]", [336, 924], "S", anchor=BL),
     node("coin", [450, 925], [160, 56], children=[
         node("icon", [-55, 0], [40, 40], [image("Texture/ui/coin", aspect=True)]),
         node("Text", [25, 0], [110, 48], [text("：0", 28, "#FFD84AFF", "Left")]),
@@ -52,12 +54,13 @@ root = node("UIRoot", stretch=True, children=[
         button("openbox", "开箱 [E]", [85, 37], [160, 64], shortcut="E"),
     ], anchor=BL),
     dialog("gameresult", [
-        node("title", [0, 175], [400, 60], [text("胜利", 44, DARK)]),
-        node("grid", [0, 10], [400, 200], children=[
+        node("title", [0, 222], [400, 60], [text("胜利", 44, DARK)]),
+        node("summary", [0, 140], [400, 96], [text("", 20, DARK)]),
+        node("grid", [0, -30], [400, 200], children=[
             button("watch", "看广告可以获得额外属性", [0, 45], [400, 84], tint=GOLD_TINT, shortcut="Enter", font=21, key="[Enter]"),
             button("continue", "直接进入下一关", [0, -55], [400, 70], tint=GREY_TINT, shortcut="Escape", key="[Esc]"),
         ]),
-    ]),
+    ], window="Texture/ui/panel_result", at=(0, 45), size=(460, 480)),
     dialog("revive", [
         node("title", [0, 175], [400, 60], [text("复活", 44, DARK)]),
         node("text", [0, 85], [400, 110], [text("你倒下了！\n花费 1 金币原地复活，\n血量恢复为一半。", 24, DARK)]),

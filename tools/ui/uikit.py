@@ -48,12 +48,20 @@ def button(name, label, anchored, size, sprite="Texture/ui/button", tint=None, s
         children.append(node("key", [size[0] // 2 - 54, 0], [72, 30], [text(key, 16, "#3A2A1AA6", "Right")]))
     return node(name, anchored, size, comps, children)
 
+def icon_button(name, sprite, key, anchored, shortcut, anchor=None):
+    """A round icon button with its key written small beneath it, for the dark top bars."""
+    comps = [image(color="#FFFFFF00", catches=True), {"type": "Button", "shortcut": shortcut}]
+    return node(name, anchored, [56, 68], comps, [
+        node("icon", [0, 8], [46, 46], [image(sprite)]),
+        node("key", [0, -25], [56, 18], [text(key, 14, "#FFFFFFCC")]),
+    ], anchor=anchor)
+
 BL = [0, 0]  # bottom-left anchor: anchored values are canvas positions of the centre
 
-def dialog(name, children):
+def dialog(name, children, window="Texture/ui/panel", at=(0, 45), size=(460, 380), active=True):
     # The dimmed backdrop catches touches so nothing beneath can be pressed while the dialog is open.
-    return node(name, comps=[image(color="#00000073", catches=True)], stretch=True, children=[
-        node("window", [0, 45], [460, 380], [image("Texture/ui/panel")]),
+    return node(name, comps=[image(color="#00000073", catches=True)], stretch=True, active=active, children=[
+        node("window", list(at), list(size), [image(window)]),
     ] + children)
 
 GOLD_TINT = "#FFE08AFF"

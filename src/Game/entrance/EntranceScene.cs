@@ -10,6 +10,7 @@ public static class EntranceScene
     public const string MAIN_CAMERA_NAME = "Main Camera";
     public const string CANVAS_NAME = "Canvas";
     public const string ENTRANCE_PATH = "Prefab/UI/Entrance";
+    public const string ENTRANCE_NAME = "Entrance";
 
     // 9 canvas units per world unit: the board's centre lands in the middle of the board band.
     public const float CAMERA_SIZE = 53.333f;

@@ -1,4 +1,4 @@
-using BoxDuel.App.Simulation;
+using BoxDuel.App.Cli;
 
 namespace BoxDuel.Tests;
 
@@ -64,7 +64,7 @@ public sealed class SimulateBadTableTests : IDisposable
         // The copy's own wait is the bound: a run that went on for ever would make it throw.
         var result = Simulate("--runs", "3", "--jobs", "1");
 
-        Assert.True(result.ExitCode is 0 or SimulateVerb.ProblemExitCode, $"{what}: exit {result.ExitCode}: {result.Error}");
+        Assert.True(result.ExitCode is 0 or ExitCodes.RunsWentWrong, $"{what}: exit {result.ExitCode}: {result.Error}");
         var stalled = result.Output.Split('\n').Where(l => l.StartsWith("stalled: ", StringComparison.Ordinal)).ToList();
         Assert.Equal(result.ExitCode == 0, stalled.Count == 0);
         Assert.DoesNotContain("   at ", result.Error);

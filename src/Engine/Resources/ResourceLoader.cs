@@ -9,22 +9,28 @@ public sealed class ResourceLoader(string root)
     private readonly Dictionary<string, Template> m_Templates = [];
     private readonly Dictionary<string, Sprite> m_Sprites = [];
     private readonly Dictionary<string, SoundClip> m_ClipFiles = [];
+    private readonly Dictionary<string, byte[]> m_TextAssets = [];
 
     public string Root { get; } = Path.GetFullPath(root);
 
-    /// <summary>The raw bytes of a text asset, or none when it does not exist.</summary>
+    /// <summary>
+    /// The raw bytes of a text asset, or none when it does not exist. A loader shared by many engines (the
+    /// simulator's) reads each asset once; every caller gets its own copy.
+    /// </summary>
     public byte[]? LoadBytes(string path)
     {
-        foreach (var extension in (string[])[".bytes", ".txt"])
+        if (!m_TextAssets.TryGetValue(path, out var bytes))
         {
-            var file = FileFor(path, extension);
-            if (File.Exists(file))
+            bytes = ReadTextAsset(path);
+            if (bytes == null)
             {
-                return File.ReadAllBytes(file);
+                return null;
             }
+
+            m_TextAssets[path] = bytes;
         }
 
-        return null;
+        return (byte[])bytes.Clone();
     }
 
     public bool Exists(string path, string extension) => File.Exists(FileFor(path, extension));
@@ -61,6 +67,20 @@ public sealed class ResourceLoader(string root)
         }
 
         return read.Copy();
+    }
+
+    private byte[]? ReadTextAsset(string path)
+    {
+        foreach (var extension in (string[])[".bytes", ".txt"])
+        {
+            var file = FileFor(path, extension);
+            if (File.Exists(file))
+            {
+                return File.ReadAllBytes(file);
+            }
+        }
+
+        return null;
     }
 
     private string RequireFile(string path, string extension, string kind)

@@ -14,6 +14,9 @@ internal sealed class GameRun : IDisposable
     /// <summary>A frame never advances the game clock more than this, so waits and tweens never jump (also at --speed).</summary>
     public const double MaxFrameSeconds = 0.1;
 
+    /// <summary>The factor of the clock's scale that the --speed flag sets.</summary>
+    private const string SpeedFactor = "--speed";
+
     private readonly AppOptions m_Options;
     private readonly ScriptRunner? m_Script;
     private readonly Logger m_Log;
@@ -71,7 +74,12 @@ internal sealed class GameRun : IDisposable
                     Log = m_Log,
                     Sound = clock => sound = RaylibAudio.Device(audio, clock, m_Log),
                     Ads = new OfflineAdService(m_Options.Ads),
+
+                    // Nothing is saved until the game is on screen: a start that fails before (no display, a
+                    // damaged asset) must not spend the day's gold grant, or the next start would show no grant.
+                    HoldStoreWrites = true,
                 });
+                context.Clock.Scale.Set(SpeedFactor, m_Options.Speed);
                 BuildScene();
                 var host = new GameHost(context);
                 host.Frame(0);
@@ -131,6 +139,13 @@ internal sealed class GameRun : IDisposable
         }
     }
 
+    /// <summary>The real seconds of a frame, cut so that the scaled clock moves at most <see cref="MaxFrameSeconds"/>.</summary>
+    private static double FrameSeconds(GameHost host, double real)
+    {
+        var scale = host.Context.Clock.Scale.Value;
+        return scale > 0 ? Math.Min(real, MaxFrameSeconds / scale) : Math.Min(real, MaxFrameSeconds);
+    }
+
     private void Loop(GameHost host, GameWindow window)
     {
         var input = host.Context.Input;
@@ -144,7 +159,7 @@ internal sealed class GameRun : IDisposable
             window.PollInput(input);
             m_Script?.Step(host);
             var now = clock.Elapsed;
-            host.Frame(Math.Min((now - last).TotalSeconds * m_Options.Speed, MaxFrameSeconds));
+            host.Frame(FrameSeconds(host, (now - last).TotalSeconds));
             last = now;
             if (input.GetKeyDown(Key.F11))
             {
@@ -159,6 +174,11 @@ internal sealed class GameRun : IDisposable
             if (final && scripted != null && m_Options.Screenshot != null)
             {
                 File.Copy(scripted, m_Options.Screenshot, overwrite: true);
+            }
+
+            if (frames == 1)
+            {
+                host.Context.Store.Commit();
             }
 
             meter?.Frame();

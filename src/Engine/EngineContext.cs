@@ -20,6 +20,9 @@ public sealed class EngineOptions
 
     /// <summary>A loader to share with earlier engines over the same folder, keeping what they read; none makes a new one.</summary>
     public ResourceLoader? Resources { get; init; }
+
+    /// <summary>Holds the store's writes until the caller commits them (see <see cref="IntStore.HoldWrites"/>).</summary>
+    public bool HoldStoreWrites { get; init; }
 }
 
 /// <summary>
@@ -35,6 +38,11 @@ public sealed class EngineContext
         Log = options.Log ?? new Logger();
         Resources = options.Resources ?? new ResourceLoader(options.ResourceRoot);
         Store = options.DataFolder == null ? new IntStore(Log) : new IntStore(options.DataFolder, Log);
+        if (options.HoldStoreWrites)
+        {
+            Store.HoldWrites();
+        }
+
         Random = new RandomSource(options.Seed);
         Now = options.Now;
         Sound = options.Sound?.Invoke(Clock) ?? new RecordingSoundDevice(Clock);

@@ -169,9 +169,10 @@ public sealed class BadFileTests(XServer x) : IDisposable
         return bytes;
     }
 
-    private static void AssertStops(GameProcess.Result result, string names)
+    private void AssertStops(GameProcess.Result result, string names)
     {
         Assert.True(result.ExitCode != 0, "the game went on: " + result.Error);
+        Assert.False(File.Exists(Path.Combine(m_Copy.DataDir, "progress.json")), "a start that never reached the screen saved progress");
         var line = Assert.Single(result.ErrorLines, l => l.StartsWith("boxduel:", StringComparison.Ordinal));
         Assert.Contains(names, line);
         Assert.DoesNotContain("unexpected", line);

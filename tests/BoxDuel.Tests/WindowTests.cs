@@ -177,6 +177,16 @@ public sealed class WindowTests(XServer x) : IDisposable
         Assert.Equal(["boxduel: cannot open a window: no display (DISPLAY is not set; on a machine without a desktop run under xvfb-run)"], result.ErrorLines);
     }
 
+    [WindowFact]
+    public void AStartWithoutADisplayLeavesNoProgressFileBehind()
+    {
+        // The entrance would grant the day's gold in its first frame; a start that never shows it must not.
+        var result = GameProcess.Run(null, ["--frames", "3", "--data-dir", DataDir]);
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.False(File.Exists(Path.Combine(DataDir, "progress.json")), "the failed start saved progress");
+    }
+
     private GameProcess.Result Run(params string[] args) => GameProcess.Run(x.Display, [.. args, "--data-dir", DataDir]);
 
     private GameProcess.Result RunScript(string script)

@@ -20,6 +20,25 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void HeldWritesReachTheFileOnlyWhenCommitted()
+    {
+        var store = new IntStore(m_Folder, new Logger());
+        store.HoldWrites();
+        store.SetInt("GOLDCOIN", 3);
+        store.SetInt("DAY", 25);
+
+        Assert.Equal(3, store.GetInt("GOLDCOIN"));
+        Assert.False(File.Exists(Path.Combine(m_Folder, IntStore.FileName)), "a held write reached the disk");
+
+        store.Commit();
+        store.SetInt("GOLDCOIN", 2);
+
+        var reopened = new IntStore(m_Folder, new Logger());
+        Assert.Equal(25, reopened.GetInt("DAY"));
+        Assert.Equal(2, reopened.GetInt("GOLDCOIN"));
+    }
+
+    [Fact]
     public void ValuesSurviveReopening()
     {
         var first = new IntStore(m_Folder, new Logger());

@@ -12,6 +12,8 @@ public sealed class IntStore
     private const long MaxFileBytes = 1 << 20;
     private readonly Dictionary<string, int> m_Values = [];
     private readonly Logger m_Log;
+    private bool m_Held;
+    private bool m_Pending;
 
     /// <summary>A store kept in memory only.</summary>
     public IntStore(Logger log) => m_Log = log;
@@ -36,6 +38,23 @@ public sealed class IntStore
             ? xdg
             : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
         return Path.Combine(baseDir, "boxduel");
+    }
+
+    /// <summary>
+    /// Keeps every write in memory until <see cref="Commit"/>: a start that fails before the game is on screen
+    /// (no display, a damaged asset) then leaves the saved progress as it found it.
+    /// </summary>
+    public void HoldWrites() => m_Held = true;
+
+    /// <summary>Ends holding: the values written meanwhile are saved at once, and every later write as it comes.</summary>
+    public void Commit()
+    {
+        m_Held = false;
+        if (m_Pending)
+        {
+            m_Pending = false;
+            Write();
+        }
     }
 
     public int GetInt(string key) => m_Values.GetValueOrDefault(key);
@@ -127,18 +146,15 @@ public sealed class IntStore
             return;
         }
 
-        var temp = FilePath + ".tmp";
+        if (m_Held)
+        {
+            m_Pending = true;
+            return;
+        }
+
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            var bytes = JsonSerializer.SerializeToUtf8Bytes(m_Values, StoreJson.Default.DictionaryStringInt32);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(temp, FilePath, overwrite: true);
+            AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(m_Values, StoreJson.Default.DictionaryStringInt32));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

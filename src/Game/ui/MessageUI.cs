@@ -29,6 +29,12 @@ public class MessageUI : IMessageUI
     private readonly List<Tween> m_Tweens = [];
     private Routine? m_Routine;
 
+    /// <summary>
+    /// Raised when a line starts showing, once its text is on the label, with the line as it was queued (colour
+    /// tags and separators kept). Presentation listens here; the feed never waits on its listeners.
+    /// </summary>
+    public event Action<string>? LineShown;
+
     public MessageUI(GameObject panel, IMediator mediator)
     {
         m_Mediator = mediator;
@@ -161,6 +167,7 @@ public class MessageUI : IMessageUI
             var shown = head.Replace(SEPARATOR_TEXT, string.Empty);
             txt.Value = shown;
             m_Mediator.IsCanControl = false;
+            LineShown?.Invoke(head);
             yield return phase;
 
             m_Tweens.Add(Tweens.Fade(img, 0, PHASE_TIME));

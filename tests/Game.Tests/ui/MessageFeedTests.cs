@@ -2,6 +2,7 @@ using System.Numerics;
 using BoxDuel.Engine;
 using CharacterModule;
 using OperateModule;
+using UIModule;
 
 namespace BoxDuel.Game.Tests.ui;
 
@@ -322,6 +323,26 @@ public class MessageFeedTests
 
         Assert.Equal(["甲", "乙", "轮到你了", "丙"], shown);
         Assert.Equal(3, drains);
+    }
+
+    [Fact]
+    public void EachLineIsAnnouncedOnceAsItsTextComesUpAndClearedLinesNever()
+    {
+        var screen = new ScreenFixture();
+        var feed = (MessageUI)screen.UI.MessageFeed;
+        var heard = new List<(string Line, string OnLabel, double At)>();
+        feed.LineShown += line => heard.Add((line, screen.Text(Label), screen.Host.Now));
+
+        screen.UI.AddMessage("轮到|<color=#DE3636>哥布林头目</color>|回合");
+        screen.UI.AddMessage("第一行\\n第二行");
+        screen.UI.AddMessage("不会出现");
+        screen.Host.Advance(3, 0.05);
+        screen.UI.UpdateResult(true);
+        screen.Host.Advance(4, 0.05);
+
+        Assert.Equal(
+            [("轮到|<color=#DE3636>哥布林头目</color>|回合", "轮到哥布林头目回合", 0.0), ("第一行\n第二行", "第一行\n第二行", 2.0)],
+            heard.Select(h => (h.Line, h.OnLabel, Math.Round(h.At, 2))));
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public static class SimulateVerb
         try
         {
             var options = SimulateOptions.Parse(args);
-            var resources = new ResourceLoader(Path.Combine(AppContext.BaseDirectory, "Resources"));
+            var resources = new ResourceLoader(Path.Combine(AppContext.BaseDirectory, "Resources"), keepsTextAssets: true);
             CheckHero(options, resources);
             return options.IsWorker ? RunWorker(options, resources) : RunAll(options, resources);
         }

@@ -2,9 +2,11 @@ namespace BoxDuel.Engine;
 
 /// <summary>
 /// Loads resources by path below one folder: "Prefab/UI/UIRoot" names "Prefab/UI/UIRoot.json",
-/// sprites are ".png", sounds ".wav", text assets ".bytes" (or ".txt").
+/// sprites are ".png", sounds ".wav", text assets ".bytes" (or ".txt"). A loader that <paramref name="keepsTextAssets"/>
+/// reads each text asset once: the simulator shares one over thousands of battles, while the game and the tools
+/// see a table asset as it is on disk at each load.
 /// </summary>
-public sealed class ResourceLoader(string root)
+public sealed class ResourceLoader(string root, bool keepsTextAssets = false)
 {
     private readonly Dictionary<string, Template> m_Templates = [];
     private readonly Dictionary<string, Sprite> m_Sprites = [];
@@ -13,12 +15,14 @@ public sealed class ResourceLoader(string root)
 
     public string Root { get; } = Path.GetFullPath(root);
 
-    /// <summary>
-    /// The raw bytes of a text asset, or none when it does not exist. A loader shared by many engines (the
-    /// simulator's) reads each asset once; every caller gets its own copy.
-    /// </summary>
+    /// <summary>The raw bytes of a text asset, or none when it does not exist; every caller gets its own copy.</summary>
     public byte[]? LoadBytes(string path)
     {
+        if (!keepsTextAssets)
+        {
+            return ReadTextAsset(path);
+        }
+
         if (!m_TextAssets.TryGetValue(path, out var bytes))
         {
             bytes = ReadTextAsset(path);

@@ -86,14 +86,14 @@ internal sealed class PointerRouter
             var root = roots[i];
             if (root.ActiveSelf && root.GetComponent<Canvas>() != null)
             {
-                Walk(root.Transform, UiLayout.RectOf(root.Transform), p, ref top);
+                Walk(root.Transform, UiLayout.RectOf(root.Transform), Vector2.One, p, ref top);
             }
         }
 
         return top;
     }
 
-    private static void Walk(Transform t, UiRect rect, Vector2 p, ref GameObject? top)
+    private static void Walk(Transform t, UiRect rect, Vector2 scale, Vector2 p, ref GameObject? top)
     {
         var g = t.GameObject.Graphic;
         if (g != null && g.RaycastTarget && rect.Contains(p))
@@ -107,7 +107,7 @@ internal sealed class PointerRouter
             var child = children[i];
             if (child.GameObject.ActiveSelf)
             {
-                Walk(child, UiLayout.ChildRect(rect, child), p, ref top);
+                Walk(child, UiLayout.ChildRect(rect, scale, child), UiLayout.ChildScale(scale, child), p, ref top);
             }
         }
     }

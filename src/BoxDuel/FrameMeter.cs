@@ -10,6 +10,10 @@ namespace BoxDuel.App;
 internal sealed class FrameMeter(int warmUpSeconds = 0)
 {
     public const int WarmUpFrames = 120;
+
+    /// <summary>How many frames a measurement takes when nothing else says when to stop.</summary>
+    public const int MeasuredFrames = 300;
+
     private readonly long m_Created = Stopwatch.GetTimestamp();
     private long m_Frames;
     private long m_StartFrame = -1;
@@ -26,6 +30,9 @@ internal sealed class FrameMeter(int warmUpSeconds = 0)
             m_StartBytes = GC.GetAllocatedBytesForCurrentThread();
         }
     }
+
+    /// <summary>The coming frame is the last of <see cref="MeasuredFrames"/> after the warm-up.</summary>
+    public bool NextIsLast => m_StartFrame >= 0 && m_Frames + 1 - m_StartFrame >= MeasuredFrames;
 
     public string Report()
     {

@@ -14,6 +14,9 @@ internal sealed class GameRun : IDisposable
     /// <summary>A frame never advances the game clock more than this, so waits and tweens never jump (also at --speed).</summary>
     public const double MaxFrameSeconds = 0.1;
 
+    /// <summary>The factor of the clock's scale that the --speed flag sets.</summary>
+    private const string SpeedFactor = "--speed";
+
     private readonly AppOptions m_Options;
     private readonly ScriptRunner? m_Script;
     private readonly Logger m_Log;
@@ -76,6 +79,7 @@ internal sealed class GameRun : IDisposable
                     // damaged asset) must not spend the day's gold grant, or the next start would show no grant.
                     HoldStoreWrites = true,
                 });
+                context.Clock.Scale.Set(SpeedFactor, m_Options.Speed);
                 BuildScene();
                 var host = new GameHost(context);
                 host.Frame(0);
@@ -135,6 +139,13 @@ internal sealed class GameRun : IDisposable
         }
     }
 
+    /// <summary>The real seconds of a frame, cut so that the scaled clock moves at most <see cref="MaxFrameSeconds"/>.</summary>
+    private static double FrameSeconds(GameHost host, double real)
+    {
+        var scale = host.Context.Clock.Scale.Value;
+        return scale > 0 ? Math.Min(real, MaxFrameSeconds / scale) : Math.Min(real, MaxFrameSeconds);
+    }
+
     private void Loop(GameHost host, GameWindow window)
     {
         var input = host.Context.Input;
@@ -148,7 +159,7 @@ internal sealed class GameRun : IDisposable
             window.PollInput(input);
             m_Script?.Step(host);
             var now = clock.Elapsed;
-            host.Frame(Math.Min((now - last).TotalSeconds * m_Options.Speed, MaxFrameSeconds));
+            host.Frame(FrameSeconds(host, (now - last).TotalSeconds));
             last = now;
             if (input.GetKeyDown(Key.F11))
             {
@@ -156,7 +167,8 @@ internal sealed class GameRun : IDisposable
             }
 
             frames++;
-            var final = closing || m_Options.MeasureStartup || frames >= m_Options.Frames || m_Script?.Finished == true;
+            var final = closing || m_Options.MeasureStartup || frames >= m_Options.Frames || m_Script?.Finished == true
+                || (m_Options.Frames == null && m_Script == null && meter?.NextIsLast == true);
             var scripted = m_Script?.Screenshot;
             var shot = scripted ?? (final ? m_Options.Screenshot : null);
             window.Draw(host.Context.Scene, shot);

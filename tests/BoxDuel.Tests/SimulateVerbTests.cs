@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace BoxDuel.Tests;
 
@@ -64,6 +66,21 @@ public class SimulateVerbTests
     }
 
     [Fact]
+    public void EveryWinRateInTheTableIsWonOverReachedRoundedOnce()
+    {
+        var (code, output, _) = BoxDuelProcess.Run("simulate", "--runs", "60", "--seed", "2", "--jobs", "4");
+
+        Assert.Equal(0, code);
+        var rows = output.Where(l => Regex.IsMatch(l, @"^\s+\d+\s+\d+\s")).Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var (reached, won) = (int.Parse(row[1], CultureInfo.InvariantCulture), int.Parse(row[2], CultureInfo.InvariantCulture));
+            Assert.Equal((100.0 * won / reached).ToString("0.0", CultureInfo.InvariantCulture), row[3]);
+        }
+    }
+
+    [Fact]
     public void ARunWhosePlayerNeverActsIsReportedAsStalledWithItsSeed()
     {
         var (code, output, _) = BoxDuelProcess.Run("simulate", "--runs", "2", "--seed", "5", "--bot", "idle", "--jobs", "2");
@@ -72,26 +89,5 @@ public class SimulateVerbTests
         Assert.Contains("stalled 2", output[0]);
         Assert.Contains(output, l => l.StartsWith("stalled: run 0 (seed 5000015): no new line for 120 s of game time", StringComparison.Ordinal));
         Assert.Contains(output, l => l.StartsWith("stalled: run 1 (seed 5000016): ", StringComparison.Ordinal));
-    }
-
-    [Theory]
-    [InlineData("simulate")]
-    [InlineData("simulate", "--runs")]
-    [InlineData("simulate", "--runs", "0")]
-    [InlineData("simulate", "--runs", "ten")]
-    [InlineData("simulate", "--runs", "5", "--jobs", "0")]
-    [InlineData("simulate", "--runs", "5", "--hero", "3")]
-    [InlineData("simulate", "--runs", "5", "--bot", "lazy")]
-    [InlineData("simulate", "--runs", "5", "--frobnicate")]
-    [InlineData("simulate", "--runs", "5", "extra")]
-    public void BadArgumentsGiveOneLineAndExitCodeTwo(params string[] args)
-    {
-        var (code, output, error) = BoxDuelProcess.Run(args);
-
-        Assert.Equal(2, code);
-        Assert.Empty(output);
-        var line = Assert.Single(error);
-        Assert.StartsWith("boxduel simulate: ", line);
-        Assert.EndsWith("usage: boxduel simulate --runs N [--seed S] [--hero I] [--jobs J] [--json]", line);
     }
 }

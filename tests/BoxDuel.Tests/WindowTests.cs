@@ -1,3 +1,5 @@
+using BoxDuel.App;
+
 namespace BoxDuel.Tests;
 
 /// <summary>The real program in a real (virtual) window: what it draws, how it answers clicks, keys and drags.</summary>
@@ -147,12 +149,13 @@ public sealed class WindowTests(XServer x) : IDisposable
     }
 
     [WindowFact]
-    public void AnIdleFrameAllocatesNothing()
+    public void MeasuringAloneEndsByItselfAndAnIdleFrameAllocatesNothing()
     {
         // Not a timing: the count of managed bytes the drawing and the frame make once the scene has been shown.
-        var result = Run("--demo", "--uncapped", "--frames", "400", "--measure-fps");
+        var result = Run("--demo", "--uncapped", "--measure-fps");
 
         Assert.Equal(0, result.ExitCode);
+        Assert.StartsWith($"measure: {FrameMeter.MeasuredFrames} frames in ", result.Output);
         Assert.Contains(", 0.0 bytes allocated per frame", result.Output);
     }
 

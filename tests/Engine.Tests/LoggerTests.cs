@@ -51,4 +51,57 @@ public class LoggerTests
         Assert.All(lines, l => Assert.Matches(@"^\S+ \S+ \[info\] thread \d line \d+ of a fairly long text that takes a while to write$", l));
         Directory.Delete(folder, recursive: true);
     }
+
+    [Fact]
+    public void ALogThatCannotBeWrittenDropsItsLinesAndSaysSoOnceOnStderr()
+    {
+        // Every write to /dev/full fails as on a full disk.
+        var (stderr, log) = Capture(() =>
+        {
+            var log = new Logger(toStderr: false, file: "/dev/full");
+            log.Error("could not save progress");
+            log.Info("stage 2 built");
+            log.Warning("no audio device");
+            return log;
+        });
+
+        var line = Assert.Single(stderr);
+        Assert.StartsWith("[warning] cannot write log file /dev/full (", line);
+        Assert.EndsWith("): its lines are dropped, the game plays on", line);
+        Assert.Equal(["could not save progress", "stage 2 built", "no audio device"], log.Recent.Select(l => l.Text));
+    }
+
+    [Fact]
+    public void ALogFileDeletedWithItsFolderIsMadeAnewInsteadOfWrittenOnUnseen()
+    {
+        var folder = Path.Combine(Directory.CreateTempSubdirectory("boxduel-log-").FullName, "data");
+        var file = Path.Combine(folder, "boxduel.log");
+        var log = new Logger(toStderr: false, file: file);
+        log.Info("before the folder went");
+
+        Directory.Delete(folder, recursive: true);
+        log.Info("after the folder went");
+
+        var lines = File.ReadAllLines(file);
+        Assert.Single(lines);
+        Assert.EndsWith("[info] after the folder went", lines[0]);
+        log.Dispose();
+        Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
+    }
+
+    private static (string[] Lines, T Result) Capture<T>(Func<T> act)
+    {
+        var stderr = new StringWriter();
+        var previous = Console.Error;
+        Console.SetError(stderr);
+        try
+        {
+            var result = act();
+            return (stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), result);
+        }
+        finally
+        {
+            Console.SetError(previous);
+        }
+    }
 }

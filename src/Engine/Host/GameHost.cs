@@ -37,10 +37,12 @@ public sealed class GameHost
     /// <summary>The object that the last pointer press landed on.</summary>
     public GameObject? LastPressed => m_Pointer.LastPressed;
 
-    /// <summary>Runs one frame after <paramref name="dt"/> seconds.</summary>
-    public void Frame(double dt)
+    /// <summary>Runs one frame after <paramref name="dt"/> seconds, which the clock's scale turns into game time.</summary>
+    public void Frame(double dt) => Step(dt, Context.Clock.Scale.ClockSeconds(dt, NextDue()));
+
+    private void Step(double realSeconds, double dt)
     {
-        Context.Clock.Advance(dt);
+        Context.Clock.Advance(realSeconds, dt);
         Context.Input.BeginFrame();
         m_Pointer.BeginFrame();
         while (Context.Input.HasPointerEvents)
@@ -93,42 +95,60 @@ public sealed class GameHost
         }
     }
 
-    /// <summary>Runs frames of <paramref name="step"/> seconds until <paramref name="seconds"/> have passed.</summary>
+    /// <summary>Runs frames of <paramref name="step"/> seconds until <paramref name="seconds"/> have passed, before the clock's scale.</summary>
     public void Advance(double seconds, double step = 1.0 / 30)
     {
-        var end = Now + seconds;
-        while (Now < end - 1e-9)
+        var clock = Context.Clock;
+        var end = clock.RealNow + seconds;
+        while (clock.RealNow < end - 1e-9)
         {
-            Frame(Math.Min(step, end - Now));
-        }
-    }
-
-    /// <summary>Seconds until the next due wait or tween end (0 when one is due now), or none when nothing waits on time.</summary>
-    public double? NextWaitIn
-    {
-        get
-        {
-            var routine = Context.Routines.NextDue();
-            var tween = Context.Tweens.NextDue();
-            double? due = routine.HasValue ? routine - Now : null;
-            if (tween.HasValue && (due == null || tween < due))
-            {
-                due = tween;
-            }
-
-            return due.HasValue ? Math.Max(0, due.Value) : null;
+            Frame(Math.Min(step, end - clock.RealNow));
         }
     }
 
     /// <summary>
-    /// Jumps the clock straight to the next due wait or tween end and runs that frame.
-    /// Returns false when nothing is waiting on time (only a plain frame is run).
+    /// Seconds to give the host until the next due wait or tween end (0 when one is due now), or none when nothing
+    /// waits on time or the clock stands still.
+    /// </summary>
+    public double? NextWaitIn
+    {
+        get
+        {
+            var scale = Context.Clock.Scale.Value;
+            return NextDue() is { } due && scale > 0 ? due / scale : null;
+        }
+    }
+
+    /// <summary>
+    /// Jumps the clock straight to the next due wait or tween end and runs that frame. Returns false when nothing
+    /// is waiting on time or the clock stands still (only a plain frame is run).
     /// </summary>
     public bool AdvanceToNextWait()
     {
-        var due = NextWaitIn;
-        Frame(due ?? 0);
-        return due.HasValue;
+        var scale = Context.Clock.Scale;
+        if (NextDue() is not { } due || scale.Value == 0)
+        {
+            Frame(0);
+            return false;
+        }
+
+        scale.Jumped(due);
+        Step(due / scale.Value, due);
+        return true;
+    }
+
+    /// <summary>Game seconds until the next due wait or tween end, or none.</summary>
+    private double? NextDue()
+    {
+        var routine = Context.Routines.NextDue();
+        var tween = Context.Tweens.NextDue();
+        double? due = routine.HasValue ? routine - Now : null;
+        if (tween.HasValue && (due == null || tween < due))
+        {
+            due = tween;
+        }
+
+        return due.HasValue ? Math.Max(0, due.Value) : null;
     }
 
     /// <summary>Jumps from wait to wait until the condition holds or the time limit passes; returns whether it holds.</summary>

@@ -7,27 +7,22 @@ public enum LogLevel
     Error,
 }
 
-/// <summary>Writes info, warning and error lines to stderr and a log file, and keeps the recent ones for tests.</summary>
+/// <summary>
+/// Writes info, warning and error lines to stderr and a log file, and keeps the recent ones for tests. Writing a
+/// line never fails: what cannot be written is dropped.
+/// </summary>
 public sealed class Logger : IDisposable
 {
     private const int Kept = 2000;
     private readonly Queue<(LogLevel Level, string Text)> m_Recent = new();
-    private TextWriter? m_File;
+    private LogFile? m_File;
 
     public Logger(bool toStderr = false, string? file = null)
     {
         ToStderr = toStderr;
         if (file != null)
         {
-            try
-            {
-                Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(file))!);
-                m_File = new StreamWriter(file, append: true) { AutoFlush = true };
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                Console.Error.WriteLine($"[warning] cannot open log file {file}: {e.Message}");
-            }
+            m_File = new LogFile(file);
         }
     }
 
@@ -70,10 +65,10 @@ public sealed class Logger : IDisposable
             var line = $"[{level.ToString().ToLowerInvariant()}] {text}";
             if (ToStderr && level >= StderrLevel)
             {
-                Console.Error.WriteLine(line);
+                StandardError.WriteLine(line);
             }
 
-            m_File?.WriteLine($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}");
+            m_File?.Append($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}");
         }
     }
 }

@@ -18,10 +18,10 @@ public abstract class GameTest
     protected IEnumerable<string> Errors => Context.Log.Recent.Where(l => l.Level == LogLevel.Error).Select(l => l.Text);
 
     /// <summary>Starts over from fresh class-wide values and a fresh engine drawing from <paramref name="seed"/>.</summary>
-    protected void InstallEngine(int seed)
+    protected void InstallEngine(int seed, IAdService? ads = null)
     {
         ClassWideState.Reset();
-        Context = EngineContext.Install(new EngineOptions { ResourceRoot = ResourceRoot, Seed = seed });
+        Context = EngineContext.Install(new EngineOptions { ResourceRoot = ResourceRoot, Seed = seed, Ads = ads });
         Host = new GameHost(Context);
     }
 }

@@ -13,7 +13,7 @@ internal sealed class StageOnly
         var root = new GameObject("Main Camera");
         root.AddComponent<Camera>();
         Data = data ?? Battle.Tables();
-        Mediator = new TestMediator(root.AddComponent<RoutineHost>(), Data);
+        Mediator = new TestMediator(Data, root.AddComponent<RoutineHost>());
         GameObject.Instantiate(EngineContext.Current.Resources.LoadTemplate("Prefab/map/Stage")).Name = "Stage";
         Scene = new SceneManager(Mediator);
         Mediator.Scene = Scene;

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using BoxDuel.Engine;
 using CharacterModule;
@@ -12,26 +13,43 @@ using UIModule;
 namespace BoxDuel.Game.Tests;
 
 /// <summary>
-/// A mediator for tests: forwards to whichever real managers a test composes and records what would reach the
-/// screen. The interface is always the recording: each line starts the "feed" (controls off, rival paused)
-/// and <see cref="Drain"/> runs the end-of-feed step as the message feed would once its lines are shown.
+/// The mediator of tests that compose only some modules: it forwards to whichever real managers a test sets and
+/// records every request on its way, so a test sees what one module asked of the others. A request for a module
+/// that is not composed is only recorded; the controls then behave like the operation manager's.
 /// </summary>
-internal sealed class TestMediator(Behaviour host, IDataManager data) : IMediator
+internal sealed class TestMediator : IMediator
 {
+    private readonly Behaviour m_Host;
     private int m_PlayerPointReads;
     private bool m_IsCanControl = true;
+
+    /// <summary>A mediator on <paramref name="data"/>, running its routines on <paramref name="host"/> or on a fresh root object.</summary>
+    public TestMediator(IDataManager? data = null, Behaviour? host = null)
+    {
+        m_Host = host ?? new GameObject("Main Camera").AddComponent<RoutineHost>();
+        Data = data ?? new TestData();
+    }
+
+    /// <summary>A mediator whose data module is made on it, as the real data manager needs.</summary>
+    public TestMediator(Func<IMediator, IDataManager> data, Behaviour? host = null)
+        : this(new TestData(), host) => Data = data(this);
+
+    public IDataManager Data { get; }
 
     public IEventSystemManager? Events { get; set; }
 
     public ISceneManager? Scene { get; set; }
-
-    public IDataManager Data { get; } = data;
 
     public IOperateManager? Operate { get; set; }
 
     public ICharacterManager? Characters { get; set; }
 
     public IMusicManager? Music { get; set; }
+
+    public IUIManager? UI { get; set; }
+
+    /// <summary>Every request to another module, in order, as one readable line each.</summary>
+    public List<string> Calls { get; } = [];
 
     public List<string> Messages { get; } = [];
 
@@ -53,6 +71,12 @@ internal sealed class TestMediator(Behaviour host, IDataManager data) : IMediato
 
     public int AutoFights { get; private set; }
 
+    /// <summary>Runs when a turn switch is asked and no operation manager is composed.</summary>
+    public Action? OnNextAction { get; set; }
+
+    /// <summary>Runs when a stage is asked for and no stage manager is composed.</summary>
+    public Action<bool>? OnBuildStage { get; set; }
+
     /// <summary>The stage level when no stage manager is composed.</summary>
     public int Level { get; set; } = 1;
 
@@ -68,56 +92,25 @@ internal sealed class TestMediator(Behaviour host, IDataManager data) : IMediato
 
     public int StageLevel => Scene?.StageLevel ?? Level;
 
-    /// <summary>The operation manager's flag, or a plain value when none is composed.</summary>
     public bool IsCanControl
     {
         get => Operate?.IsCanControl ?? m_IsCanControl;
         set
         {
-            m_IsCanControl = value;
             if (Operate != null)
             {
                 Operate.IsCanControl = value;
+                return;
             }
+
+            m_IsCanControl = value;
+            UpdateButtonUI(value);
         }
     }
 
-    /// <summary>The end-of-feed step, as the message feed runs it when its queue empties.</summary>
-    public void Drain()
-    {
-        if (OperateManager.IsPlayerRound)
-        {
-            IsCanControl = true;
-        }
-        else
-        {
-            Boss.CanContinue = true;
-        }
+    public Routine StartCoroutine(IEnumerator routine) => m_Host.StartCoroutine(routine);
 
-        if (OperateManager.WaitOnNext)
-        {
-            OnNext();
-            OperateManager.WaitOnNext = false;
-        }
-
-        CharacterManager.CanAutoNext = true;
-        switch (OperateManager.GameResult)
-        {
-            case GameState.Lose:
-                Results.Add(false);
-                break;
-            case GameState.Win:
-                Results.Add(true);
-                break;
-            case GameState.WaitForRevive:
-                Player.WaitForRevive?.Invoke();
-                break;
-        }
-    }
-
-    public Routine StartCoroutine(IEnumerator routine) => host.StartCoroutine(routine);
-
-    public void StopAllCoroutines() => host.StopAllCoroutines();
+    public void StopAllCoroutines() => m_Host.StopAllCoroutines();
 
     public void RegisterSubjectCreator(EventDefine ed, uint type, Func<object?>? createor) => Events?.RegisterSubjectCreator(ed, type, createor);
 
@@ -139,15 +132,34 @@ internal sealed class TestMediator(Behaviour host, IDataManager data) : IMediato
     {
     }
 
-    public void BuildStage(bool win) => Scene!.BuildStage(win);
+    public void BuildStage(bool win)
+    {
+        Calls.Add($"BuildStage({win})");
+        if (Scene != null)
+        {
+            Scene.BuildStage(win);
+        }
+        else
+        {
+            OnBuildStage?.Invoke(win);
+        }
+    }
 
-    public void ReleaseStage() => Scene!.ReleaseStage();
+    public void ReleaseStage()
+    {
+        Calls.Add("ReleaseStage");
+        Scene?.ReleaseStage();
+    }
 
-    public void UpdateSelectNode(Node node) => Scene?.UpdateSelectNode(node);
+    public void UpdateSelectNode(Node node)
+    {
+        Calls.Add("UpdateSelectNode");
+        Scene?.UpdateSelectNode(node);
+    }
 
-    public bool IsOpenAllBox() => Scene!.IsOpenAllBox();
+    public bool IsOpenAllBox() => Scene?.IsOpenAllBox() ?? false;
 
-    public Node? GetNearlyEmptyNode(Node node) => Scene!.GetNearlyEmptyNode(node);
+    public Node? GetNearlyEmptyNode(Node node) => Scene?.GetNearlyEmptyNode(node);
 
     public object GetDataByType(DataType type) => Data.GetDataByType(type);
 
@@ -157,48 +169,91 @@ internal sealed class TestMediator(Behaviour host, IDataManager data) : IMediato
 
     public WeightAttribute? GetDataByLevel(int level) => Data.GetDataByLevel(level);
 
-    public bool DoControl(ControlType type, CharacterType characterType, object? param) => Operate!.DoControl(type, characterType, param);
+    public bool DoControl(ControlType type, CharacterType characterType, object? param)
+    {
+        Calls.Add($"DoControl({type}, {characterType}, {param ?? "none"})");
+        return Operate?.DoControl(type, characterType, param) ?? true;
+    }
 
     public void UpdateOperateCharacters(object characters) => Operate?.UpdateOperateCharacters(characters);
 
-    public void OnNext() => Operate!.OnNext();
+    public void OnNext()
+    {
+        Calls.Add("OnNext");
+        if (Operate != null)
+        {
+            Operate.OnNext();
+        }
+        else
+        {
+            OnNextAction?.Invoke();
+        }
+    }
 
-    public void JoyStickMove(JoyStickMoveType type, CharacterType characterType) => Operate!.JoyStickMove(type, characterType);
+    public void JoyStickMove(JoyStickMoveType type, CharacterType characterType)
+    {
+        Calls.Add($"JoyStickMove({type}, {characterType})");
+        Operate?.JoyStickMove(type, characterType);
+    }
 
     public void AddMessage(string msg)
     {
         Messages.Add(msg);
-        Boss.CanContinue = false;
-        IsCanControl = false;
+        Calls.Add($"AddMessage({msg})");
+        UI?.AddMessage(msg);
     }
 
-    public void UpdateCharacterUIData(CharacterType characterType, CharacterUIType uiType, string value) => Labels.Add((characterType, uiType, value));
-
-    public void UpdateStageLevel(int level)
+    public void UpdateCharacterUIData(CharacterType characterType, CharacterUIType uiType, string value)
     {
+        Labels.Add((characterType, uiType, value));
+        UI?.UpdateCharacterUIData(characterType, uiType, value);
     }
 
-    public void UpdateButtonUI(bool control) => ButtonTints.Add(control);
+    public void UpdateStageLevel(int level) => UI?.UpdateStageLevel(level);
 
-    public void UpdateResult(bool win) => Results.Add(win);
+    public void UpdateButtonUI(bool control)
+    {
+        ButtonTints.Add(control);
+        UI?.UpdateButtonUI(control);
+    }
+
+    public void UpdateResult(bool win)
+    {
+        Results.Add(win);
+        Calls.Add($"UpdateResult({win})");
+        UI?.UpdateResult(win);
+    }
 
     public void OpenGuide(Action act)
     {
         Guides.Add(act);
-        Data.UpdatePlayerPrefs(PlayerPrefsType.Guide, 1);
+        if (UI != null)
+        {
+            UI.OpenGuide(act);
+        }
+        else
+        {
+            Data.UpdatePlayerPrefs(PlayerPrefsType.Guide, 1);
+        }
     }
 
-    public void UpdateGoldCoin(int value) => GoldShown.Add(value);
-
-    public void LoseSelectPanel(Action ok, Action cancel) => ReviveOffers.Add((ok, cancel));
-
-    public void BuyGold(Action act)
+    public void UpdateGoldCoin(int value)
     {
+        GoldShown.Add(value);
+        UI?.UpdateGoldCoin(value);
     }
 
-    public bool CheckCanAttack() => Characters!.CheckCanAttack();
+    public void LoseSelectPanel(Action ok, Action cancel)
+    {
+        ReviveOffers.Add((ok, cancel));
+        UI?.LoseSelectPanel(ok, cancel);
+    }
 
-    public void DoFight() => Characters!.DoFight();
+    public void BuyGold(Action act) => UI?.BuyGold(act);
+
+    public bool CheckCanAttack() => Characters?.CheckCanAttack() ?? false;
+
+    public void DoFight() => Characters?.DoFight();
 
     public void UpdateCharacterNode(CharacterType type, Node node) => Characters?.UpdateCharacterNode(type, node);
 
@@ -207,10 +262,14 @@ internal sealed class TestMediator(Behaviour host, IDataManager data) : IMediato
     public void AutoFight()
     {
         AutoFights++;
-        Characters!.AutoFight();
+        Characters?.AutoFight();
     }
 
-    public void UpdateGainValue(GainType type, int value) => Characters!.UpdateGainValue(type, value);
+    public void UpdateGainValue(GainType type, int value)
+    {
+        Calls.Add(string.Create(CultureInfo.InvariantCulture, $"UpdateGainValue({type}, {value})"));
+        Characters?.UpdateGainValue(type, value);
+    }
 
     public void RandomCharacter(int level) => Characters?.RandomCharacter(level);
 
@@ -227,6 +286,7 @@ internal sealed class TestMediator(Behaviour host, IDataManager data) : IMediato
     public void PlaySound(string name, int index)
     {
         Sounds.Add((name, index));
+        Calls.Add($"PlaySound({name}, {index})");
         Music?.PlaySound(name, index);
     }
 }

@@ -5,7 +5,7 @@ using SceneModule;
 
 namespace BoxDuel.Game.Tests.ui;
 
-public class BattleTests
+public class BattleTests : GameTest
 {
     private const string Feed = "message/bg/Text";
 
@@ -18,22 +18,28 @@ public class BattleTests
         return Battle.Tables(hero, rival, cards);
     }
 
-    private static BattleFixture WonFirstStage(TestData data, IAdService? ads = null)
+    private Battle Played(TestData data, IAdService? ads = null)
     {
-        var battle = new BattleFixture(data, ads);
+        InstallEngine(5, ads ?? new OfflineAdService(OfflineAdMode.NeverLoads));
+        return Battle.Played(Host, data);
+    }
+
+    private Battle WonFirstStage(TestData data, IAdService? ads = null)
+    {
+        var battle = Played(data, ads);
         Assert.True(battle.PlayUntilAsked());
         Assert.Equal("胜利", battle.Text("gameresult/title"));
         return battle;
     }
 
-    private static int Sum(BattleFixture battle) =>
+    private static int Sum(Battle battle) =>
         battle.Player.RealHp + battle.Player.RealStrength + battle.Player.RealAttack + battle.Player.RealDefense;
 
     [Fact]
     public void AStageRunsFromTheFirstTurnLineToTheWinAndTheNextLevel()
     {
-        var battle = new BattleFixture(Tables());
-        battle.Host.Frame(0);
+        var battle = Played(Tables());
+        Host.Frame(0);
 
         Assert.Equal("轮到你了", battle.Text(Feed));
         Assert.Equal("当前关卡：1\n最高战绩：1", battle.Text("stagelevel"));
@@ -42,13 +48,13 @@ public class BattleTests
         Assert.False(battle.Mediator.IsCanControl);
         battle.Click("control/continue");
         Assert.True(battle.AwaitTurn());
-        Assert.Equal(new Color(1, 1, 1, 1), battle.Host.Find(BattleFixture.Root + "/control/attack").Require<Image>().Color);
+        Assert.Equal(new Color(1, 1, 1, 1), Host.Find(Battle.Root + "/control/attack").Require<Image>().Color);
 
         Assert.True(battle.PlayUntilAsked());
 
         Assert.True(battle.ResultShown);
         Assert.Equal("胜利", battle.Text("gameresult/title"));
-        var lines = battle.Lines;
+        var lines = battle.Messages;
         Assert.Contains("<color=#DE3636>勇者</color>|进行移动", lines);
         Assert.Contains("喝下了药水", lines);
         Assert.Contains("轮到|<color=#DE3636>魔王</color>|回合", lines);
@@ -76,7 +82,7 @@ public class BattleTests
         Assert.Equal("失败", battle.Text("gameresult/title"));
         Assert.Equal("直接重新挑战", battle.Text("gameresult/grid/continue/Text"));
         Assert.False(battle.Shown("gameresult/grid/watch"));
-        Assert.Contains("你输了，游戏结束", battle.Lines);
+        Assert.Contains("你输了，游戏结束", battle.Messages);
         battle.Click("gameresult/grid/continue");
         Assert.True(battle.RunUntil(() => battle.Mediator.StageLevel == 1 && battle.AwaitTurn()));
         Assert.Equal("当前关卡：1\n最高战绩：2", battle.Text("stagelevel"));
@@ -102,7 +108,7 @@ public class BattleTests
         Assert.Equal(1, battle.Mediator.GetPlayerPrefs(PlayerPrefsType.GoldCoin));
         Assert.Equal(50, battle.Player.RealHp);
         Assert.Equal(GameState.Play, OperateManager.GameResult);
-        Assert.Contains("<color=#DE3636>勇者</color>|：幸好昨天扶老奶奶过马路\n原地复活！血量为原先的|<color=#DE3636>50%</color>", battle.Lines);
+        Assert.Contains("<color=#DE3636>勇者</color>|：幸好昨天扶老奶奶过马路\n原地复活！血量为原先的|<color=#DE3636>50%</color>", battle.Messages);
 
         // A second fall in the same stage is final, without an offer.
         Assert.True(battle.PlayUntilAsked());
@@ -133,7 +139,7 @@ public class BattleTests
         var data = Tables(cards: Records.Weapon(1));
         data.Weights[1].mGoldBoxWeight = 1;
         data.Weights[1].mNormalBoxWeight = 0;
-        var battle = new BattleFixture(data);
+        var battle = Played(data);
         battle.Click("control/continue");
         Assert.True(battle.AwaitTurn());
         var above = battle.Player.CharacterNode!.GetNodeByType(JoyStickMoveType.Up)!;
@@ -145,7 +151,7 @@ public class BattleTests
         Assert.Equal(NodeType.Box, above.NodeType);
         Assert.Equal(17, battle.Player.RealStrength);
         Assert.Equal(1, battle.Mediator.GetPlayerPrefs(PlayerPrefsType.Guide));
-        battle.Host.Advance(5, 0.1);
+        Host.Advance(5, 0.1);
         Assert.Equal(NodeType.Box, above.NodeType);
 
         Assert.True(battle.Click("guide/ok"));
@@ -166,15 +172,15 @@ public class BattleTests
         Assert.Equal("看广告可以获得额外属性\n(剩余3次)", battle.Text("gameresult/grid/watch/Text"));
 
         battle.Click("gameresult/grid/watch");
-        battle.Host.Advance(3.05, 0.05);
-        battle.Host.Click("Canvas/AdOverlay/close");
+        Host.Advance(3.05, 0.05);
+        Host.Click("Canvas/AdOverlay/close");
         Assert.True(battle.RunUntil(() => battle.Mediator.StageLevel == 2));
         var bonus = Gained(battle);
 
         Assert.InRange(bonus, 1, 5);
         Assert.Equal(1, battle.Mediator.GetPlayerPrefs(PlayerPrefsType.WatchAdTimes));
         Assert.True(battle.RunUntil(() => battle.Text(Feed).StartsWith("本轮增益属性：", StringComparison.Ordinal)));
-        var lines = battle.Lines;
+        var lines = battle.Messages;
         Assert.Equal("轮到你了", lines[^2]);
         Assert.StartsWith("本轮增益属性：|<color=#DE3636>", lines[^1]);
     }
@@ -193,7 +199,7 @@ public class BattleTests
         Assert.True(battle.RunUntil(() => battle.Mediator.StageLevel == 2));
         Assert.InRange(Sum(battle) - BaseSum, 1, 5);
         Assert.True(battle.RunUntil(() => battle.Text(Feed).StartsWith("本轮增益属性：", StringComparison.Ordinal)));
-        Assert.Equal("轮到你了", battle.Lines[^2]);
+        Assert.Equal("轮到你了", battle.Messages[^2]);
 
         Assert.True(battle.PlayUntilAsked());
         Assert.Equal("胜利", battle.Text("gameresult/title"));
@@ -203,9 +209,9 @@ public class BattleTests
 
         Assert.Equal(BaseSum, Sum(battle));
         Assert.True(battle.AwaitTurn());
-        Assert.Equal("轮到你了", battle.Lines[^1]);
+        Assert.Equal("轮到你了", battle.Messages[^1]);
     }
 
     // At the start of level 2 the hero's values are the record's (hit 19 - 9 x 2) plus the carried gains.
-    private static int Gained(BattleFixture battle) => Sum(battle) - (100 + 15 + 1 + 0);
+    private static int Gained(Battle battle) => Sum(battle) - (100 + 15 + 1 + 0);
 }

@@ -4,7 +4,7 @@ using OperateModule;
 namespace BoxDuel.Game.Tests.ui;
 
 /// <summary>The battle as the entrance starts it, with the game's own tables, played only through the screen.</summary>
-public class RootBattleTests
+public class RootBattleTests : GameTest
 {
     // Seed 2 loses the first stage, seeds 1 and 3 win it.
     [Theory]
@@ -13,7 +13,8 @@ public class RootBattleTests
     [InlineData(3)]
     public void AStagePlayedByTheScreenEndsInTheResultPanelAndTheChoiceBuildsTheRightLevel(int seed)
     {
-        var battle = BattleFixture.ThroughRoot(seed);
+        InstallEngine(seed, new OfflineAdService(OfflineAdMode.NeverLoads));
+        var battle = Battle.ThroughRoot(Host);
         Assert.Equal("轮到你了", battle.Text("message/bg/Text"));
         Assert.Equal("：0", battle.Text("coin/Text"));
 
@@ -38,6 +39,6 @@ public class RootBattleTests
         Assert.Equal(won ? 2 : 1, battle.Mediator.StageLevel);
         Assert.Equal($"当前关卡：{(won ? 2 : 1)}\n最高战绩：{(won ? 2 : 1)}", battle.Text("stagelevel"));
         Assert.Equal(GameState.Play, OperateManager.GameResult);
-        Assert.DoesNotContain(battle.Context.Log.Recent, l => l.Level == LogLevel.Error);
+        Assert.DoesNotContain(Context.Log.Recent, l => l.Level == LogLevel.Error);
     }
 }

@@ -1,9 +1,11 @@
 using BoxDuel.Engine;
+using DataModule;
+using EventModule;
 using UIModule;
 
 namespace BoxDuel.Game.Tests.ui;
 
-/// <summary>A fresh headless engine on the game's resources, a canvas, and the battle screen on a fake mediator.</summary>
+/// <summary>A fresh headless engine on the game's resources, a canvas, and the battle screen alone on the test mediator.</summary>
 internal sealed class ScreenFixture
 {
     public const string Root = "Canvas/UIRoot";
@@ -20,8 +22,10 @@ internal sealed class ScreenFixture
         saved?.Invoke(Context.Store);
         Host = new GameHost(Context);
         new GameObject("Canvas").AddComponent<Canvas>();
-        Mediator = new FakeMediator();
-        UI = Mediator.BuildScreen();
+        Mediator = new TestMediator(m => new DataManager(m));
+        Mediator.Events = new EventSystemManager(Mediator);
+        UI = new UIManager(Mediator);
+        Mediator.UI = UI;
         if (settle)
         {
             Host.Frame(0);
@@ -32,7 +36,7 @@ internal sealed class ScreenFixture
 
     public GameHost Host { get; }
 
-    public FakeMediator Mediator { get; }
+    public TestMediator Mediator { get; }
 
     public UIManager UI { get; }
 

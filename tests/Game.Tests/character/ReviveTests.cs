@@ -8,18 +8,18 @@ public class ReviveTests : GameTest
     private readonly Battle m_Battle;
 
     public ReviveTests() =>
-        m_Battle = new Battle(Battle.Tables(Records.Hero(hp: 11, hpAdd: 4, name: "勇者"), Records.Rival(attack: 40)));
+        m_Battle = new Battle(Host, Battle.Tables(Records.Hero(hp: 11, hpAdd: 4, name: "勇者"), Records.Rival(attack: 40)));
 
     [Fact]
-    public void AFirstFallWaitsForTheReviveOfferWhichTheDrainMakes()
+    public void AFirstFallWaitsForTheReviveOfferWhichTheEndOfTheFeedMakes()
     {
         m_Battle.Characters.DoFight();
         Assert.Equal(GameState.WaitForRevive, OperateManager.GameResult);
-        Assert.Empty(m_Battle.Mediator.ReviveOffers);
+        Host.Advance(1.0);
+        Assert.Empty(m_Battle.Recorder.ReviveOffers);
 
-        m_Battle.Mediator.Drain();
-        m_Battle.Mediator.Drain();
-        Assert.Equal(2, m_Battle.Mediator.ReviveOffers.Count);
+        m_Battle.FinishFeed();
+        Assert.Single(m_Battle.Recorder.ReviveOffers);
     }
 
     [Fact]
@@ -27,14 +27,14 @@ public class ReviveTests : GameTest
     {
         m_Battle.Data.Prefs[PlayerPrefsType.GoldCoin] = 2;
         m_Battle.Characters.DoFight();
-        m_Battle.Mediator.Drain();
-        m_Battle.Mediator.Messages.Clear();
-        m_Battle.Mediator.ReviveOffers[0].Ok();
+        m_Battle.FinishFeed();
+        m_Battle.Messages.Clear();
+        m_Battle.Recorder.ReviveOffers[0].Ok();
 
         Assert.Equal(1, m_Battle.Data.Prefs[PlayerPrefsType.GoldCoin]);
-        Assert.Equal([1], m_Battle.Mediator.GoldShown);
+        Assert.Equal([1], m_Battle.Recorder.GoldShown);
         Assert.Equal(7, m_Battle.Player.RealHp);
-        Assert.Contains(("revive", 1), m_Battle.Mediator.Sounds);
+        Assert.Contains(("revive", 1), m_Battle.Recorder.Sounds);
         Assert.Equal(["<color=#DE3636>勇者</color>|：幸好昨天扶老奶奶过马路\n原地复活！血量为原先的|<color=#DE3636>50%</color>"], m_Battle.Messages);
         Assert.True(m_Battle.Player.IsRevive);
         Assert.Equal(GameState.Play, OperateManager.GameResult);
@@ -46,7 +46,7 @@ public class ReviveTests : GameTest
         m_Battle.Data.Prefs[PlayerPrefsType.GoldCoin] = 1;
         m_Battle.Characters.DoFight();
         m_Battle.Player.UseGold();
-        m_Battle.Mediator.Messages.Clear();
+        m_Battle.Messages.Clear();
 
         m_Battle.Characters.DoFight();
         Assert.Equal(GameState.Lose, OperateManager.GameResult);
@@ -58,7 +58,7 @@ public class ReviveTests : GameTest
     public void WithoutGoldTheRevivalFailsAndTheRunIsLost()
     {
         m_Battle.Characters.DoFight();
-        m_Battle.Mediator.Messages.Clear();
+        m_Battle.Messages.Clear();
         m_Battle.Player.UseGold();
         Assert.Equal(["金币不足", "你输了，游戏结束"], m_Battle.Messages);
         Assert.Equal(GameState.Lose, OperateManager.GameResult);
@@ -70,7 +70,7 @@ public class ReviveTests : GameTest
     {
         m_Battle.Characters.DoFight();
         m_Battle.Player.LoseSelectPanel();
-        m_Battle.Mediator.ReviveOffers[0].Cancel();
+        m_Battle.Recorder.ReviveOffers[0].Cancel();
         Assert.Equal(GameState.Lose, OperateManager.GameResult);
 
         m_Battle.Player.IsRevive = true;
@@ -83,7 +83,7 @@ public class ReviveTests : GameTest
     public void ABeatenRivalIsAnnouncedAtEveryCheck()
     {
         m_Battle.Boss.ExtraData.Hp = 0;
-        m_Battle.Mediator.Messages.Clear();
+        m_Battle.Messages.Clear();
         Assert.False(m_Battle.Boss.CheckStep());
         Assert.False(m_Battle.Boss.CheckStep());
         Assert.Equal(["你击败了|<color=#DE3636>魔王</color>", "你击败了|<color=#DE3636>魔王</color>"], m_Battle.Messages);

@@ -17,13 +17,13 @@ public class ActionTests : GameTest
         ".......\n" +
         "......R";
 
-    private static Battle Ready(int strength = 10, params CardAttribute[] cards)
+    private Battle Ready(int strength = 10, params CardAttribute[] cards)
     {
-        var battle = new Battle(Battle.Tables(Records.Hero(strength: strength, name: "勇者"), Records.Rival(name: "魔王"), cards));
+        var battle = new Battle(Host, Battle.Tables(Records.Hero(strength: strength, name: "勇者"), Records.Rival(name: "魔王"), cards));
         battle.PlayerTurnIdle();
-        battle.Mediator.Messages.Clear();
-        battle.Mediator.Sounds.Clear();
-        battle.Mediator.Labels.Clear();
+        battle.Messages.Clear();
+        battle.Recorder.Sounds.Clear();
+        battle.Recorder.Labels.Clear();
         return battle;
     }
 
@@ -40,9 +40,9 @@ public class ActionTests : GameTest
         Assert.Equal(NodeType.Player, target.NodeType);
         Assert.Same(target, SceneManager.SelectorNode);
         Assert.Equal(8, battle.Player.RealStrength);
-        Assert.Contains((CharacterType.Player, CharacterUIType.Strength, "8"), battle.Mediator.Labels);
+        Assert.Contains((CharacterType.Player, CharacterUIType.Strength, "8"), battle.Recorder.Labels);
         Assert.Equal(["<color=#DE3636>勇者</color>|进行移动"], battle.Messages);
-        Assert.Equal([("move", 0)], battle.Mediator.Sounds);
+        Assert.Equal([("move", 0)], battle.Recorder.Sounds);
     }
 
     [Theory]
@@ -66,7 +66,7 @@ public class ActionTests : GameTest
         Assert.Equal(0, battle.Player.RealStrength);
         Assert.True(OperateManager.WaitOnNext);
 
-        battle.Mediator.Drain();
+        battle.FinishFeed();
         Assert.False(OperateManager.IsPlayerRound);
         Assert.Equal("轮到|<color=#DE3636>魔王</color>|回合", battle.Messages[^1]);
     }
@@ -113,8 +113,8 @@ public class ActionTests : GameTest
         Assert.Equal(NodeType.Empty, cell.NodeType);
         Assert.Null(cell.Param);
         Assert.Equal(["喝下了药水"], battle.Messages);
-        Assert.Equal([("box", 0)], battle.Mediator.Sounds);
-        Assert.Equal(0, battle.Mediator.AutoFights);
+        Assert.Equal([("box", 0)], battle.Recorder.Sounds);
+        Assert.Equal(0, battle.Recorder.AutoFights);
     }
 
     [Fact]
@@ -122,18 +122,18 @@ public class ActionTests : GameTest
     {
         var data = Battle.Tables(Records.Hero(strength: 20), null, Records.Weapon(3));
         data.Weights[1] = Records.Weight(gold: 1, normal: 0, equipment: 1, buff: 0);
-        var battle = new Battle(data);
+        var battle = new Battle(Host, data);
         battle.PlayerTurnIdle();
 
         var first = battle.Cell(1, 6);
         battle.Scene.UpdateSelectNode(first);
         Assert.True(battle.Mediator.DoControl(ControlType.OpenBox, CharacterType.Player, first.Param));
         Assert.Equal(17, battle.Player.RealStrength);
-        Assert.Single(battle.Mediator.Guides);
+        Assert.Single(battle.Recorder.Guides);
         Assert.Equal(NodeType.Box, first.NodeType);
         Assert.Equal(0, battle.Player.ExtraData.Attack);
 
-        battle.Mediator.Guides[0]();
+        battle.Recorder.Guides[0]();
         Assert.Equal(NodeType.Empty, first.NodeType);
         Assert.Equal(3, battle.Player.ExtraData.Attack);
         Assert.Equal(1, data.Prefs[PlayerPrefsType.Guide]);
@@ -141,7 +141,7 @@ public class ActionTests : GameTest
         var second = battle.Cell(0, 5);
         battle.Scene.UpdateSelectNode(second);
         Assert.True(battle.Mediator.DoControl(ControlType.OpenBox, CharacterType.Player, second.Param));
-        Assert.Single(battle.Mediator.Guides);
+        Assert.Single(battle.Recorder.Guides);
         Assert.Equal(NodeType.Empty, second.NodeType);
     }
 
@@ -150,12 +150,12 @@ public class ActionTests : GameTest
     {
         var data = Battle.Tables(null, Records.Rival(strength: 10), Records.Weapon(3));
         data.Weights[1] = Records.Weight(gold: 1, normal: 0, equipment: 1, buff: 0);
-        var battle = new Battle(data);
+        var battle = new Battle(Host, data);
         var cell = battle.Cell(5, 0);
         SceneManager.SelectorNode = cell;
         battle.Boss.OnNext();
         Assert.True(battle.Mediator.DoControl(ControlType.OpenBox, CharacterType.Boss, cell.Param));
-        Assert.Empty(battle.Mediator.Guides);
+        Assert.Empty(battle.Recorder.Guides);
         Assert.Equal(NodeType.Empty, cell.NodeType);
     }
 
@@ -173,7 +173,7 @@ public class ActionTests : GameTest
             "......R");
         battle.Scene.UpdateSelectNode(battle.Cell(0, 1));
         battle.Mediator.DoControl(ControlType.OpenBox, CharacterType.Player, battle.Cell(0, 1).Param);
-        Assert.Equal(1, battle.Mediator.AutoFights);
+        Assert.Equal(1, battle.Recorder.AutoFights);
 
         var rival = Ready();
         rival.Arrange(
@@ -187,7 +187,7 @@ public class ActionTests : GameTest
         rival.Boss.OnNext();
         SceneManager.SelectorNode = rival.Cell(6, 5);
         rival.Mediator.DoControl(ControlType.OpenBox, CharacterType.Boss, rival.Cell(6, 5).Param);
-        Assert.Equal(0, rival.Mediator.AutoFights);
+        Assert.Equal(0, rival.Recorder.AutoFights);
         Assert.True(rival.Scene.IsOpenAllBox());
     }
 
@@ -211,7 +211,7 @@ public class ActionTests : GameTest
         Assert.True(battle.Mediator.DoControl(ControlType.Attack, CharacterType.Player, null));
         Assert.Equal(8, battle.Player.RealStrength);
         Assert.Equal(25, battle.Boss.RealHp);
-        Assert.Equal(("attack", 0), battle.Mediator.Sounds[^1]);
+        Assert.Equal(("attack", 0), battle.Recorder.Sounds[^1]);
     }
 
     [Fact]
@@ -224,7 +224,7 @@ public class ActionTests : GameTest
         Assert.False(battle.Operate.IsCanControl);
         Assert.Equal(["轮到|<color=#DE3636>魔王</color>|回合"], battle.Messages);
         Assert.Same(battle.Boss.CharacterNode, SceneManager.SelectorNode);
-        Assert.Equal(1, Context.Routines.Count);
+        Assert.Equal(1, battle.RoutinesBesideTheFeed);
     }
 
     [Fact]
@@ -249,7 +249,7 @@ public class ActionTests : GameTest
         battle.Mediator.JoyStickMove(JoyStickMoveType.Up, CharacterType.Player);
         Assert.Same(home, SceneManager.SelectorNode);
 
-        battle.Mediator.Drain();
+        battle.FinishFeed();
         battle.Mediator.JoyStickMove(JoyStickMoveType.Up, CharacterType.Player);
         Assert.Same(battle.Cell(0, 5), SceneManager.SelectorNode);
     }
@@ -258,14 +258,14 @@ public class ActionTests : GameTest
     public void SettingTheControlsTintsTheButtonsButTheTurnSwitchFlipsOnlyTheFlag()
     {
         var battle = Ready();
-        battle.Mediator.ButtonTints.Clear();
+        battle.Recorder.ButtonTints.Clear();
         battle.Operate.IsCanControl = false;
         battle.Operate.IsCanControl = true;
-        Assert.Equal([false, true], battle.Mediator.ButtonTints);
+        Assert.Equal([false, true], battle.Recorder.ButtonTints);
 
-        battle.Mediator.ButtonTints.Clear();
+        battle.Recorder.ButtonTints.Clear();
         battle.Operate.OnNext();
-        Assert.DoesNotContain(battle.Mediator.ButtonTints, t => t);
+        Assert.DoesNotContain(battle.Recorder.ButtonTints, t => t);
     }
 
     [Fact]

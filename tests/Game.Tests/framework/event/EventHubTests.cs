@@ -7,11 +7,7 @@ public class EventHubTests : GameTest
 {
     private readonly EventSystemManager m_Hub;
 
-    public EventHubTests()
-    {
-        var host = new GameObject("Main Camera").AddComponent<RoutineHost>();
-        m_Hub = new EventSystemManager(new TestMediator(host, new TestData()));
-    }
+    public EventHubTests() => m_Hub = new EventSystemManager(new TestMediator());
 
     [Fact]
     public void AnObserverRegisteredBeforeItsCreatorStaysUnattachedAndIsNeverRefreshed()

@@ -10,7 +10,7 @@ public class CharacterValueTests : GameTest
 
     private readonly TestMediator m_Mediator;
 
-    public CharacterValueTests() => m_Mediator = new TestMediator(new GameObject("Main Camera").AddComponent<RoutineHost>(), new TestData());
+    public CharacterValueTests() => m_Mediator = new TestMediator();
 
     [Theory]
     [InlineData(25, 20, false)]

@@ -9,23 +9,22 @@ namespace BoxDuel.Game.Tests;
 /// <summary>The whole battle as the entrance starts it: the root behaviour on the camera, the real managers and screen.</summary>
 public class BattleRootTests : GameTest
 {
-    private readonly GameObject m_Camera;
-    private readonly GameRoot m_Root;
+    private Battle m_Battle;
 
-    public BattleRootTests() => (m_Camera, m_Root) = BuildScene();
+    public BattleRootTests() => m_Battle = Battle.BeforeRoot(Host);
 
-    private static Restart Mediator => (Restart)GameRoot.ms_Restart!;
+    private IMediator Mediator => m_Battle.Mediator;
 
-    private static Player Hero => (Player)((CharacterManager)CharacterModule.Getter.m_OnlyOne!).Characters[CharacterType.Player];
+    private Player Hero => m_Battle.Player;
 
-    private static SceneManager Stage => (SceneManager)SceneModule.Getter.m_OnlyOne!;
+    private SceneManager Stage => m_Battle.Scene;
 
     [Fact]
     public void ARootThatHasNotStartedIgnoresFramesAndItsDestruction()
     {
         Host.Frame(0.1);
         Assert.Null(GameRoot.ms_Restart);
-        GameObject.Destroy(m_Camera);
+        GameObject.Destroy(m_Battle.GameRoot.GameObject);
         Host.Frame(0.1);
         Assert.Null(GameRoot.ms_Restart);
         Assert.Null(GameObject.FindByName("Stage"));
@@ -34,8 +33,7 @@ public class BattleRootTests : GameTest
     [Fact]
     public void EnablingTheRootBuildsTheFirstStageWithThePlayersCellSelected()
     {
-        m_Root.Enabled = true;
-        Host.Frame(0);
+        m_Battle.EnableRoot();
 
         Assert.IsType<Restart>(GameRoot.ms_Restart);
         Assert.NotNull(GameObject.FindByName("Stage"));
@@ -52,8 +50,7 @@ public class BattleRootTests : GameTest
     [Fact]
     public void AfterTheFirstBuildASelectionThroughTheMediatorReachesTheStage()
     {
-        m_Root.Enabled = true;
-        Host.Frame(0);
+        m_Battle.EnableRoot();
         Mediator.UpdateSelectNode(Stage.Nodes[25]);
         Assert.Same(Stage.Nodes[25], SceneManager.SelectorNode);
     }
@@ -61,8 +58,7 @@ public class BattleRootTests : GameTest
     [Fact]
     public void APassHandsTheTurnToTheRivalWhoseRoutinePlaysUntilThePlayerIsOnTurnAgain()
     {
-        m_Root.Enabled = true;
-        Host.Frame(0);
+        m_Battle.EnableRoot();
         Assert.True(Host.RunUntil(() => Mediator.IsCanControl, 5));
 
         Assert.True(Mediator.DoControl(ControlType.Continue, CharacterType.Player, null));
@@ -75,8 +71,7 @@ public class BattleRootTests : GameTest
     [Fact]
     public void StoppingEveryRoutineEndsTheFeedTheRivalAndTheAutomaticFightTogether()
     {
-        m_Root.Enabled = true;
-        Host.Frame(0);
+        m_Battle.EnableRoot();
         Mediator.AutoFight();
         Assert.True(Context.Routines.Count >= 2);
         Mediator.StopAllCoroutines();
@@ -87,9 +82,8 @@ public class BattleRootTests : GameTest
     [Fact]
     public void DestroyingTheRootReleasesEveryManagerThroughItsGetterHubFirst()
     {
-        m_Root.Enabled = true;
-        Host.Frame(0);
-        GameObject.Destroy(m_Camera);
+        m_Battle.EnableRoot();
+        GameObject.Destroy(m_Battle.GameRoot.GameObject);
 
         Assert.Null(EventModule.Getter.ms_OnlyOne);
         Assert.Null(OperateModule.Getter.m_OnlyOne);
@@ -111,9 +105,8 @@ public class BattleRootTests : GameTest
     {
         InstallEngine(seed);
         PlayerPrefs.SetInt(PlayerPrefsKeys.GUIDE, 1);
-        var (_, root) = BuildScene();
-        root.Enabled = true;
-        Host.Frame(0);
+        m_Battle = Battle.BeforeRoot(Host);
+        m_Battle.EnableRoot();
 
         // A plain player: attack when possible, else open a box beside the hero, else walk toward one, else pass.
         var start = Host.Now;
@@ -136,7 +129,7 @@ public class BattleRootTests : GameTest
         Assert.Empty(Errors);
     }
 
-    private static bool PlayerStep()
+    private bool PlayerStep()
     {
         var cell = Hero.CharacterNode!;
         var done = false;
@@ -155,15 +148,5 @@ public class BattleRootTests : GameTest
         }
 
         return done;
-    }
-
-    private static (GameObject Camera, GameRoot Root) BuildScene()
-    {
-        var camera = new GameObject("Main Camera");
-        camera.AddComponent<Camera>();
-        var root = camera.AddComponent<GameRoot>();
-        root.Enabled = false;
-        new GameObject("Canvas").AddComponent<Canvas>();
-        return (camera, root);
     }
 }

@@ -12,14 +12,14 @@ public class RivalTurnTests : GameTest
         battle.PlayerTurnIdle();
         battle.Operate.OnNext();
         Assert.False(Boss.CanContinue);
-        battle.Mediator.Messages.Clear();
-        battle.Mediator.Drain();
+        battle.Messages.Clear();
+        battle.FinishFeed();
     }
 
     [Fact]
     public void TheTurnLineNamesTheRivalAndTheRoutineWaitsForItToBeShown()
     {
-        var battle = new Battle(Battle.Tables(null, Records.Rival(strength: 6, name: "魔王")));
+        var battle = new Battle(Host, Battle.Tables(null, Records.Rival(strength: 6, name: "魔王")));
         battle.PlayerTurnIdle();
         battle.Operate.OnNext();
 
@@ -34,7 +34,7 @@ public class RivalTurnTests : GameTest
     [Fact]
     public void ARivalNextToThePlayerAttacksRatherThanOpenTheBoxBesideIt()
     {
-        var battle = new Battle(Battle.Tables(Records.Hero(hp: 50), Records.Rival(strength: 4, attack: 3)));
+        var battle = new Battle(Host, Battle.Tables(Records.Hero(hp: 50), Records.Rival(strength: 4, attack: 3)));
         battle.Arrange(
             ".......",
             ".......",
@@ -53,7 +53,7 @@ public class RivalTurnTests : GameTest
     [Fact]
     public void WithBoxesOnItsLeftAndBelowTheRivalOpensTheLeftOne()
     {
-        var battle = new Battle(Battle.Tables(null, Records.Rival(strength: 10)));
+        var battle = new Battle(Host, Battle.Tables(null, Records.Rival(strength: 10)));
         battle.Arrange(
             "P......",
             ".......",
@@ -67,14 +67,14 @@ public class RivalTurnTests : GameTest
         Assert.Equal(NodeType.Empty, battle.Cell(2, 2).NodeType);
         Assert.Equal(NodeType.Box, battle.Cell(3, 3).NodeType);
         Assert.Equal(7, battle.Boss.RealStrength);
-        Assert.Contains(("box", 0), battle.Mediator.Sounds);
-        Assert.Equal(0, battle.Mediator.AutoFights);
+        Assert.Contains(("box", 0), battle.Recorder.Sounds);
+        Assert.Equal(0, battle.Recorder.AutoFights);
     }
 
     [Fact]
     public void WithNoBoxBesideItTheRivalWalksTowardOneAndTakesOneStepPerDrain()
     {
-        var battle = new Battle(Battle.Tables(null, Records.Rival(strength: 10, name: "魔王")));
+        var battle = new Battle(Host, Battle.Tables(null, Records.Rival(strength: 10, name: "魔王")));
         battle.Arrange(
             "P......",
             ".......",
@@ -92,7 +92,7 @@ public class RivalTurnTests : GameTest
 
         Host.Advance(1.0);
         Assert.Same(first, battle.Boss.CharacterNode);
-        battle.Mediator.Drain();
+        battle.FinishFeed();
         Host.Advance(0.11);
         Assert.NotSame(first, battle.Boss.CharacterNode);
         Assert.Equal(6, battle.Boss.RealStrength);
@@ -101,7 +101,7 @@ public class RivalTurnTests : GameTest
     [Fact]
     public void ARivalThatOpensTheStopBuffEndsItsStepsAndTheTurnPassesAtTheDrain()
     {
-        var battle = new Battle(Battle.Tables(null, Records.Rival(strength: 10), Records.Buff(BuffType.StopMove, 0, "被蛛网缠住了！")));
+        var battle = new Battle(Host, Battle.Tables(null, Records.Rival(strength: 10), Records.Buff(BuffType.StopMove, 0, "被蛛网缠住了！")));
         battle.Arrange(
             "P......",
             ".......",
@@ -113,10 +113,10 @@ public class RivalTurnTests : GameTest
         StartRivalTurn(battle);
         Host.Advance(0.11);
         Assert.Equal(0, battle.Boss.RealStrength);
-        Assert.Equal(0, Context.Routines.Count);
+        Assert.Equal(0, battle.RoutinesBesideTheFeed);
         Assert.True(OperateManager.WaitOnNext);
 
-        battle.Mediator.Drain();
+        battle.FinishFeed();
         Assert.True(OperateManager.IsPlayerRound);
         Assert.Equal("轮到你了", battle.Messages[^1]);
         Assert.Equal(NodeType.Box, battle.Cell(4, 2).NodeType);
@@ -125,7 +125,7 @@ public class RivalTurnTests : GameTest
     [Fact]
     public void AStepTheRivalCannotPayEndsItsRoutineAndItsTurnAtTheNextDrain()
     {
-        var battle = new Battle(Battle.Tables(null, Records.Rival(strength: 5)));
+        var battle = new Battle(Host, Battle.Tables(null, Records.Rival(strength: 5)));
         battle.Arrange(
             "P......",
             ".......",
@@ -136,13 +136,13 @@ public class RivalTurnTests : GameTest
             ".......");
         StartRivalTurn(battle);
         Host.Advance(0.11);
-        battle.Mediator.Drain();
+        battle.FinishFeed();
         Host.Advance(0.11);
         Assert.Equal(2, battle.Boss.RealStrength);
         Assert.Equal("行动点数不够，跳过本回合", battle.Messages[^1]);
-        Assert.Equal(0, Context.Routines.Count);
+        Assert.Equal(0, battle.RoutinesBesideTheFeed);
 
-        battle.Mediator.Drain();
+        battle.FinishFeed();
         Assert.True(OperateManager.IsPlayerRound);
         Assert.Equal("轮到你了", battle.Messages[^1]);
     }
@@ -150,7 +150,7 @@ public class RivalTurnTests : GameTest
     [Fact]
     public void StepsThatWriteNoLineFollowOneAnotherAndTheTurnPassesWhenThePointsRunOut()
     {
-        var battle = new Battle(Battle.Tables(Records.Hero(attack: 2), Records.Rival(strength: 6, attack: 2)));
+        var battle = new Battle(Host, Battle.Tables(Records.Hero(attack: 2), Records.Rival(strength: 6, attack: 2)));
         battle.Arrange(
             ".......",
             ".......",
@@ -163,8 +163,8 @@ public class RivalTurnTests : GameTest
         battle.Boss.ExtraData.Defense = 50;
         StartRivalTurn(battle);
 
-        // Every blow is absorbed: three attacks a tenth of a second apart, with no line and no drain.
-        Host.Advance(0.35);
+        // Every blow is absorbed: three attacks a tenth of a second apart from the end of the turn line, with no line.
+        Host.Advance(0.25);
         Assert.Equal(0, battle.Boss.RealStrength);
         Assert.Equal(44, battle.Player.ExtraData.Defense);
         Assert.Empty(battle.Messages);
@@ -177,9 +177,9 @@ public class RivalTurnTests : GameTest
     }
 
     [Fact]
-    public void WhileTheReviveOfferIsOpenARivalOutOfPointsLeavesTheSwitchToTheNextDrain()
+    public void WhileTheReviveOfferIsOpenARivalOutOfPointsLeavesTheSwitchToTheNextFeed()
     {
-        var battle = new Battle(Battle.Tables(Records.Hero(attack: 2), Records.Rival(strength: 2, attack: 2)));
+        var battle = new Battle(Host, Battle.Tables(Records.Hero(attack: 2), Records.Rival(strength: 2, attack: 2)));
         battle.Arrange(
             ".......",
             ".......",
@@ -198,21 +198,25 @@ public class RivalTurnTests : GameTest
         Assert.False(OperateManager.IsPlayerRound);
         Assert.True(OperateManager.WaitOnNext);
 
-        battle.Mediator.Drain();
+        // Reviving writes its line; the end of that feed performs the pending switch.
+        OperateManager.GameResult = GameState.Play;
+        battle.Mediator.AddMessage("原地复活！");
+        Assert.False(OperateManager.IsPlayerRound);
+        battle.FinishFeed();
         Assert.True(OperateManager.IsPlayerRound);
     }
 
     [Fact]
     public void ARivalTurnThatStartsWithoutActionPointsPassesOnceTheTurnLineIsShown()
     {
-        var battle = new Battle(Battle.Tables(null, Records.Rival(strength: 0)));
+        var battle = new Battle(Host, Battle.Tables(null, Records.Rival(strength: 0)));
         StartRivalTurn(battle);
         Assert.True(OperateManager.IsPlayerRound);
         Assert.Equal(["轮到你了"], battle.Messages);
 
         battle.PlayerTurnIdle();
         battle.Operate.OnNext();
-        battle.Mediator.Drain();
+        battle.FinishFeed();
         Host.Advance(1.0);
         Assert.Equal(2, battle.Messages.Count(m => m == "轮到你了"));
         Assert.True(OperateManager.IsPlayerRound);
@@ -221,7 +225,7 @@ public class RivalTurnTests : GameTest
     [Fact]
     public void ARivalWithNoCellToStepOnSaysSoAndPassesItsTurn()
     {
-        var battle = new Battle(Battle.Tables(null, Records.Rival(strength: 6)));
+        var battle = new Battle(Host, Battle.Tables(null, Records.Rival(strength: 6)));
         battle.Arrange(
             "P......",
             ".......",
@@ -234,16 +238,16 @@ public class RivalTurnTests : GameTest
         Host.Advance(0.11);
         Assert.Equal(["无路可走，跳过本回合"], battle.Messages);
         Assert.True(OperateManager.WaitOnNext);
-        Assert.Equal(0, Context.Routines.Count);
+        Assert.Equal(0, battle.RoutinesBesideTheFeed);
 
-        battle.Mediator.Drain();
+        battle.FinishFeed();
         Assert.Equal("轮到你了", battle.Messages[^1]);
     }
 
     [Fact]
     public void WithNoBoxLeftTheRivalAttacksFromAnywhere()
     {
-        var battle = new Battle(Battle.Tables(Records.Hero(hp: 40), Records.Rival(strength: 2, attack: 5)));
+        var battle = new Battle(Host, Battle.Tables(Records.Hero(hp: 40), Records.Rival(strength: 2, attack: 5)));
         battle.Arrange(
             "P......",
             ".......",

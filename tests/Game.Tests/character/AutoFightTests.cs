@@ -5,43 +5,44 @@ namespace BoxDuel.Game.Tests;
 public class AutoFightTests : GameTest
 {
     [Fact]
-    public void EachExchangeWaitsForTheFeedToDrainAndTheFightStopsATenthOfASecondAfterAFall()
+    public void EachExchangeWaitsForTheFeedToShowItsLinesAndTheFightStopsATenthOfASecondAfterAFall()
     {
-        var battle = new Battle(Battle.Tables(Records.Hero(hp: 30, attack: 5), Records.Rival(hp: 12, attack: 1)));
-        battle.Mediator.Messages.Clear();
+        var battle = new Battle(Host, Battle.Tables(Records.Hero(hp: 30, attack: 5), Records.Rival(hp: 12, attack: 1)));
+        battle.FinishFeed();
+        battle.Messages.Clear();
         battle.Characters.AutoFight();
 
         Assert.Equal("当前没有可以开的箱子了，直接进行战斗", battle.Messages[0]);
         Assert.Equal(7, battle.Boss.RealHp);
-        Host.Advance(1.0);
-        Assert.Equal(7, battle.Boss.RealHp);
 
-        battle.Mediator.Drain();
-        Host.Advance(0.05);
+        // Every line is on show for 2 s; the next exchange comes within a tenth of a second of the last one going.
+        var shown = 2.0 * battle.Messages.Count;
+        Host.Advance(shown - 0.05);
         Assert.Equal(7, battle.Boss.RealHp);
-        Host.Advance(0.1);
+        Assert.True(Host.RunUntil(() => battle.Boss.RealHp < 7, 0.15));
         Assert.Equal(2, battle.Boss.RealHp);
         Assert.Equal(28, battle.Player.RealHp);
 
-        battle.Mediator.Drain();
-        Host.Advance(0.15);
+        battle.FinishFeed();
+        Assert.True(Host.RunUntil(() => battle.Boss.RealHp < 2, 0.1));
         Assert.Equal(0, battle.Boss.RealHp);
         Assert.Equal(28, battle.Player.RealHp);
-        Assert.Equal(1, Context.Routines.Count);
+        Assert.Equal(1, battle.RoutinesBesideTheFeed);
 
         // The feed is still showing the fall; the fight ends without it.
         Host.Advance(0.1);
-        Assert.Equal(0, Context.Routines.Count);
-        Assert.Equal(3, battle.Mediator.Sounds.Count(s => s.Name == "attack"));
+        Assert.True(battle.FeedRunning);
+        Assert.Equal(0, battle.RoutinesBesideTheFeed);
+        Assert.Equal(3, battle.Recorder.Sounds.Count(s => s.Name == "attack"));
     }
 
     [Fact]
     public void AnExchangeThatWroteNoLineIsFollowedByTheNextOneAfterTheWait()
     {
-        var battle = new Battle(Battle.Tables(Records.Hero(hp: 30, attack: 5), Records.Rival(hp: 10, attack: 3)));
+        var battle = new Battle(Host, Battle.Tables(Records.Hero(hp: 30, attack: 5), Records.Rival(hp: 10, attack: 3)));
         battle.Player.ExtraData.Defense = 9;
         battle.Boss.ExtraData.Defense = 10;
-        battle.Mediator.Messages.Clear();
+        battle.Messages.Clear();
 
         battle.Characters.AutoFight();
         Assert.Single(battle.Messages);
@@ -54,7 +55,7 @@ public class AutoFightTests : GameTest
         Assert.Equal(5, battle.Boss.RealHp);
         Host.Advance(1.0);
         Assert.Equal(5, battle.Boss.RealHp);
-        battle.Mediator.Drain();
+        battle.FinishFeed();
         Host.Advance(0.11);
         Assert.Equal(0, battle.Boss.RealHp);
     }
@@ -62,19 +63,19 @@ public class AutoFightTests : GameTest
     [Fact]
     public void StoppingEveryRoutineOfTheRootObjectEndsTheFight()
     {
-        var battle = new Battle(Battle.Tables(Records.Hero(attack: 1), Records.Rival(hp: 50)));
+        var battle = new Battle(Host, Battle.Tables(Records.Hero(attack: 1), Records.Rival(hp: 50)));
         battle.Characters.AutoFight();
         battle.Mediator.StopAllCoroutines();
-        battle.Mediator.Drain();
+        battle.FinishFeed();
         Host.Advance(0.5);
         Assert.Equal(49, battle.Boss.RealHp);
-        Assert.Equal(0, Context.Routines.Count);
+        Assert.Equal(0, battle.RoutinesBesideTheFeed);
     }
 
     [Fact]
     public void APlayerStartingATurnNextToTheRivalGoesStraightIntoTheFight()
     {
-        var battle = new Battle(Battle.Tables(Records.Hero(attack: 2), Records.Rival(hp: 50, strength: 0)));
+        var battle = new Battle(Host, Battle.Tables(Records.Hero(attack: 2), Records.Rival(hp: 50, strength: 0)));
         battle.Arrange(
             "BBBBBBB",
             "BBBBBBB",
@@ -85,10 +86,10 @@ public class AutoFightTests : GameTest
             "BBBBBBB");
         battle.PlayerTurnIdle();
         battle.Operate.OnNext();
-        Assert.Equal(0, battle.Mediator.AutoFights);
+        Assert.Equal(0, battle.Recorder.AutoFights);
 
         battle.Operate.OnNext();
-        Assert.Equal(1, battle.Mediator.AutoFights);
+        Assert.Equal(1, battle.Recorder.AutoFights);
         Assert.Equal(48, battle.Boss.RealHp);
         Assert.Equal(["轮到你了", "当前没有可以开的箱子了，直接进行战斗"], battle.Messages.Skip(battle.Messages.Count - 4).Take(2));
     }

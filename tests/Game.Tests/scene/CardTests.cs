@@ -10,7 +10,7 @@ public class CardTests : GameTest
 {
     private readonly TestMediator m_Mediator;
 
-    public CardTests() => m_Mediator = new TestMediator(new GameObject("Main Camera").AddComponent<RoutineHost>(), new TestData());
+    public CardTests() => m_Mediator = new TestMediator();
 
     [Theory]
     [InlineData(1, CardType.Monster)]

@@ -8,7 +8,7 @@ public class GetterTests : GameTest
     [Fact]
     public void ReleaseActsOnlyOnTheManagerTheGetterMadeLast()
     {
-        var mediator = new TestMediator(new GameObject("Main Camera").AddComponent<RoutineHost>(), new TestData());
+        var mediator = new TestMediator();
         var first = Getter.EventSystemManager(mediator);
         first.RegisterSubjectCreator(EventDefine.GameModule, 1000, null);
         var second = Getter.EventSystemManager(mediator);

@@ -13,7 +13,7 @@ public class CharacterTests : GameTest
     [Fact]
     public void TheFiguresStandHalfAUnitAboveTheirCellsInTheBoxContainerAndTheRivalIsMirrored()
     {
-        var battle = new Battle(Battle.Tables());
+        var battle = new Battle(Host, Battle.Tables());
         var container = GameObject.FindByName("Stage")!.Child("box");
 
         Assert.Same(battle.Cell(0, 6), battle.Player.CharacterNode);
@@ -28,7 +28,7 @@ public class CharacterTests : GameTest
     [Fact]
     public void APlacementEmptiesTheCellLeftMarksTheNewOneAndSelectsIt()
     {
-        var battle = new Battle(Battle.Tables());
+        var battle = new Battle(Host, Battle.Tables());
         var from = battle.Player.CharacterNode!;
         var to = battle.Cell(1, 5);
         to.UpDateNodeData(NodeType.Empty, null);
@@ -42,8 +42,8 @@ public class CharacterTests : GameTest
     [Fact]
     public void TheCheckRefreshesAttackDefenceHitPointsNameAndActionPointsInThatOrder()
     {
-        var battle = new Battle(Battle.Tables(Records.Hero(hp: 30, strength: 10, attack: 5, defense: 2, name: "勇者")));
-        battle.Mediator.Labels.Clear();
+        var battle = new Battle(Host, Battle.Tables(Records.Hero(hp: 30, strength: 10, attack: 5, defense: 2, name: "勇者")));
+        battle.Recorder.Labels.Clear();
         Assert.True(battle.Player.CheckStep());
         Assert.Equal(
         [
@@ -53,14 +53,14 @@ public class CharacterTests : GameTest
             (CharacterType.Player, CharacterUIType.Name, "勇者"),
             (CharacterType.Player, CharacterUIType.Strength, "10"),
         ],
-            battle.Mediator.Labels);
+            battle.Recorder.Labels);
     }
 
     [Fact]
     public void StageValuesAddTheLevelBonusesAndTheCarriedGains()
     {
         var hero = Records.Hero(hp: 30, strength: 10, attack: 5, defense: 1, hpAdd: 2, strengthAdd: 3, attackAdd: 1, defenseAdd: 1);
-        var battle = new Battle(Battle.Tables(hero));
+        var battle = new Battle(Host, Battle.Tables(hero));
         battle.Characters.UpdateGainValue(GainType.Hp, 4);
         battle.Characters.UpdateGainValue(GainType.Strength, 5);
         battle.Characters.UpdateGainValue(GainType.Attack, 2);
@@ -85,7 +85,7 @@ public class CharacterTests : GameTest
         var rival = Records.Rival(hp: 40, strength: 6);
         rival.mHpAdd = 10;
         rival.mStrengthAdd = 2;
-        var battle = new Battle(Battle.Tables(null, rival));
+        var battle = new Battle(Host, Battle.Tables(null, rival));
         battle.Scene.BuildStage(true);
         Assert.Equal(40, battle.Boss.RealHp);
         Assert.Equal(0, battle.Boss.RealStrength);
@@ -98,25 +98,25 @@ public class CharacterTests : GameTest
     [Fact]
     public void ObserversAreRegisteredOnceAndReachThePlayer()
     {
-        var battle = new Battle(Battle.Tables(Records.Hero(hp: 30)));
+        var battle = new Battle(Host, Battle.Tables(Records.Hero(hp: 30)));
         battle.Player.RegisterObserver();
-        battle.Mediator.Labels.Clear();
+        battle.Recorder.Labels.Clear();
         battle.Mediator.NotifySubject(EventDefine.GameModule, 1000, null);
-        Assert.Equal(5, battle.Mediator.Labels.Count);
+        Assert.Equal(5, battle.Recorder.Labels.Count);
 
         battle.Mediator.NotifySubject(EventDefine.GameModule, 0, new BuffCard(Records.Buff(BuffType.Hp, 5)));
         Assert.Equal(35, battle.Player.RealHp);
 
         battle.Characters.Release();
-        battle.Mediator.Labels.Clear();
+        battle.Recorder.Labels.Clear();
         battle.Mediator.NotifySubject(EventDefine.GameModule, 1000, null);
-        Assert.Empty(battle.Mediator.Labels);
+        Assert.Empty(battle.Recorder.Labels);
     }
 
     [Fact]
     public void TheStickMovesTheSelectionToANeighbourAndNowherePastTheEdge()
     {
-        var battle = new Battle(Battle.Tables());
+        var battle = new Battle(Host, Battle.Tables());
         var home = battle.Player.CharacterNode!;
         battle.Player.JoyStickMove(JoyStickMoveType.Left);
         battle.Player.JoyStickMove(JoyStickMoveType.Down);
@@ -130,7 +130,7 @@ public class CharacterTests : GameTest
     [Fact]
     public void CharactersFightFromOrthogonalNeighboursOrFromAnywhereOnceNoBoxIsLeft()
     {
-        var battle = new Battle(Battle.Tables());
+        var battle = new Battle(Host, Battle.Tables());
         battle.Arrange(
             "BBBBBBB",
             "BBBBBBB",
@@ -165,8 +165,8 @@ public class CharacterTests : GameTest
     [Fact]
     public void ThePlayerStrikesFirstAndABeatenRivalDoesNotStrikeBack()
     {
-        var battle = new Battle(Battle.Tables(Records.Hero(hp: 30, attack: 10), Records.Rival(hp: 10, attack: 7, name: "魔王")));
-        battle.Mediator.Messages.Clear();
+        var battle = new Battle(Host, Battle.Tables(Records.Hero(hp: 30, attack: 10), Records.Rival(hp: 10, attack: 7, name: "魔王")));
+        battle.Messages.Clear();
         battle.Characters.DoFight();
 
         Assert.Equal(0, battle.Boss.RealHp);
@@ -175,13 +175,13 @@ public class CharacterTests : GameTest
             ["<color=#DE3636>魔王</color>|受到了<color=#DE3636>10</color>|点伤害", "你击败了|<color=#DE3636>魔王</color>"],
             battle.Messages);
         Assert.Equal(GameState.Win, OperateManager.GameResult);
-        Assert.Equal([("attack", 0)], battle.Mediator.Sounds);
+        Assert.Equal([("attack", 0)], battle.Recorder.Sounds);
     }
 
     [Fact]
     public void APlayerWhoFallsInAnExchangeHasAlreadyDealtTheFirstBlow()
     {
-        var battle = new Battle(Battle.Tables(Records.Hero(hp: 5, attack: 3), Records.Rival(hp: 20, attack: 9)));
+        var battle = new Battle(Host, Battle.Tables(Records.Hero(hp: 5, attack: 3), Records.Rival(hp: 20, attack: 9)));
         battle.Characters.DoFight();
         Assert.Equal(17, battle.Boss.RealHp);
         Assert.Equal(0, battle.Player.RealHp);
@@ -195,7 +195,7 @@ public class CharacterTests : GameTest
         data.Characters[7] = Records.Hero(name: "游侠", id: 7);
         data.Characters[102] = Records.Rival(name: "骷髅", id: 102);
         data.Prefs[DataModule.PlayerPrefsType.PlayerIndex] = 1;
-        var battle = new Battle(data);
+        var battle = new Battle(Host, data);
         var player = battle.Player;
         var boss = battle.Boss;
         Assert.Equal("游侠", player.Name);
@@ -219,7 +219,7 @@ public class CharacterTests : GameTest
     [Fact]
     public void GainsGoToThePlayerOnlyAndTheCountOfKindsClearsThem()
     {
-        var battle = new Battle(Battle.Tables());
+        var battle = new Battle(Host, Battle.Tables());
         battle.Characters.UpdateGainValue(GainType.Attack, 4);
         Assert.Equal(4, battle.Player.GainData.Attack);
         Assert.Equal(0, battle.Boss.GainData.Attack);

@@ -7,7 +7,7 @@ public class MusicTests : GameTest
 {
     private readonly MusicManager m_Music;
 
-    public MusicTests() => m_Music = new MusicManager(new TestMediator(new GameObject("Main Camera").AddComponent<RoutineHost>(), new TestData()));
+    public MusicTests() => m_Music = new MusicManager(new TestMediator());
 
     private RecordingSoundDevice Device => (RecordingSoundDevice)Context.Sound;
 

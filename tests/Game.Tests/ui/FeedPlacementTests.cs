@@ -4,7 +4,7 @@ using SceneModule;
 
 namespace BoxDuel.Game.Tests.ui;
 
-public class FeedPlacementTests
+public class FeedPlacementTests : GameTest
 {
     private const double FrameTime = 1.0 / 30;
     private const double Patience = 4000;
@@ -16,14 +16,14 @@ public class FeedPlacementTests
 
         public int Frames { get; private set; }
 
-        public BattleFixture Battle { get; set; } = null!;
+        public Battle Battle { get; set; } = null!;
 
         protected override void LateUpdate()
         {
             var bubble = UiLayout.RectOf(Battle.Find("message/bg").Transform);
             Frames++;
             Check(bubble, "the hero's cell", Battle.Player.CharacterNode);
-            Check(bubble, "the rival's cell", Battle.Rival.CharacterNode);
+            Check(bubble, "the rival's cell", Battle.Boss.CharacterNode);
             Check(bubble, "the selected cell", SceneManager.SelectorNode);
         }
 
@@ -57,7 +57,8 @@ public class FeedPlacementTests
     [InlineData(17)]
     public void OverWholeStagesTheBubbleNeverCoversAFigureOrTheSelectedCell(int seed)
     {
-        var battle = BattleFixture.ThroughRoot(seed);
+        InstallEngine(seed);
+        var battle = Battle.ThroughRoot(Host);
         var camera = Camera.Main!;
         camera.Transform.LocalPosition = EntranceScene.CAMERA_POSITION;
         camera.OrthographicSize = EntranceScene.CAMERA_SIZE;

@@ -4,8 +4,7 @@ using BoxDuel.App;
 namespace BoxDuel.Tests;
 
 /// <summary>The real program in a real (virtual) window: what it draws, how it answers clicks, keys and drags.</summary>
-[Collection(WindowTestGroup.Name)]
-public sealed class WindowTests(XServer x) : IDisposable
+public sealed class WindowTests(XServer x) : IClassFixture<XServer>, IDisposable
 {
     private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-window-").FullName;
 

@@ -4,8 +4,7 @@ namespace BoxDuel.Tests;
 /// A screen that stops changing is shown from a copy of its last frame: the copy must hold the very pixels, and
 /// the first change after a still stretch must reach the window.
 /// </summary>
-[Collection(WindowTestGroup.Name)]
-public sealed class RetainedFrameTests(XServer x) : IDisposable
+public sealed class RetainedFrameTests(XServer x) : IClassFixture<XServer>, IDisposable
 {
     private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-retained-").FullName;
 
@@ -89,6 +88,6 @@ public sealed class RetainedFrameTests(XServer x) : IDisposable
     {
         var file = Path.Combine(m_Folder, "script.txt");
         File.WriteAllText(file, script);
-        return GameProcess.Run(x.Display, [screen, "--seed", "1", "--script", file, "--data-dir", Path.Combine(m_Folder, "data")]);
+        return GameProcess.Run(x.Display, [screen, "--seed", "1", "--script", file, "--data-dir", Path.Combine(m_Folder, "data"), .. GameProcess.FastClock]);
     }
 }

@@ -45,6 +45,7 @@ public class SimulateVerbTests
         Assert.Empty(error);
         using var report = JsonDocument.Parse(Assert.Single(output));
         var root = report.RootElement;
+        Assert.Equal(BoxDuelProcess.Run("--version").Output.Single(), root.GetProperty("version").GetString());
         Assert.Equal(30, root.GetProperty("runs").GetInt32());
         Assert.Empty(root.GetProperty("stalled").EnumerateArray());
         var levels = root.GetProperty("levels").EnumerateArray().ToList();
@@ -87,7 +88,7 @@ public class SimulateVerbTests
 
         Assert.Equal(3, code);
         Assert.Contains("stalled 2", output[0]);
-        Assert.Contains(output, l => l.StartsWith("stalled: run 0 (seed 5000015): no new line for 120 s of game time", StringComparison.Ordinal));
+        Assert.Contains(output, l => l.StartsWith("stalled: run 0 (seed 5000015): no turn passed, no box opened and no hit point changed for 120 s of game time", StringComparison.Ordinal));
         Assert.Contains(output, l => l.StartsWith("stalled: run 1 (seed 5000016): ", StringComparison.Ordinal));
     }
 }

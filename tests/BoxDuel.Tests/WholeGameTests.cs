@@ -6,8 +6,7 @@ namespace BoxDuel.Tests;
 /// The whole game as a player meets it: the real program from its entrance, driven by scripts of keys, checked on
 /// its screenshots and on the saved progress it leaves on disk. Scripts run the game clock faster (--speed).
 /// </summary>
-[Collection(WindowTestGroup.Name)]
-public sealed class WholeGameTests(XServer x) : IDisposable
+public sealed class WholeGameTests(XServer x) : IClassFixture<XServer>, IDisposable
 {
     private const string Bought2 = "Texture/portrait/hero2";
     private const string Bought3 = "Texture/portrait/hero3";
@@ -152,7 +151,7 @@ public sealed class WholeGameTests(XServer x) : IDisposable
     {
         var file = Path.Combine(m_Folder, "script.txt");
         File.WriteAllText(file, script.Replace("screenshot ", "screenshot " + m_Folder + "/", StringComparison.Ordinal) + "\n");
-        var result = GameProcess.Run(x.Display, ["--script", file, "--data-dir", DataDir, "--seed", "1", "--uncapped", "--speed", "20"]);
+        var result = GameProcess.Run(x.Display, ["--script", file, "--data-dir", DataDir, "--seed", "1", "--uncapped", .. GameProcess.FastClock]);
         Assert.True(result.ExitCode == 0, $"the game failed: {result.Error}");
     }
 

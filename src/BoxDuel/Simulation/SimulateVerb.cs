@@ -13,10 +13,10 @@ public static class SimulateVerb
         try
         {
             var resources = new ResourceLoader(Path.Combine(AppContext.BaseDirectory, "Resources"));
-            CheckHero(options, resources);
+            CheckTables(options, resources);
             return options.IsWorker ? RunWorker(options, resources) : RunAll(options, resources);
         }
-        catch (Exception e) when (FatalErrors.Unwrap(e) is SimulationException or IOException or ResourceException or InvalidDataException)
+        catch (Exception e) when (FatalErrors.Unwrap(e) is SimulationException || FatalErrors.IsExpected(FatalErrors.Unwrap(e)))
         {
             Console.Error.WriteLine(ErrorLine.For("simulate", FatalErrors.Unwrap(e).Message.ReplaceLineEndings(" ")));
             return ExitCodes.Failed;
@@ -66,12 +66,23 @@ public static class SimulateVerb
         return ExitCodes.Ok;
     }
 
-    /// <summary>The hero must be a position in the hero list of the game's own character table.</summary>
-    private static void CheckHero(SimulateOptions options, ResourceLoader resources)
+    /// <summary>
+    /// The tables must load, as the game needs them to (else every run would fail the same way), and the hero
+    /// must be a position in the hero list of the game's own character table.
+    /// </summary>
+    private static void CheckTables(SimulateOptions options, ResourceLoader resources)
     {
         EngineContext.Install(new EngineOptions { ResourceRoot = resources.Root, Resources = resources });
-        CharacterAttributeManager.mInstance.LoadByte();
+        TableLoad.Run(CardAttributeManager.mInstance.LoadByte, "CardAttribute");
+        TableLoad.Run(CharacterAttributeManager.mInstance.LoadByte, "CharacterAttribute");
+        TableLoad.Run(SceneBgAttributeManager.mInstance.LoadByte, "SceneBgAttribute");
+        TableLoad.Run(WeightAttributeManager.mInstance.LoadByte, "WeightAttribute");
         var heroes = CharacterAttributeManager.mInstance.mDic.Values.Count(c => c.mCharacterType == CharacterType.Player);
+        if (heroes == 0)
+        {
+            throw new SimulationException($"the character table \"{GameConst.CONST_BYTEDATA_PATH_NORMAL}/CharacterAttribute\" has no hero (no row of mCharacterType 0)");
+        }
+
         if (options.Hero >= heroes)
         {
             throw new UsageException($"--hero needs a hero's position from 0 to {heroes - 1}, not {options.Hero}");

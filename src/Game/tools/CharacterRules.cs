@@ -6,6 +6,11 @@ public static class CharacterRules
     /// <summary>Fights are checked for endlessness up to this level; the values grow linearly, so a stall shows early.</summary>
     public const int LAST_CHECKED_LEVEL = 100;
 
+    // No glyph is wider than about an em: the battle panel's name label is 370 units wide at 24 px, the entrance's
+    // 360 at 32 px.
+    private const int BATTLE_NAME_CHARACTERS = 15;
+    private const int ENTRANCE_NAME_CHARACTERS = 11;
+
     private const int NAME = 1;
     private const int TYPE = 2;
     private const int PATH = 3;
@@ -27,6 +32,7 @@ public static class CharacterRules
         foreach (var row in table.Rows)
         {
             TextRules.Check(table, row, NAME, isName: true);
+            NameFits(table, row);
             Resource(table, row, PATH, ".json", "figure template", hasResource);
             Resource(table, row, IMG_PATH, ".png", "picture", hasResource);
             var type = Value(row, TYPE);
@@ -67,6 +73,17 @@ public static class CharacterRules
     }
 
     private static int Value(TableRow row, int column) => LoadedTable.Int(row.Cells[column]);
+
+    private static void NameFits(LoadedTable table, TableRow row)
+    {
+        var name = row.Cells[NAME];
+        var length = name.EnumerateRunes().Count();
+        var (most, where) = Value(row, TYPE) == 0 ? (ENTRANCE_NAME_CHARACTERS, "the entrance screen") : (BATTLE_NAME_CHARACTERS, "the battle screen");
+        if (length > most)
+        {
+            table.Add(ProblemKind.Design, row.Line, NAME, $"name \"{name}\" has {length} characters: {where} shows at most {most}");
+        }
+    }
 
     private static void Resource(LoadedTable table, TableRow row, int column, string extension, string what, Func<string, string, bool> hasResource)
     {

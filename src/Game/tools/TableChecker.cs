@@ -4,6 +4,7 @@ public static class TableChecker
     public static List<TableProblem> Check(IReadOnlyList<TableSource> sources, Func<string, string, bool> hasResource)
     {
         var problems = new List<TableProblem>();
+        var loaded = new Dictionary<string, LoadedTable>();
         foreach (var source in sources)
         {
             var table = Load(source, problems);
@@ -12,6 +13,7 @@ public static class TableChecker
                 continue;
             }
 
+            loaded[source.Layout.Name] = table;
             switch (source.Layout.Name)
             {
                 case "CardAttribute":
@@ -29,6 +31,11 @@ public static class TableChecker
                 default:
                     throw new ArgumentException($"no rules for table {source.Layout.Name}", nameof(sources));
             }
+        }
+
+        if (loaded.TryGetValue("CharacterAttribute", out var characters))
+        {
+            ShownValueRules.Check(characters, loaded.GetValueOrDefault("CardAttribute"));
         }
 
         return problems;

@@ -166,6 +166,24 @@ public class PointerTests
 
         Assert.Equal(new UiRect(10, 850, 520, 100), UiLayout.RectOf(bar.Transform));
     }
+
+    [Fact]
+    public void AScaledPanelScalesThePlaceAndSizeOfWhatIsBelowItAndTouchesFollowTheDrawnRects()
+    {
+        using var engine = new TestEngine();
+        var canvas = engine.Canvas();
+        var strip = Box("strip", canvas, new Vector2(200, 100), catches: false);
+        strip.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        var bubble = Box("bubble", strip, new Vector2(40, 40));
+        bubble.Transform.AnchoredPosition = new Vector2(100, 60);
+        bubble.Transform.LocalScale = new Vector3(2, 2, 1);
+
+        Assert.Equal(new UiRect(220, 455, 100, 50), UiLayout.RectOf(strip.Transform));
+        Assert.Equal(new UiRect(300, 490, 40, 40), UiLayout.RectOf(bubble.Transform));
+        Assert.Equal(new Vector2(1, 1), UiLayout.ScaleOf(bubble.Transform));
+        Assert.Same(bubble, PointerRouter.HitTest(engine.Context.Scene, new Vector2(302, 492)));
+        Assert.Null(PointerRouter.HitTest(engine.Context.Scene, new Vector2(370, 540)));
+    }
 }
 
 public class ShortcutTests

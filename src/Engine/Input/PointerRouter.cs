@@ -83,7 +83,7 @@ internal sealed class PointerRouter
         for (var i = roots.Count - 1; i >= 0; i--)
         {
             var root = roots[i];
-            if (root.ActiveSelf && root.GetComponent<Canvas>() != null && TopmostIn(root.Transform, UiLayout.RectOf(root.Transform), p) is { } hit)
+            if (root.ActiveSelf && root.GetComponent<Canvas>() != null && TopmostIn(root.Transform, UiLayout.RectOf(root.Transform), Vector2.One, p) is { } hit)
             {
                 return hit;
             }
@@ -94,13 +94,13 @@ internal sealed class PointerRouter
 
     // What is drawn last lies on top: a child after its parent, a later sibling or root after an earlier one. So the
     // search runs in the reverse of drawing order and stops at the first hit, instead of walking the whole canvas.
-    private static GameObject? TopmostIn(Transform t, UiRect rect, Vector2 p)
+    private static GameObject? TopmostIn(Transform t, UiRect rect, Vector2 scale, Vector2 p)
     {
         var children = t.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i];
-            if (child.GameObject.ActiveSelf && TopmostIn(child, UiLayout.ChildRect(rect, child), p) is { } hit)
+            if (child.GameObject.ActiveSelf && TopmostIn(child, UiLayout.ChildRect(rect, scale, child), UiLayout.ChildScale(scale, child), p) is { } hit)
             {
                 return hit;
             }

@@ -14,6 +14,8 @@ internal sealed class GameRun : IDisposable
     /// <summary>A frame never advances the game clock more than this, so waits and tweens never jump (also at --speed).</summary>
     public const double MaxFrameSeconds = 0.1;
 
+    public const string LogName = "boxduel.log";
+
     /// <summary>The factor of the clock's scale that the --speed flag sets.</summary>
     private const string SpeedFactor = "--speed";
 
@@ -27,9 +29,9 @@ internal sealed class GameRun : IDisposable
     {
         m_Options = options;
         m_Script = script == null ? null : new ScriptRunner(script);
-        m_DataDir = Path.GetFullPath(options.DataDir ?? IntStore.DefaultFolder());
-        m_LogFile = Path.Combine(m_DataDir, "boxduel.log");
-        m_Log = new Logger(toStderr: true, file: m_LogFile) { StderrLevel = LogLevel.Warning };
+        m_DataDir = Path.GetFullPath(options.DataDir ?? UserFolders.Data());
+        m_LogFile = Path.Combine(Path.GetFullPath(options.DataDir ?? UserFolders.State()), LogName);
+        m_Log = new Logger(toStderr: true, file: m_LogFile, firstLine: AppVersion.StartLine) { StderrLevel = LogLevel.Warning };
     }
 
     public static int Run(AppOptions options, IReadOnlyList<ScriptStep>? script)

@@ -32,8 +32,6 @@ internal sealed class AppOptions
     /// <summary>How the offline advert service behaves.</summary>
     public OfflineAdMode Ads { get; set; } = OfflineAdMode.AlwaysLoads;
 
-    public bool Help { get; set; }
-
     public bool MeasureStartup { get; set; }
 
     public bool MeasureFps { get; set; }

@@ -22,17 +22,20 @@ internal static class FatalErrors
     public static bool IsExpected(Exception e) => e is ResourceException or MissingPartException or ScriptException or WindowException
         or TableFormatException or FormatException or InvalidDataException or IOException or UnauthorizedAccessException;
 
-    public static string Line(Exception e, string? logFile)
+    public static string Line(Exception e, string? logFile) => "boxduel: " + Describe(e, logFile);
+
+    /// <summary>The error's own message when it is one of bad input or surroundings, else its kind and message.</summary>
+    public static string Describe(Exception e, string? logFile = null)
     {
         var inner = Unwrap(e);
         var message = inner.Message.ReplaceLineEndings(" ");
         if (IsExpected(inner))
         {
-            return $"boxduel: {message}";
+            return message;
         }
 
         return logFile == null
-            ? $"boxduel: unexpected {inner.GetType().Name}: {message}"
-            : $"boxduel: unexpected {inner.GetType().Name}: {message} (details in {logFile})";
+            ? $"unexpected {inner.GetType().Name}: {message}"
+            : $"unexpected {inner.GetType().Name}: {message} (details in {logFile})";
     }
 }

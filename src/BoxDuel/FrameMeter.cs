@@ -10,6 +10,10 @@ namespace BoxDuel.App;
 internal sealed class FrameMeter(int warmUpSeconds = 0)
 {
     public const int WarmUpFrames = 120;
+
+    /// <summary>How many frames a measurement takes when nothing else says when to stop.</summary>
+    public const int MeasuredFrames = 300;
+
     private readonly long m_Created = Stopwatch.GetTimestamp();
     private long m_Frames;
     private long m_StartFrame = -1;
@@ -27,6 +31,9 @@ internal sealed class FrameMeter(int warmUpSeconds = 0)
         }
     }
 
+    /// <summary>The coming frame is the last of <see cref="MeasuredFrames"/> after the warm-up.</summary>
+    public bool NextIsLast => m_StartFrame >= 0 && m_Frames + 1 - m_StartFrame >= MeasuredFrames;
+
     public string Report()
     {
         var measured = m_StartFrame < 0 ? 0 : m_Frames - m_StartFrame;
@@ -37,6 +44,9 @@ internal sealed class FrameMeter(int warmUpSeconds = 0)
 
         var bytes = GC.GetAllocatedBytesForCurrentThread() - m_StartBytes;
         var seconds = Stopwatch.GetElapsedTime(m_StartTicks).TotalSeconds;
-        return string.Create(CultureInfo.InvariantCulture, $"measure: {measured} frames in {seconds:F2} s: {measured / seconds:F0} frames per second, {(double)bytes / measured:F1} bytes allocated per frame");
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"measure: {measured} frames in {seconds:F2} s: {measured / seconds:F0} frames per second, {(double)bytes / measured:F1} bytes " +
+            $"allocated per frame");
     }
 }

@@ -14,6 +14,8 @@ internal sealed class GameRun : IDisposable
     /// <summary>A frame never advances the game clock more than this, so waits and tweens never jump (also at --speed).</summary>
     public const double MaxFrameSeconds = 0.1;
 
+    public const string LogName = "boxduel.log";
+
     /// <summary>The factor of the clock's scale that the --speed flag sets.</summary>
     private const string SpeedFactor = "--speed";
 
@@ -27,9 +29,9 @@ internal sealed class GameRun : IDisposable
     {
         m_Options = options;
         m_Script = script == null ? null : new ScriptRunner(script, options.Speed);
-        m_DataDir = Path.GetFullPath(options.DataDir ?? IntStore.DefaultFolder());
-        m_LogFile = Path.Combine(m_DataDir, "boxduel.log");
-        m_Log = new Logger(toStderr: true, file: m_LogFile) { StderrLevel = LogLevel.Warning };
+        m_DataDir = Path.GetFullPath(options.DataDir ?? UserFolders.Data());
+        m_LogFile = Path.Combine(Path.GetFullPath(options.DataDir ?? UserFolders.State()), LogName);
+        m_Log = new Logger(toStderr: true, file: m_LogFile, firstLine: AppVersion.StartLine) { StderrLevel = LogLevel.Warning };
     }
 
     public static int Run(AppOptions options, IReadOnlyList<ScriptStep>? script)
@@ -184,7 +186,8 @@ internal sealed class GameRun : IDisposable
             last = now;
             FollowWindowRequests(host.Context, input, ref fullScreen);
             frames++;
-            var final = closing || host.Context.Window.QuitRequested || m_Options.MeasureStartup || frames >= m_Options.Frames || m_Script?.Finished == true;
+            var final = closing || host.Context.Window.QuitRequested || m_Options.MeasureStartup || frames >= m_Options.Frames || m_Script?.Finished == true
+                || (m_Options.Frames == null && m_Script == null && meter?.NextIsLast == true);
             var scripted = m_Script?.Screenshot;
             var shot = scripted ?? (final ? m_Options.Screenshot : null);
             window.Draw(host.Context.Scene, shot);
@@ -202,7 +205,9 @@ internal sealed class GameRun : IDisposable
             if (frames == 1 && m_Options.MeasureStartup)
             {
                 var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: first frame drawn {sinceStart.TotalMilliseconds:F0} ms after process start"));
+                Console.WriteLine(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"startup: first frame drawn {sinceStart.TotalMilliseconds:F0} ms after process start"));
             }
 
             if (final)

@@ -5,8 +5,7 @@ namespace BoxDuel.Tests;
 /// progress and its arguments. A damage it cannot play with ends in one line naming the file and a non-zero exit;
 /// a damaged store and a missing sound are set aside with a logged line and the game plays on.
 /// </summary>
-[Collection(WindowTestGroup.Name)]
-public sealed class BadFileTests(XServer x) : IDisposable
+public sealed class BadFileTests(XServer x) : IClassFixture<XServer>, IDisposable
 {
     private const string Assets = "GameData/ByteData/";
     private static readonly string[] Tables = ["CardAttribute", "CharacterAttribute", "SceneBgAttribute", "WeightAttribute"];
@@ -44,9 +43,15 @@ public sealed class BadFileTests(XServer x) : IDisposable
             "empty" => [],
             "truncated" => bytes[..(bytes.Length / 2)],
             "garbage" => Garbage(bytes.Length, table.Length),
-            "word in a number cell" => FileConvert.SerializeToBinary(text.Replace(firstRow, "many" + firstRow[firstRow.IndexOf(',', StringComparison.Ordinal)..], StringComparison.Ordinal)),
+            "word in a number cell" => FileConvert.SerializeToBinary(text.Replace(
+                firstRow,
+                "many" + firstRow[firstRow.IndexOf(',', StringComparison.Ordinal)..],
+                StringComparison.Ordinal)),
             "row too short" => FileConvert.SerializeToBinary(text + "99,短\n"),
-            "colour not hexadecimal" => FileConvert.SerializeToBinary(text.Replace(firstRow, firstRow.Split(',')[0] + ",GG2A3A,DDE8F0", StringComparison.Ordinal)),
+            "colour not hexadecimal" => FileConvert.SerializeToBinary(text.Replace(
+                firstRow,
+                firstRow.Split(',')[0] + ",GG2A3A,DDE8F0",
+                StringComparison.Ordinal)),
             _ => FileConvert.SerializeToBinary(text.Replace("Prefab/character/hero1", "Prefab/character/nobody", StringComparison.Ordinal)),
         });
 
@@ -91,7 +96,7 @@ public sealed class BadFileTests(XServer x) : IDisposable
         File.WriteAllText(Path.Combine(m_Copy.DataDir, "progress.json"), "{\"GUIDE\":1}");
         File.WriteAllText(script, "wait 2.5\ndrag Canvas/UIRoot/joystick/bg/stick 0 60\nclick Canvas/UIRoot/control/openbox\nwait 0.5\n");
 
-        var result = Run("--battle", "--uncapped", "--script", script);
+        var result = Run(["--battle", "--uncapped", "--script", script, .. GameProcess.FastClock]);
 
         Assert.Equal(0, result.ExitCode);
         Assert.DoesNotContain(result.ErrorLines, l => l.StartsWith("boxduel:", StringComparison.Ordinal));
@@ -131,7 +136,9 @@ public sealed class BadFileTests(XServer x) : IDisposable
         var result = Battle();
 
         Assert.Equal(0, result.ExitCode);
-        Assert.DoesNotContain(result.ErrorLines, l => l.StartsWith("boxduel:", StringComparison.Ordinal) || l.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.DoesNotContain(
+            result.ErrorLines,
+            l => l.StartsWith("boxduel:", StringComparison.Ordinal) || l.StartsWith("[error]", StringComparison.Ordinal));
         Assert.Single(result.ErrorLines, l => l.StartsWith($"[warning] saved progress {store} was damaged", StringComparison.Ordinal));
         Assert.DoesNotContain("   at ", result.Error);
         Assert.True(File.Exists(store), "the game saved its progress again");

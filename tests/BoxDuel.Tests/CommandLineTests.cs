@@ -1,100 +1,172 @@
-using BoxDuel.App;
+using System.Text.RegularExpressions;
+using BoxDuel.App.Cli;
 
 namespace BoxDuel.Tests;
 
-public class CommandLineTests
+/// <summary>The program's command line, run as its own process as a player or a developer types it.</summary>
+public sealed class CommandLineTests : IDisposable
 {
-    [Fact]
-    public void EveryFlagIsReadInBothForms()
-    {
-        var options = CommandLine.Parse(["--frames", "30", "--screenshot=/tmp/a b.png", "--script", "s.txt", "--seed=-5",
-            "--data-dir", "/tmp/d", "--uncapped", "--speed=8", "--demo", "--measure-startup", "--measure-fps", "--warm-up=3"]);
+    private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-args-").FullName;
 
-        Assert.Equal(30, options.Frames);
-        Assert.Equal("/tmp/a b.png", options.Screenshot);
-        Assert.Equal("s.txt", options.Script);
-        Assert.Equal(-5, options.Seed);
-        Assert.Equal("/tmp/d", options.DataDir);
-        Assert.Equal(8, options.Speed);
-        Assert.True(options.Uncapped && options.Demo && options.MeasureStartup && options.MeasureFps);
-        Assert.Equal(3, options.WarmUpSeconds);
-        Assert.False(options.Help);
+    public void Dispose() => Directory.Delete(m_Folder, recursive: true);
+
+    public static TheoryData<string> Verbs => [.. CommandOptions.Commands.Keys];
+
+    [Theory]
+    [MemberData(nameof(Verbs))]
+    public void EveryVerbsHelpExitsCleanlyAndNamesAllItsOptions(string verb)
+    {
+        var (code, output, error) = BoxDuelProcess.Run([.. Words(verb), "--help"]);
+
+        Assert.Equal(0, code);
+        Assert.Empty(error);
+        Assert.StartsWith(verb.Length == 0 ? "Usage: boxduel " : $"Usage: boxduel {verb} ", output[0]);
+        foreach (var option in OptionsOf(verb))
+        {
+            Assert.Contains(output, l => Regex.IsMatch(l, $@"^\s+{option}\b"));
+        }
     }
 
     [Theory]
-    [InlineData("boxduel: --frames needs a whole number of at least 1, not \"0\" (see boxduel --help)", "--frames", "0")]
-    [InlineData("boxduel: --frames needs a whole number of at least 1, not \"ten\" (see boxduel --help)", "--frames", "ten")]
-    [InlineData("boxduel: --frames needs a value (see boxduel --help)", "--frames")]
-    [InlineData("boxduel: --seed needs a whole number, not \"1.5\" (see boxduel --help)", "--seed", "1.5")]
-    [InlineData("boxduel: --speed needs a whole number from 1 to 50, not \"0\" (see boxduel --help)", "--speed", "0")]
-    [InlineData("boxduel: --speed needs a whole number from 1 to 50, not \"51\" (see boxduel --help)", "--speed", "51")]
-    [InlineData("boxduel: --screenshot needs a value (see boxduel --help)", "--screenshot=")]
-    [InlineData("boxduel: --demo takes no value (see boxduel --help)", "--demo=yes")]
-    [InlineData("boxduel: unknown option \"--fullscreen\" (see boxduel --help)", "--fullscreen")]
-    [InlineData("boxduel: unexpected argument \"play\" (see boxduel --help)", "play")]
-    public void BadArgumentsAreOneLineAndExitCode2(string line, params string[] args)
+    [MemberData(nameof(Verbs))]
+    public void TheReadmeNamesEveryOptionOfEveryVerb(string verb)
     {
-        var output = new StringWriter();
-        var error = new StringWriter();
+        var readme = File.ReadAllText(Path.Combine(GameConst.FindDataFolder(), "..", "..", "README.md"));
 
-        Assert.Equal(2, GameCommand.Run(args, output, error));
-        Assert.Equal(line + Environment.NewLine, error.ToString());
-        Assert.Empty(output.ToString());
+        Assert.All(OptionsOf(verb), option => Assert.Contains($"{option}", readme));
+        Assert.Contains($"boxduel {verb}", readme);
+    }
+
+    [Fact]
+    public void TheTopLevelHelpListsTheVerbsAndTheKeys()
+    {
+        var (code, output, _) = BoxDuelProcess.Run("--help");
+
+        Assert.Equal(0, code);
+        var commands = output.SkipWhile(l => l != "Commands:").Skip(1).TakeWhile(l => l.StartsWith("  ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(CommandOptions.Commands.Keys.Where(v => v.Length > 0).Order(), commands.Select(l => l.Trim().Split(' ')[0]).Order());
+        Assert.Contains(output, l => l.Contains("F11 full screen", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData]
+    [InlineData("simulate")]
+    public void VersionExitsCleanlyWithTheVersionAlone(params string[] verb)
+    {
+        var (code, output, error) = BoxDuelProcess.Run([.. verb, "--version"]);
+
+        Assert.Equal(0, code);
+        Assert.Empty(error);
+        Assert.Matches(@"^\d+\.\d+\.\d+(-[0-9A-Za-z.]+)?$", Assert.Single(output));
+    }
+
+    [Fact]
+    public void BothFlagFormsReadTheSame()
+    {
+        var spaced = BoxDuelProcess.Run("simulate", "--runs", "20", "--seed", "4", "--jobs", "2");
+        var joined = BoxDuelProcess.Run("simulate", "--runs=20", "--seed=4", "--jobs=2");
+
+        Assert.Equal(0, spaced.Code);
+        Assert.StartsWith("runs 20, seed 4, ", spaced.Output[0]);
+        Assert.Equal(spaced.Output, joined.Output);
+    }
+
+    [Theory]
+    [InlineData("boxduel: --frames needs a whole number, not \"ten\"", "--frames", "ten")]
+    [InlineData("boxduel: --frames needs a whole number of at least 1, not \"0\"", "--frames=0")]
+    [InlineData("boxduel: --frames needs a value", "--battle", "--frames")]
+    [InlineData("boxduel: --seed needs a whole number, not \"1.5\"", "--seed", "1.5")]
+    [InlineData("boxduel: --speed needs a whole number from 1 to 50, not \"51\"", "--speed", "51")]
+    [InlineData("boxduel: --ads needs loads, never or fails, not \"sometimes\"", "--ads", "sometimes")]
+    [InlineData("boxduel: --screenshot needs a value", "--frames", "3", "--screenshot=")]
+    [InlineData("boxduel: --data-dir needs a value", "--data-dir", "--frames", "3")]
+    [InlineData("boxduel: unexpected argument \"3\"", "--battle", "--demo", "3")]
+    [InlineData("boxduel: --demo takes no value", "--demo=yes")]
+    [InlineData("boxduel: unknown option \"--fullscreen\"", "--fullscreen")]
+    [InlineData("boxduel: unexpected argument \"play\"", "play")]
+    [InlineData("boxduel: unexpected argument \"--\"", "--frames", "3", "--", "--demo")]
+    [InlineData(
+        "boxduel: --screenshot writes the last frame of a run that ends by itself: add --frames N or --script FILE",
+        "--screenshot",
+        "FOLDER/a.png")]
+    [InlineData("boxduel: --warm-up only delays --measure-fps: add --measure-fps", "--warm-up", "2")]
+    [InlineData("boxduel simulate: --runs is needed", "simulate")]
+    [InlineData("boxduel simulate: --runs needs a value", "simulate", "--runs")]
+    [InlineData("boxduel simulate: --runs needs a whole number from 1 to 10000000, not \"0\"", "simulate", "--runs", "0")]
+    [InlineData("boxduel simulate: --runs needs a whole number, not \"ten\"", "simulate", "--runs=ten")]
+    [InlineData("boxduel simulate: --jobs needs a whole number from 1 to 256, not \"0\"", "simulate", "--runs", "5", "--jobs", "0")]
+    [InlineData("boxduel simulate: --max-level needs a whole number from 1 to 1000, not \"0\"", "simulate", "--runs", "5", "--max-level", "0")]
+    [InlineData("boxduel simulate: --hero needs a hero's position from 0 to 2, not 3", "simulate", "--runs", "5", "--hero", "3")]
+    [InlineData("boxduel simulate: --bot needs player or idle, not \"lazy\"", "simulate", "--runs", "5", "--bot", "lazy")]
+    [InlineData("boxduel simulate: --json takes no value", "simulate", "--runs", "5", "--json=yes")]
+    [InlineData("boxduel simulate: unknown option \"--frobnicate\"", "simulate", "--runs", "5", "--frobnicate")]
+    [InlineData("boxduel simulate: unexpected argument \"extra\"", "simulate", "--runs", "5", "extra")]
+    [InlineData("boxduel tables: needs build, generate or check", "tables")]
+    [InlineData("boxduel tables: unknown command \"frobnicate\": build, generate or check", "tables", "frobnicate")]
+    [InlineData("boxduel tables: --data needs a value", "tables", "check", "--data")]
+    [InlineData("boxduel tables: data folder \"/no/such/folder\" does not exist", "tables", "check", "--data", "/no/such/folder")]
+    [InlineData("boxduel tables: unexpected argument \"extra\"", "tables", "build", "extra")]
+    [InlineData("boxduel store-writer: --data-dir is needed", "store-writer")]
+    [InlineData("boxduel store-writer: --count is needed", "store-writer", "--data-dir", "FOLDER")]
+    [InlineData(
+        "boxduel store-writer: --count needs a whole number of at least 1, not \"0\"",
+        "store-writer",
+        "--data-dir",
+        "FOLDER",
+        "--count",
+        "0")]
+    [InlineData("boxduel store-writer: --count needs a whole number, not \"x\"", "store-writer", "--count=x", "--data-dir=FOLDER")]
+    [InlineData(
+        "boxduel store-writer: data folder \"/no/such/folder\" does not exist",
+        "store-writer",
+        "--data-dir",
+        "/no/such/folder",
+        "--count",
+        "3")]
+    public void BadArgumentsGiveOneLineAndExitCodeTwo(string line, params string[] args)
+    {
+        var (code, output, error) = BoxDuelProcess.Run([.. args.Select(a => a.Replace("FOLDER", m_Folder, StringComparison.Ordinal))]);
+
+        Assert.Equal(ExitCodes.BadArguments, code);
+        Assert.Empty(output);
+        var verb = line[..line.IndexOf(':', StringComparison.Ordinal)];
+        Assert.Equal($"{line} (see {verb} --help)", Assert.Single(error));
+        Assert.Empty(Directory.GetFileSystemEntries(m_Folder));
     }
 
     [Theory]
     [InlineData("--data-dir", "FILE", "--data-dir FILE is a file, not a folder")]
     [InlineData("--screenshot", "FILE/shot.png", "--screenshot FILE/shot.png: its folder FILE is a file, not a folder")]
-    [InlineData("--screenshot", "TEMP", "--screenshot TEMP is a folder, not a file")]
+    [InlineData("--screenshot", "FOLDER", "--screenshot FOLDER is a folder, not a file")]
     [InlineData("--data-dir", "/proc/boxduel", "--data-dir /proc/boxduel cannot be made (")]
     public void AFolderTheGameCannotUseStopsItBeforeItStarts(string flag, string value, string line)
     {
-        var folder = Directory.CreateTempSubdirectory("boxduel-args-").FullName;
-        var file = Path.Combine(folder, "progress");
+        var file = Path.Combine(m_Folder, "progress");
         File.WriteAllText(file, "not a folder");
-        string Fill(string text) => text.Replace("FILE", file, StringComparison.Ordinal).Replace("TEMP", folder, StringComparison.Ordinal);
-        var error = new StringWriter();
-        try
-        {
-            Assert.Equal(2, GameCommand.Run([flag, Fill(value)], new StringWriter(), error));
-            Assert.StartsWith("boxduel: " + Fill(line), error.ToString());
-            Assert.EndsWith(" (see boxduel --help)" + Environment.NewLine, error.ToString());
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        string Fill(string text) => text.Replace("FILE", file, StringComparison.Ordinal).Replace("FOLDER", m_Folder, StringComparison.Ordinal);
+
+        var (code, _, error) = BoxDuelProcess.Run(flag, Fill(value), "--frames", "1");
+
+        Assert.Equal(ExitCodes.BadArguments, code);
+        var said = Assert.Single(error);
+        Assert.StartsWith("boxduel: " + Fill(line), said);
+        Assert.EndsWith(" (see boxduel --help)", said);
     }
 
     [Fact]
     public void ABadScriptLineStopsTheGameBeforeItStarts()
     {
-        var script = Path.Combine(Directory.CreateTempSubdirectory("boxduel-args-").FullName, "steps.txt");
+        var script = Path.Combine(m_Folder, "steps.txt");
         File.WriteAllText(script, "# a comment\n\nwait 0.5\njump Canvas/demo\n");
-        var error = new StringWriter();
 
-        Assert.Equal(2, GameCommand.Run(["--script", script], new StringWriter(), error));
-        Assert.Equal($"boxduel: {script}:4: unknown step \"jump\" (steps are wait, click, drag, key and screenshot){Environment.NewLine}", error.ToString());
+        var (code, _, error) = BoxDuelProcess.Run("--script", script);
+
+        Assert.Equal(ExitCodes.BadArguments, code);
+        Assert.Equal([$"boxduel: {script}:4: unknown step \"jump\" (steps are wait, click, drag, key and screenshot)"], error);
     }
 
-    [Fact]
-    public void HelpListsTheFlagsAndExitsCleanly()
-    {
-        var output = new StringWriter();
+    private static IEnumerable<string> OptionsOf(string verb) =>
+        CommandOptions.Of(CommandOptions.Commands[verb]).Where(o => !o.Hidden).Select(o => o.Flag);
 
-        Assert.Equal(0, GameCommand.Run(["--help"], output, new StringWriter()));
-        foreach (var flag in (string[])["--frames", "--screenshot", "--script", "--seed", "--data-dir", "--uncapped", "--demo"])
-        {
-            Assert.Contains(flag, output.ToString());
-        }
-    }
-
-    [Fact]
-    public void TheRealProgramAnswersBadArgumentsWithOneLine()
-    {
-        var result = GameProcess.Run(null, ["--frames", "-3"]);
-
-        Assert.Equal(2, result.ExitCode);
-        Assert.Equal(["boxduel: --frames needs a whole number of at least 1, not \"-3\" (see boxduel --help)"], result.ErrorLines);
-    }
+    private static string[] Words(string verb) => verb.Length == 0 ? [] : [verb];
 }

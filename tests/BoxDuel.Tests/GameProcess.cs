@@ -7,11 +7,25 @@ internal static class GameProcess
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
-    public static Result Run(string? display, IEnumerable<string> args, IEnumerable<(string Name, string Value)>? environment = null, string? folder = null) =>
+    /// <summary>
+    /// Runs the game clock faster, for scripts that wait on game time: their waits count game time, and a frame
+    /// never moves the clock more than a tenth of a second, so a slow machine only makes the run take longer.
+    /// </summary>
+    public static readonly string[] FastClock = ["--speed", "20"];
+
+    public static Result Run(
+        string? display,
+        IEnumerable<string> args,
+        IEnumerable<(string Name, string Value)>? environment = null,
+        string? folder = null) =>
         Start(display, args, environment, folder)();
 
     /// <summary>Starts the game and returns a call that waits for it to quit.</summary>
-    public static Func<Result> Start(string? display, IEnumerable<string> args, IEnumerable<(string Name, string Value)>? environment = null, string? folder = null)
+    public static Func<Result> Start(
+        string? display,
+        IEnumerable<string> args,
+        IEnumerable<(string Name, string Value)>? environment = null,
+        string? folder = null)
     {
         var dll = Path.Combine(folder ?? AppContext.BaseDirectory, "boxduel.dll");
         var dotnet = Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
@@ -49,7 +63,8 @@ internal static class GameProcess
                 if (!process.WaitForExit(Limit))
                 {
                     process.Kill(entireProcessTree: true);
-                    throw new TimeoutException($"the game did not quit within {Limit.TotalSeconds} s: boxduel {string.Join(' ', start.ArgumentList.Skip(1))}");
+                    var command = string.Join(' ', start.ArgumentList.Skip(1));
+                    throw new TimeoutException($"the game did not quit within {Limit.TotalSeconds} s: boxduel {command}");
                 }
 
                 process.WaitForExit();

@@ -1,4 +1,6 @@
+using System.Globalization;
 using System.Text.Json;
+using System.Text.RegularExpressions;
 
 namespace BoxDuel.Tests;
 
@@ -17,7 +19,9 @@ public class SimulateVerbTests
         Assert.Empty(first.Error);
         Assert.StartsWith("runs 200, seed 1, hero 0, ", first.Output[0]);
         Assert.Contains("stalled 0, failed 0", first.Output[0]);
-        Assert.DoesNotContain(first.Output, l => l.StartsWith("stalled:", StringComparison.Ordinal) || l.StartsWith("failed:", StringComparison.Ordinal));
+        Assert.DoesNotContain(
+            first.Output,
+            l => l.StartsWith("stalled:", StringComparison.Ordinal) || l.StartsWith("failed:", StringComparison.Ordinal));
         var levelOne = Assert.Single(first.Output, l => l.StartsWith("    1      200 ", StringComparison.Ordinal));
         Assert.Matches(@"^\s+1\s+200\s+\d+\s+\d+\.\d", levelOne);
         Assert.Equal(first.Output, second.Output);
@@ -43,6 +47,7 @@ public class SimulateVerbTests
         Assert.Empty(error);
         using var report = JsonDocument.Parse(Assert.Single(output));
         var root = report.RootElement;
+        Assert.Equal(BoxDuelProcess.Run("--version").Output.Single(), root.GetProperty("version").GetString());
         Assert.Equal(30, root.GetProperty("runs").GetInt32());
         Assert.Empty(root.GetProperty("stalled").EnumerateArray());
         var levels = root.GetProperty("levels").EnumerateArray().ToList();
@@ -64,34 +69,32 @@ public class SimulateVerbTests
     }
 
     [Fact]
+    public void EveryWinRateInTheTableIsWonOverReachedRoundedOnce()
+    {
+        var (code, output, _) = BoxDuelProcess.Run("simulate", "--runs", "60", "--seed", "2", "--jobs", "4");
+
+        Assert.Equal(0, code);
+        var rows = output.Where(l => Regex.IsMatch(l, @"^\s+\d+\s+\d+\s")).Select(l => l.Split(' ', StringSplitOptions.RemoveEmptyEntries)).ToList();
+        Assert.NotEmpty(rows);
+        foreach (var row in rows)
+        {
+            var (reached, won) = (int.Parse(row[1], CultureInfo.InvariantCulture), int.Parse(row[2], CultureInfo.InvariantCulture));
+            Assert.Equal((100.0 * won / reached).ToString("0.0", CultureInfo.InvariantCulture), row[3]);
+        }
+    }
+
+    [Fact]
     public void ARunWhosePlayerNeverActsIsReportedAsStalledWithItsSeed()
     {
         var (code, output, _) = BoxDuelProcess.Run("simulate", "--runs", "2", "--seed", "5", "--bot", "idle", "--jobs", "2");
 
         Assert.Equal(3, code);
         Assert.Contains("stalled 2", output[0]);
-        Assert.Contains(output, l => l.StartsWith("stalled: run 0 (seed 5000015): no new line for 120 s of game time", StringComparison.Ordinal));
+        Assert.Contains(
+            output,
+            l => l.StartsWith(
+                "stalled: run 0 (seed 5000015): no turn passed, no box opened and no hit point changed for 120 s of game time",
+                StringComparison.Ordinal));
         Assert.Contains(output, l => l.StartsWith("stalled: run 1 (seed 5000016): ", StringComparison.Ordinal));
-    }
-
-    [Theory]
-    [InlineData("simulate")]
-    [InlineData("simulate", "--runs")]
-    [InlineData("simulate", "--runs", "0")]
-    [InlineData("simulate", "--runs", "ten")]
-    [InlineData("simulate", "--runs", "5", "--jobs", "0")]
-    [InlineData("simulate", "--runs", "5", "--hero", "3")]
-    [InlineData("simulate", "--runs", "5", "--bot", "lazy")]
-    [InlineData("simulate", "--runs", "5", "--frobnicate")]
-    [InlineData("simulate", "--runs", "5", "extra")]
-    public void BadArgumentsGiveOneLineAndExitCodeTwo(params string[] args)
-    {
-        var (code, output, error) = BoxDuelProcess.Run(args);
-
-        Assert.Equal(2, code);
-        Assert.Empty(output);
-        var line = Assert.Single(error);
-        Assert.StartsWith("boxduel simulate: ", line);
-        Assert.EndsWith("usage: boxduel simulate --runs N [--seed S] [--hero I] [--jobs J] [--json]", line);
     }
 }

@@ -19,22 +19,4 @@ public sealed class StoreWriterVerbTests : IDisposable
         Assert.Empty(error);
         Assert.Equal(3, new IntStore(m_Folder, new Logger()).GetInt("GOLDCOIN"));
     }
-
-    [Theory]
-    [InlineData]
-    [InlineData("--data-dir", "/no/such/folder", "--count", "3")]
-    [InlineData("--data-dir", "{folder}", "--count", "0")]
-    [InlineData("--data-dir", "{folder}", "--count", "x")]
-    [InlineData("--count", "3", "--data-dir", "{folder}")]
-    public void BadArgumentsGiveOneLineAndExitCodeTwo(params string[] args)
-    {
-        var (code, output, error) = BoxDuelProcess.Run(["store-writer", .. args.Select(a => a.Replace("{folder}", m_Folder, StringComparison.Ordinal))]);
-
-        Assert.Equal(2, code);
-        Assert.Empty(output);
-        var line = Assert.Single(error);
-        Assert.StartsWith("boxduel store-writer: ", line);
-        Assert.Contains("usage: boxduel store-writer --data-dir DIR --count N", line);
-        Assert.Empty(Directory.GetFiles(m_Folder));
-    }
 }

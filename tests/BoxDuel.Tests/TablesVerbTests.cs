@@ -55,22 +55,5 @@ public class TablesVerbTests
         }
     }
 
-    [Theory]
-    [InlineData("tables")]
-    [InlineData("tables", "frobnicate")]
-    [InlineData("tables", "check", "--data")]
-    [InlineData("tables", "check", "--data", "/no/such/folder")]
-    [InlineData("tables", "build", "extra")]
-    public void BadArgumentsGiveOneLineAndExitCodeTwo(params string[] args)
-    {
-        var (code, output, error) = Run(args);
-
-        Assert.Equal(2, code);
-        Assert.Empty(output);
-        var line = Assert.Single(error);
-        Assert.StartsWith("boxduel tables: ", line);
-        Assert.Contains("usage: boxduel tables build|generate|check [--data DIR]", line);
-    }
-
     private static (int Code, List<string> Output, List<string> Error) Run(params string[] args) => BoxDuelProcess.Run(args);
 }

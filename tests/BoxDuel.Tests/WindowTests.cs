@@ -1,8 +1,10 @@
+using System.Text.RegularExpressions;
+using BoxDuel.App;
+
 namespace BoxDuel.Tests;
 
 /// <summary>The real program in a real (virtual) window: what it draws, how it answers clicks, keys and drags.</summary>
-[Collection(WindowTestGroup.Name)]
-public sealed class WindowTests(XServer x) : IDisposable
+public sealed class WindowTests(XServer x) : IClassFixture<XServer>, IDisposable
 {
     private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-window-").FullName;
 
@@ -147,12 +149,13 @@ public sealed class WindowTests(XServer x) : IDisposable
     }
 
     [WindowFact]
-    public void AnIdleFrameAllocatesNothing()
+    public void MeasuringAloneEndsByItselfAndAnIdleFrameAllocatesNothing()
     {
         // Not a timing: the count of managed bytes the drawing and the frame make once the scene has been shown.
-        var result = Run("--demo", "--uncapped", "--frames", "400", "--measure-fps");
+        var result = Run("--demo", "--uncapped", "--measure-fps");
 
         Assert.Equal(0, result.ExitCode);
+        Assert.StartsWith($"measure: {FrameMeter.MeasuredFrames} frames in ", result.Output);
         Assert.Contains(", 0.0 bytes allocated per frame", result.Output);
     }
 
@@ -169,12 +172,30 @@ public sealed class WindowTests(XServer x) : IDisposable
     }
 
     [WindowFact]
+    public void WithoutADataDirTheProgressIsKeptInTheDataFolderAndTheLogInTheStateFolder()
+    {
+        var data = Path.Combine(m_Folder, "xdg-data");
+        var state = Path.Combine(m_Folder, "xdg-state");
+        var version = BoxDuelProcess.Run("--version").Output.Single();
+
+        var result = GameProcess.Run(x.Display, ["--frames", "3"], [("XDG_DATA_HOME", data), ("XDG_STATE_HOME", state)]);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.True(File.Exists(Path.Combine(data, "boxduel", "progress.json")), "the saved progress is in $XDG_DATA_HOME/boxduel");
+        var log = File.ReadAllLines(Path.Combine(state, "boxduel", "boxduel.log"));
+        Assert.Matches($@"^\S+ \S+ \[info\] boxduel {Regex.Escape(version)} \(commit [0-9a-f]+\) started on ", log[0]);
+        Assert.False(File.Exists(Path.Combine(data, "boxduel", "boxduel.log")), "the log is not kept with the saved progress");
+    }
+
+    [WindowFact]
     public void WithoutADisplayTheGameSaysSoInOneLine()
     {
         var result = GameProcess.Run(null, ["--demo", "--frames", "3", "--data-dir", DataDir]);
 
         Assert.Equal(1, result.ExitCode);
-        Assert.Equal(["boxduel: cannot open a window: no display (DISPLAY is not set; on a machine without a desktop run under xvfb-run)"], result.ErrorLines);
+        Assert.Equal(
+            ["boxduel: cannot open a window: no display (DISPLAY is not set; on a machine without a desktop run under xvfb-run)"],
+            result.ErrorLines);
     }
 
     [WindowFact]

@@ -6,10 +6,12 @@ DARK = "#3A2A1AFF"
 WHITE = "#FFFFFFFF"
 RED = "#DE3636FF"
 
-def node(name, anchored=None, size=None, comps=None, children=None, active=True, stretch=False, anchor=None):
+def node(name, anchored=None, size=None, comps=None, children=None, active=True, stretch=False, anchor=None, scale=None):
     n = {"name": name}
     if not active:
         n["active"] = False
+    if scale is not None:
+        n["scale"] = [scale, scale, 1]
     if stretch:
         n["anchorMin"] = [0, 0]; n["anchorMax"] = [1, 1]; n["size"] = [0, 0]
     else:
@@ -71,6 +73,7 @@ GREY_TINT = "#E6E6E6FF"
 def write(path, root):
     """Writes a template with short number pairs on one line each."""
     s = json.dumps(root, ensure_ascii=False, indent=2) + "\n"
+    s = re.sub(r"\[\s*(-?[\d.]+),\s*(-?[\d.]+),\s*(-?[\d.]+)\s*\]", r"[\1, \2, \3]", s)
     s = re.sub(r"\[\s*(-?[\d.]+),\s*(-?[\d.]+)\s*\]", r"[\1, \2]", s)
     with open(path, "w", encoding="utf-8") as f:
         f.write(s)

@@ -7,12 +7,10 @@ namespace BoxDuel.App.Simulation;
 /// <summary>
 /// Watches one run on the screen and keeps it going on a clock that jumps to the next due wait: it answers the
 /// dialogs (revive, guide, result, advert), lets the bot act while the controls are live, and counts each stage
-/// from the feed's lines. A run with no new line for two minutes of game time is stopped as stalled.
+/// from the feed's lines. A run that gets nowhere is stopped as stalled (see <see cref="ProgressWatch"/>).
 /// </summary>
 internal sealed class Referee
 {
-    public const double StallSeconds = 120;
-
     /// <summary>Time that passes while nothing waits on the clock, as for a player who sits and looks.</summary>
     public const double IdleSeconds = 1;
 
@@ -36,11 +34,11 @@ internal sealed class Referee
     private readonly CardLines m_Cards = new();
     private readonly SimulateOptions m_Options;
     private readonly List<StageResult> m_Stages = [];
+    private readonly ProgressWatch m_Progress;
 
     private string m_ShownValue = string.Empty;
     private bool m_WasLit;
     private string m_LastLine = string.Empty;
-    private double m_LastProgress;
 
     private bool m_StageStarting = true;
     private bool m_ResultTaken;
@@ -58,7 +56,7 @@ internal sealed class Referee
         m_Screen = screen;
         m_Bot = bot;
         m_Options = options;
-        m_LastProgress = host.Now;
+        m_Progress = new ProgressWatch(screen, host.Now);
     }
 
     /// <summary>Plays the run to its end; a problem tells where a stalled run stood.</summary>
@@ -74,9 +72,9 @@ internal sealed class Referee
                 return (m_Stages, end, null);
             }
 
-            if (m_Host.Now - m_LastProgress > StallSeconds)
+            if (m_Progress.Step(m_Host.Now) is { } stall)
             {
-                return (m_Stages, RunEnd.Stalled, Where($"no new line for {StallSeconds:0} s of game time"));
+                return (m_Stages, RunEnd.Stalled, Where(stall));
             }
 
             if (!Answer())
@@ -113,7 +111,6 @@ internal sealed class Referee
     private void OnLine(string line)
     {
         m_LastLine = line;
-        m_LastProgress = m_Host.Now;
 
         // The first line after the player opened a box is the card's own.
         if (m_CardPending)
@@ -129,6 +126,7 @@ internal sealed class Referee
         if (line == PlayerTurn)
         {
             m_Turns++;
+            m_Progress.TurnPassed();
             m_Threat = LossCause.Rival;
             if (m_StageStarting)
             {
@@ -139,6 +137,7 @@ internal sealed class Referee
         }
         else if (line.StartsWith(RivalTurnStart, StringComparison.Ordinal))
         {
+            m_Progress.TurnPassed();
             m_Threat = LossCause.Rival;
         }
         else if (line == FinalFight)
@@ -205,7 +204,7 @@ internal sealed class Referee
         }
 
         m_ResultTaken = true;
-        m_LastProgress = m_Host.Now;
+        m_Progress.StageStarted();
         var won = m_Screen.ResultTitle.Shown == Won;
         var level = m_Screen.Level;
         var boxesLeft = BoardView.CountBoxes(m_Screen.Boxes);

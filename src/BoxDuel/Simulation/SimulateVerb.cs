@@ -1,4 +1,5 @@
 using System.Text.Json;
+using BoxDuel.App.Cli;
 using BoxDuel.Engine;
 using CharacterModule;
 
@@ -7,29 +8,18 @@ namespace BoxDuel.App.Simulation;
 /// <summary>`boxduel simulate`: plays runs headless through the real game and prints a table per stage level.</summary>
 public static class SimulateVerb
 {
-    public const int BadArguments = 2;
-
-    /// <summary>Exit code of a simulation in which a run stalled or the game failed.</summary>
-    public const int ProblemExitCode = 3;
-
-    public static int Run(IReadOnlyList<string> args)
+    public static int Run(SimulateOptions options)
     {
         try
         {
-            var options = SimulateOptions.Parse(args);
-            var resources = new ResourceLoader(Path.Combine(AppContext.BaseDirectory, "Resources"));
-            CheckHero(options, resources);
+            var resources = new ResourceLoader(Path.Combine(AppContext.BaseDirectory, "Resources"), keepsTextAssets: true);
+            CheckTables(options, resources);
             return options.IsWorker ? RunWorker(options, resources) : RunAll(options, resources);
         }
-        catch (UsageException e)
+        catch (Exception e) when (FatalErrors.Unwrap(e) is SimulationException || FatalErrors.IsExpected(FatalErrors.Unwrap(e)))
         {
-            Console.Error.WriteLine($"boxduel simulate: {e.Message}; {SimulateOptions.Usage}");
-            return BadArguments;
-        }
-        catch (Exception e) when (FatalErrors.Unwrap(e) is SimulationException or IOException or ResourceException or InvalidDataException)
-        {
-            Console.Error.WriteLine($"boxduel simulate: {FatalErrors.Unwrap(e).Message.ReplaceLineEndings(" ")}");
-            return 1;
+            Console.Error.WriteLine(ErrorLine.For("simulate", FatalErrors.Unwrap(e).Message.ReplaceLineEndings(" ")));
+            return ExitCodes.Failed;
         }
     }
 
@@ -40,7 +30,7 @@ public static class SimulateVerb
         progress.Finish();
         var report = SimulationReport.From(options, runs);
         Console.Write(options.Json ? SimulationJson.Write(report) + Environment.NewLine : report.ToTable());
-        return report.Stalled.Count + report.Failed.Count > 0 ? ProblemExitCode : 0;
+        return report.Stalled.Count + report.Failed.Count > 0 ? ExitCodes.RunsWentWrong : ExitCodes.Ok;
     }
 
     private static List<RunResult> RunHere(SimulateOptions options, ResourceLoader resources, Action onRun)
@@ -73,15 +63,27 @@ public static class SimulateVerb
             output.Flush();
         }
 
-        return 0;
+        return ExitCodes.Ok;
     }
 
-    /// <summary>The hero must be a position in the hero list of the game's own character table.</summary>
-    private static void CheckHero(SimulateOptions options, ResourceLoader resources)
+    /// <summary>
+    /// The tables must load, as the game needs them to (else every run would fail the same way), and the hero
+    /// must be a position in the hero list of the game's own character table.
+    /// </summary>
+    private static void CheckTables(SimulateOptions options, ResourceLoader resources)
     {
         EngineContext.Install(new EngineOptions { ResourceRoot = resources.Root, Resources = resources });
-        CharacterAttributeManager.mInstance.LoadByte();
+        TableLoad.Run(CardAttributeManager.mInstance.LoadByte, "CardAttribute");
+        TableLoad.Run(CharacterAttributeManager.mInstance.LoadByte, "CharacterAttribute");
+        TableLoad.Run(SceneBgAttributeManager.mInstance.LoadByte, "SceneBgAttribute");
+        TableLoad.Run(WeightAttributeManager.mInstance.LoadByte, "WeightAttribute");
         var heroes = CharacterAttributeManager.mInstance.mDic.Values.Count(c => c.mCharacterType == CharacterType.Player);
+        if (heroes == 0)
+        {
+            throw new SimulationException(
+                $"the character table \"{GameConst.CONST_BYTEDATA_PATH_NORMAL}/CharacterAttribute\" has no hero (no row of mCharacterType 0)");
+        }
+
         if (options.Hero >= heroes)
         {
             throw new UsageException($"--hero needs a hero's position from 0 to {heroes - 1}, not {options.Hero}");

@@ -12,6 +12,9 @@ internal sealed class StatPanel(GameHost host, string path)
 
     public int Hp => NumberIn(m_Hp.Shown);
 
+    /// <summary>The hit points as the label holds them, to see a change beyond what <see cref="Hp"/> reads.</summary>
+    public string HpText => m_Hp.Value;
+
     public int Strength => NumberIn(m_Strength.Shown);
 
     public int Attack => NumberIn(m_Attack.Shown);

@@ -56,7 +56,11 @@ public static class CardRules
 
         if (gold == 0)
         {
-            table.Add(ProblemKind.Design, null, null, "the gold list is empty: a special box needs an equipment card or a buff with a positive amount");
+            table.Add(
+                ProblemKind.Design,
+                null,
+                null,
+                "the gold list is empty: a special box needs an equipment card or a buff with a positive amount");
         }
     }
 
@@ -78,6 +82,15 @@ public static class CardRules
         {
             table.Add(ProblemKind.Design, row.Line, PARAM, $"monster hit points {hp} are not positive: it falls without a fight");
         }
+
+        if (Math.Max(attack, hp) > ShownValueRules.MOST_SHOWN)
+        {
+            table.Add(
+                ProblemKind.Design,
+                row.Line,
+                PARAM,
+                $"monster attack or hit points above {ShownValueRules.MOST_SHOWN}: more than the feed and the panels show");
+        }
     }
 
     /// <summary>The one-integer parameter, or 0 after reporting it.</summary>
@@ -92,6 +105,15 @@ public static class CardRules
         if (mustBePositive && amount <= 0)
         {
             table.Add(ProblemKind.Design, row.Line, PARAM, $"{kind} value {amount} is not positive: it is never better than what is held");
+        }
+
+        if (Math.Abs((long)amount) > ShownValueRules.MOST_SHOWN)
+        {
+            table.Add(
+                ProblemKind.Design,
+                row.Line,
+                PARAM,
+                $"{kind} value {amount} is beyond {ShownValueRules.MOST_SHOWN} either way: more than the feed and the panels show");
         }
 
         return amount;

@@ -6,6 +6,11 @@ public static class CharacterRules
     /// <summary>Fights are checked for endlessness up to this level; the values grow linearly, so a stall shows early.</summary>
     public const int LAST_CHECKED_LEVEL = 100;
 
+    // No glyph is wider than about an em: the battle panel's name label is 370 units wide at 24 px, the entrance's
+    // 360 at 32 px.
+    private const int BATTLE_NAME_CHARACTERS = 15;
+    private const int ENTRANCE_NAME_CHARACTERS = 11;
+
     private const int NAME = 1;
     private const int TYPE = 2;
     private const int PATH = 3;
@@ -27,6 +32,7 @@ public static class CharacterRules
         foreach (var row in table.Rows)
         {
             TextRules.Check(table, row, NAME, isName: true);
+            NameFits(table, row);
             Resource(table, row, PATH, ".json", "figure template", hasResource);
             Resource(table, row, IMG_PATH, ".png", "picture", hasResource);
             var type = Value(row, TYPE);
@@ -67,6 +73,17 @@ public static class CharacterRules
     }
 
     private static int Value(TableRow row, int column) => LoadedTable.Int(row.Cells[column]);
+
+    private static void NameFits(LoadedTable table, TableRow row)
+    {
+        var name = row.Cells[NAME];
+        var length = name.EnumerateRunes().Count();
+        var (most, where) = Value(row, TYPE) == 0 ? (ENTRANCE_NAME_CHARACTERS, "the entrance screen") : (BATTLE_NAME_CHARACTERS, "the battle screen");
+        if (length > most)
+        {
+            table.Add(ProblemKind.Design, row.Line, NAME, $"name \"{name}\" has {length} characters: {where} shows at most {most}");
+        }
+    }
 
     private static void Resource(LoadedTable table, TableRow row, int column, string extension, string what, Func<string, string, bool> hasResource)
     {
@@ -116,7 +133,11 @@ public static class CharacterRules
 
         if (Value(row, ATTACK) <= 0)
         {
-            table.Add(ProblemKind.Design, row.Line, ATTACK, "base attack is not positive: monster fights use it, so a monster with hit points is never beaten and the fight never ends");
+            table.Add(
+                ProblemKind.Design,
+                row.Line,
+                ATTACK,
+                "base attack is not positive: monster fights use it, so a monster with hit points is never beaten and the fight never ends");
         }
 
         foreach (var column in (int[])[DEFENSE, ATTACK_ADD, DEFENSE_ADD])
@@ -141,7 +162,11 @@ public static class CharacterRules
             }
             else if (seen.TryGetValue(key, out var first))
             {
-                table.Add(ProblemKind.Design, hero.Line, IMG_PATH, $"\"{key}\" is also the picture of the hero in row {first}: they would share the bought flag");
+                table.Add(
+                    ProblemKind.Design,
+                    hero.Line,
+                    IMG_PATH,
+                    $"\"{key}\" is also the picture of the hero in row {first}: they would share the bought flag");
             }
             else
             {
@@ -167,7 +192,8 @@ public static class CharacterRules
                             ProblemKind.Design,
                             hero.Line,
                             null,
-                            $"hero {hero.Cells[NAME]} and rival {rival.Cells[NAME]} (row {rival.Line}) cannot hurt each other at level {level}: each attack is at most the other's defence, so their fight never ends");
+                            $"hero {hero.Cells[NAME]} and rival {rival.Cells[NAME]} (row {rival.Line}) cannot hurt each other at level " +
+                            $"{level}: each attack is at most the other's defence, so their fight never ends");
                         break;
                     }
                 }

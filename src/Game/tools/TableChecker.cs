@@ -4,6 +4,7 @@ public static class TableChecker
     public static List<TableProblem> Check(IReadOnlyList<TableSource> sources, Func<string, string, bool> hasResource)
     {
         var problems = new List<TableProblem>();
+        var loaded = new Dictionary<string, LoadedTable>();
         foreach (var source in sources)
         {
             var table = Load(source, problems);
@@ -12,6 +13,7 @@ public static class TableChecker
                 continue;
             }
 
+            loaded[source.Layout.Name] = table;
             switch (source.Layout.Name)
             {
                 case "CardAttribute":
@@ -29,6 +31,11 @@ public static class TableChecker
                 default:
                     throw new ArgumentException($"no rules for table {source.Layout.Name}", nameof(sources));
             }
+        }
+
+        if (loaded.TryGetValue("CharacterAttribute", out var characters))
+        {
+            ShownValueRules.Check(characters, loaded.GetValueOrDefault("CardAttribute"));
         }
 
         return problems;
@@ -55,7 +62,12 @@ public static class TableChecker
 
         if (source.CsvText != null && TableBuilder.AssetText(source.CsvText) != source.AssetText)
         {
-            problems.Add(new TableProblem(ProblemKind.Load, name, null, null, "the table asset differs from its source CSV/" + name + ".csv (run boxduel tables build)"));
+            problems.Add(new TableProblem(
+                ProblemKind.Load,
+                name,
+                null,
+                null,
+                "the table asset differs from its source CSV/" + name + ".csv (run boxduel tables build)"));
         }
 
         return LoadedTable.Read(source.Layout, source.AssetText, problems);

@@ -1,0 +1,41 @@
+using ConsoleAppFramework;
+
+namespace BoxDuel.App.Cli;
+
+/// <summary>
+/// The one command line of the program: "boxduel [options]" plays the game, "boxduel VERB [options]" runs a
+/// tool. Each has its --help; --version names the build; "--flag value" and "--flag=value" both work; a bad
+/// argument is one line on stderr and exit code 2.
+/// </summary>
+internal static class BoxDuelCli
+{
+    public static int Run(string[] args)
+    {
+        var verb = args.Length > 0 && args[0].Length > 0 && CommandOptions.Commands.ContainsKey(args[0]) ? args[0] : null;
+        var arguments = ArgumentSplitter.Split(args);
+        if (Array.IndexOf(arguments.Args, "--") >= 0)
+        {
+            // The parser would set everything after "--" aside unread.
+            Console.Error.WriteLine(ErrorLine.For(verb, "unexpected argument \"--\"", pointToHelp: true));
+            return ExitCodes.BadArguments;
+        }
+
+        Environment.ExitCode = ExitCodes.Ok;
+        ConsoleApp.Version = AppVersion.Text;
+        ConsoleApp.Log = text => Console.Out.WriteLine(HelpText.Decorate(text));
+        ConsoleApp.LogError = text =>
+        {
+            // Only the parser reports here: every command catches its own errors (ErrorLine.Guard).
+            Console.Error.WriteLine(ErrorLine.For(verb, ParseErrorText.Translate(text, verb, arguments), pointToHelp: true));
+            Environment.ExitCode = ExitCodes.BadArguments;
+        };
+
+        var app = ConsoleApp.Create();
+        app.Add("", GameCommand.Run);
+        app.Add("simulate", SimulateCommand.Run);
+        app.Add("tables", TablesCommand.Run);
+        app.Add("store-writer", StoreWriterCommand.Run);
+        app.Run(arguments.Args);
+        return Environment.ExitCode;
+    }
+}

@@ -1,0 +1,30 @@
+namespace BoxDuel.App.Cli;
+
+/// <summary>The parser's help and version texts as this program prints them: with its name, and the game's keys.</summary>
+internal static class HelpText
+{
+    private const string UsageStart = "Usage: ";
+
+    private const string GameExtras = """
+        Script steps, one a line: wait SECONDS, click PATH, drag PATH DX DY, key KEYNAME, screenshot PATH
+          (PATH is a scene path such as Canvas/UIRoot/control/attack; blank lines and lines starting with # are skipped)
+
+        Keys:
+          entrance  Left/Right browse the heroes, Enter enter the battle, B buy the hero on show
+          battle    arrows select the cell beside the hero, Space move, E open box, A attack, Q pass
+          dialogs   Enter the main choice, Escape decline; the advert closes with Escape
+          anywhere  F11 full screen; the mouse is the finger
+        """;
+
+    public static string Decorate(string text)
+    {
+        if (!text.StartsWith(UsageStart, StringComparison.Ordinal))
+        {
+            return text;
+        }
+
+        var named = $"{UsageStart}{ErrorLine.Program} {text[UsageStart.Length..]}";
+        var isTopLevel = text.StartsWith(UsageStart + "[command]", StringComparison.Ordinal);
+        return isTopLevel ? named.TrimEnd() + Environment.NewLine + Environment.NewLine + GameExtras : named;
+    }
+}

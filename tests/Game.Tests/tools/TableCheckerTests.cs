@@ -34,7 +34,7 @@ public class TableCheckerTests
         backgrounds.LoadByte();
 
         var heroes = characters.mDic.Values.Where(c => c.mCharacterType == CharacterModule.CharacterType.Player).ToList();
-        Assert.Equal([(1, "见习剑士", 0), (2, "林间游侠", 5), (3, "烈焰法师", 10)], heroes.Select(h => (h.mId, h.mName, h.mLockCoin)));
+        Assert.Equal([(1, "见习剑士", 0), (2, "林间游侠", 2), (3, "烈焰法师", 3)], heroes.Select(h => (h.mId, h.mName, h.mLockCoin)));
         Assert.Equal(["Prefab/character/hero1", "Texture/portrait/hero1"], new[] { heroes[0].mPath, heroes[0].mImgPath });
         var rivals = characters.mDic.Values.Where(c => c.mCharacterType == CharacterModule.CharacterType.Boss).ToList();
         Assert.Equal([(101, "哥布林头目"), (102, "骷髅骑士"), (103, "暗影刺客"), (104, "熔岩巨魔")], rivals.Select(r => (r.mId, r.mName)));
@@ -78,7 +78,7 @@ public class TableCheckerTests
         { "CardAttribute", "2,野狼,0,2|6", "1,野狼,0,2|6", "CardAttribute row 2 column 0 (mId): key 1 is already used by row 1" },
         { "CardAttribute", "史莱姆跳了出来！,0", "史莱姆跳了出来😀,0", "column 4 (mDesc): \"一只黏糊糊的史莱姆跳了出来😀\" holds characters the game cannot draw: 😀" },
         { "CardAttribute", "1,史莱姆,", "1,史|莱姆,", "column 1 (mName): \"史|莱姆\" holds \"|\"" },
-        { "CharacterAttribute", "3,烈焰法师,0,Prefab/character/hero3,Texture/portrait/hero3,10,34,11,7,0,5,0,2,0", "3,烈焰法师,0,Prefab/character/hero3,Texture/portrait/hero3,10,34,11,0,0,5,0,2,0", "CharacterAttribute row 3 column 8 (mAttack): base attack is not positive" },
+        { "CharacterAttribute", "3,烈焰法师,0,Prefab/character/hero3,Texture/portrait/hero3,3,41,11,7,0,5,0,2,0", "3,烈焰法师,0,Prefab/character/hero3,Texture/portrait/hero3,3,41,11,0,0,5,0,2,0", "CharacterAttribute row 3 column 8 (mAttack): base attack is not positive" },
         { "CharacterAttribute", "101,哥布林头目,1,Prefab/character/boss1,Texture/character/boss1,0,40,6,4,0,0,0,1,1", "101,哥布林头目,1,Prefab/character/boss1,Texture/character/boss1,0,40,0,4,0,0,0,1,1", "CharacterAttribute row 4 column 7 (mStrength): regains no action points per turn" },
         { "CharacterAttribute", "101,哥布林头目,1,Prefab/character/boss1,Texture/character/boss1,0,40,6,4,0,0,0,1,1", "101,哥布林头目,1,Prefab/character/boss1,Texture/character/boss1,0,40,6,4,0,5,0,1,1", "CharacterAttribute row 4 column 10 (mHpAdd): is 5, but a rival does not use it" },
         { "CharacterAttribute", "101,哥布林头目,1,Prefab/character/boss1,Texture/character/boss1,0,40,6,4,0,0,0,1,1", "101,哥布林头目,1,Prefab/character/boss1,Texture/character/boss1,0,40,6,1,50,0,0,0,0", "cannot hurt each other at level 1" },

@@ -51,20 +51,18 @@ public static class TableChecker
         if (source.AssetError != null)
         {
             problems.Add(new TableProblem(ProblemKind.Load, name, null, null, source.AssetError));
-            return null;
         }
-
-        if (source.AssetText == null)
+        else if (source.AssetText == null)
         {
             problems.Add(new TableProblem(ProblemKind.Load, name, null, null, "the table asset is missing (run boxduel tables build)"));
-            return null;
         }
-
-        if (source.CsvText != null && TableBuilder.AssetText(source.CsvText) != source.AssetText)
+        else if (source.CsvText != null && TableBuilder.AssetText(source.CsvText) != source.AssetText)
         {
             problems.Add(new TableProblem(ProblemKind.Load, name, null, null, "the table asset differs from its source CSV/" + name + ".csv (run boxduel tables build)"));
         }
 
-        return LoadedTable.Read(source.Layout, source.AssetText, problems);
+        // The rows a designer edits are the source's, so their problems are named there; without a source, the asset's.
+        var text = source.CsvText != null ? TableBuilder.AssetText(source.CsvText) : source.AssetText;
+        return text == null ? null : LoadedTable.Read(source.Layout, text, problems);
     }
 }

@@ -58,7 +58,12 @@ public static class TableChecker
         }
         else if (source.CsvText != null && TableBuilder.AssetText(source.CsvText) != source.AssetText)
         {
-            problems.Add(new TableProblem(ProblemKind.Load, name, null, null, "the table asset differs from its source CSV/" + name + ".csv (run boxduel tables build)"));
+            problems.Add(new TableProblem(
+                ProblemKind.Load,
+                name,
+                null,
+                null,
+                "the table asset differs from its source CSV/" + name + ".csv (run boxduel tables build)"));
         }
 
         // The rows a designer edits are the source's, so their problems are named there; without a source, the asset's.

@@ -22,6 +22,7 @@ internal sealed class GameRun : IDisposable
     private readonly Logger m_Log;
     private readonly string m_LogFile;
     private readonly string m_DataDir;
+    private DataFolderLock? m_Folder;
 
     private GameRun(AppOptions options, IReadOnlyList<ScriptStep>? script)
     {
@@ -38,7 +39,11 @@ internal sealed class GameRun : IDisposable
         return run.Run();
     }
 
-    public void Dispose() => m_Log.Dispose();
+    public void Dispose()
+    {
+        m_Log.Dispose();
+        m_Folder?.Dispose();
+    }
 
     private int Run()
     {
@@ -48,6 +53,9 @@ internal sealed class GameRun : IDisposable
         var windowUp = new TaskCompletionSource<bool>();
         try
         {
+            // Held for the game's life: a second game on the folder would write back its older values.
+            m_Folder = DataFolderLock.Take(m_DataDir, m_Log);
+
             // The engine and the scene are built and started (a first frame, before any input can exist) on a worker
             // while the window system starts, the longest part of startup; none of it touches the window, and the
             // drawn frames begin once both are ready.

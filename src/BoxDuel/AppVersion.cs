@@ -1,22 +1,25 @@
 using System.Reflection;
+using System.Runtime.InteropServices;
 
 namespace BoxDuel.App;
 
 /// <summary>The version of this build, as the git history gave it when it was built.</summary>
 internal static class AppVersion
 {
-    /// <summary>The version, such as "1.0.0" or "1.0.1-alpha.0.3" between releases.</summary>
-    public static string Text { get; } = Read();
+    private static readonly string Informational =
+        typeof(AppVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 
-    private static string Read()
+    /// <summary>The version, such as "1.0.0", or "1.0.1-alpha.0.3" three commits after it.</summary>
+    public static string Text { get; } = Informational.Split('+')[0];
+
+    /// <summary>The first line of a run's log: what is running, built from which commit, on what.</summary>
+    public static string StartLine
     {
-        var informational = typeof(AppVersion).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion;
-        if (string.IsNullOrEmpty(informational))
+        get
         {
-            return "unknown";
+            var plus = Informational.IndexOf('+', StringComparison.Ordinal);
+            var commit = plus < 0 ? "" : $" (commit {Informational[(plus + 1)..][..Math.Min(12, Informational.Length - plus - 1)]})";
+            return $"boxduel {Text}{commit} started on {RuntimeInformation.RuntimeIdentifier}, .NET {Environment.Version}";
         }
-
-        var plus = informational.IndexOf('+', StringComparison.Ordinal);
-        return plus < 0 ? informational : informational[..plus];
     }
 }

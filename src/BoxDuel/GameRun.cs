@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using BoxDuel.App.Cli;
 using BoxDuel.Engine;
 using BoxDuel.Engine.Raylib;
 
@@ -14,6 +15,8 @@ internal sealed class GameRun : IDisposable
     /// <summary>A frame never advances the game clock more than this, so waits and tweens never jump (also at --speed).</summary>
     public const double MaxFrameSeconds = 0.1;
 
+    public const string LogName = "boxduel.log";
+
     /// <summary>The factor of the clock's scale that the --speed flag sets.</summary>
     private const string SpeedFactor = "--speed";
 
@@ -22,28 +25,40 @@ internal sealed class GameRun : IDisposable
     private readonly Logger m_Log;
     private readonly string m_LogFile;
     private readonly string m_DataDir;
-    private DataFolderLock? m_Folder;
 
-    private GameRun(AppOptions options, IReadOnlyList<ScriptStep>? script)
+    private GameRun(AppOptions options, IReadOnlyList<ScriptStep>? script, string dataDir)
     {
         m_Options = options;
         m_Script = script == null ? null : new ScriptRunner(script);
-        m_DataDir = Path.GetFullPath(options.DataDir ?? IntStore.DefaultFolder());
-        m_LogFile = Path.Combine(m_DataDir, "boxduel.log");
-        m_Log = new Logger(toStderr: true, file: m_LogFile) { StderrLevel = LogLevel.Warning };
+        m_DataDir = dataDir;
+        m_LogFile = Path.Combine(Path.GetFullPath(options.DataDir ?? UserFolders.State()), LogName);
+        m_Log = new Logger(toStderr: true, file: m_LogFile, firstLine: AppVersion.StartLine) { StderrLevel = LogLevel.Warning };
     }
 
     public static int Run(AppOptions options, IReadOnlyList<ScriptStep>? script)
     {
-        using var run = new GameRun(options, script);
-        return run.Run();
+        // Held for the game's life, taken before the log is opened: a second game on the folder would write back
+        // its older values, and its log would start in the first one's file.
+        var dataDir = Path.GetFullPath(options.DataDir ?? UserFolders.Data());
+        DataFolderLock folder;
+        try
+        {
+            folder = DataFolderLock.Take(dataDir, new Logger(toStderr: true));
+        }
+        catch (DataFolderBusyException e)
+        {
+            StandardError.WriteLine(FatalErrors.Line(e, null));
+            return ExitCodes.Failed;
+        }
+
+        using (folder)
+        {
+            using var run = new GameRun(options, script, dataDir);
+            return run.Run();
+        }
     }
 
-    public void Dispose()
-    {
-        m_Log.Dispose();
-        m_Folder?.Dispose();
-    }
+    public void Dispose() => m_Log.Dispose();
 
     private int Run()
     {
@@ -53,9 +68,6 @@ internal sealed class GameRun : IDisposable
         var windowUp = new TaskCompletionSource<bool>();
         try
         {
-            // Held for the game's life: a second game on the folder would write back its older values.
-            m_Folder = DataFolderLock.Take(m_DataDir, m_Log);
-
             // The engine and the scene are built and started (a first frame, before any input can exist) on a worker
             // while the window system starts, the longest part of startup; none of it touches the window, and the
             // drawn frames begin once both are ready.

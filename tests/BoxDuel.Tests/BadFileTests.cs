@@ -5,8 +5,7 @@ namespace BoxDuel.Tests;
 /// progress and its arguments. A damage it cannot play with ends in one line naming the file and a non-zero exit;
 /// a damaged store and a missing sound are set aside with a logged line and the game plays on.
 /// </summary>
-[Collection(WindowTestGroup.Name)]
-public sealed class BadFileTests(XServer x) : IDisposable
+public sealed class BadFileTests(XServer x) : IClassFixture<XServer>, IDisposable
 {
     private const string Assets = "GameData/ByteData/";
     private static readonly string[] Tables = ["CardAttribute", "CharacterAttribute", "SceneBgAttribute", "WeightAttribute"];
@@ -91,7 +90,7 @@ public sealed class BadFileTests(XServer x) : IDisposable
         File.WriteAllText(Path.Combine(m_Copy.DataDir, "progress.json"), "{\"GUIDE\":1}");
         File.WriteAllText(script, "wait 2.5\ndrag Canvas/UIRoot/joystick/bg/stick 0 60\nclick Canvas/UIRoot/control/openbox\nwait 0.5\n");
 
-        var result = Run("--battle", "--uncapped", "--script", script);
+        var result = Run(["--battle", "--uncapped", "--script", script, .. GameProcess.FastClock]);
 
         Assert.Equal(0, result.ExitCode);
         Assert.DoesNotContain(result.ErrorLines, l => l.StartsWith("boxduel:", StringComparison.Ordinal));

@@ -1,8 +1,7 @@
 namespace BoxDuel.Tests;
 
 /// <summary>The real program with its data folder or its screenshot on a full disk (a filled tmpfs).</summary>
-[Collection(WindowTestGroup.Name)]
-public sealed class FullDiskTests(XServer x) : IDisposable
+public sealed class FullDiskTests(XServer x) : IClassFixture<XServer>, IDisposable
 {
     private readonly FullDisk? m_Disk = FullDisk.WhyNot == null ? new FullDisk() : null;
 

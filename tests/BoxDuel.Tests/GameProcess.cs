@@ -7,6 +7,12 @@ internal static class GameProcess
 {
     private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
+    /// <summary>
+    /// Runs the game clock faster, for scripts that wait on game time: their waits count game time, and a frame
+    /// never moves the clock more than a tenth of a second, so a slow machine only makes the run take longer.
+    /// </summary>
+    public static readonly string[] FastClock = ["--speed", "20"];
+
     public static Result Run(string? display, IEnumerable<string> args, IEnumerable<(string Name, string Value)>? environment = null, string? folder = null) =>
         Start(display, args, environment, folder)();
 

@@ -5,8 +5,7 @@ namespace BoxDuel.Tests;
 /// must be those of the same frame drawn in full (BOXDUEL_FULL_FRAMES=1 turns every copy off): right after the
 /// change (its frames read the shared part back, then draw over it), on the frame after and once it is still.
 /// </summary>
-[Collection(WindowTestGroup.Name)]
-public sealed class PartialFrameTests(XServer x) : IDisposable
+public sealed class PartialFrameTests(XServer x) : IClassFixture<XServer>, IDisposable
 {
     private static readonly string[] Names = ["right-after", "next", "still"];
 
@@ -54,7 +53,7 @@ public sealed class PartialFrameTests(XServer x) : IDisposable
         File.WriteAllText(file, script);
         var result = GameProcess.Run(
             x.Display,
-            [screen, "--seed", "1", "--script", file, "--data-dir", Path.Combine(m_Folder, run + "-data")],
+            [screen, "--seed", "1", "--script", file, "--data-dir", Path.Combine(m_Folder, run + "-data"), .. GameProcess.FastClock],
             fullFrames ? [("BOXDUEL_FULL_FRAMES", "1")] : null);
         Assert.True(result.ExitCode == 0, result.Error);
         return shots.Select(PngImage.Read).ToArray();

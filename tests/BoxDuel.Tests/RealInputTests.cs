@@ -3,8 +3,7 @@ using System.Diagnostics;
 namespace BoxDuel.Tests;
 
 /// <summary>The real mouse and keyboard (driven by xdotool): the left button is the finger, F11 fills the screen.</summary>
-[Collection(WindowTestGroup.Name)]
-public sealed class RealInputTests(XServer x) : IDisposable
+public sealed class RealInputTests(XServer x) : IClassFixture<XServer>, IDisposable
 {
     private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-input-").FullName;
 

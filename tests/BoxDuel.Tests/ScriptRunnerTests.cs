@@ -5,6 +5,7 @@ using BoxDuel.Engine;
 namespace BoxDuel.Tests;
 
 /// <summary>The script player on a headless engine, a frame at a time as the main loop drives it.</summary>
+[Collection(InProcessEngine.Name)]
 public sealed class ScriptRunnerTests : IDisposable
 {
     private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-script-").FullName;

@@ -45,6 +45,7 @@ public class SimulateVerbTests
         Assert.Empty(error);
         using var report = JsonDocument.Parse(Assert.Single(output));
         var root = report.RootElement;
+        Assert.Equal(BoxDuelProcess.Run("--version").Output.Single(), root.GetProperty("version").GetString());
         Assert.Equal(30, root.GetProperty("runs").GetInt32());
         Assert.Empty(root.GetProperty("stalled").EnumerateArray());
         var levels = root.GetProperty("levels").EnumerateArray().ToList();

@@ -4,6 +4,7 @@ using BoxDuel.Engine.Raylib;
 namespace BoxDuel.Tests;
 
 /// <summary>The game's sound device while the audio device opens beside the window.</summary>
+[Collection(InProcessEngine.Name)]
 public sealed class SoundDeviceTests
 {
     [Fact]

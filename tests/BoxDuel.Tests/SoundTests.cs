@@ -1,8 +1,7 @@
 namespace BoxDuel.Tests;
 
 /// <summary>Real playback through a pulseaudio null sink: the device opens and a clip plays for its length.</summary>
-[Collection(WindowTestGroup.Name)]
-public sealed class SoundTests(XServer x) : IDisposable
+public sealed class SoundTests(XServer x) : IClassFixture<XServer>, IDisposable
 {
     private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-sound-").FullName;
 

@@ -1,8 +1,7 @@
 namespace BoxDuel.Tests;
 
 /// <summary>Two copies of the real game started on one data folder.</summary>
-[Collection(WindowTestGroup.Name)]
-public sealed class TwoGamesTests(XServer x) : IDisposable
+public sealed class TwoGamesTests(XServer x) : IClassFixture<XServer>, IDisposable
 {
     private const string Bought2 = "Texture/portrait/hero2";
     private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-two-").FullName;

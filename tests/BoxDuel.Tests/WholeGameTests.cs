@@ -6,8 +6,7 @@ namespace BoxDuel.Tests;
 /// The whole game as a player meets it: the real program from its entrance, driven by scripts of keys, checked on
 /// its screenshots and on the saved progress it leaves on disk. Scripts run the game clock faster (--speed).
 /// </summary>
-[Collection(WindowTestGroup.Name)]
-public sealed class WholeGameTests(XServer x) : IDisposable
+public sealed class WholeGameTests(XServer x) : IClassFixture<XServer>, IDisposable
 {
     private const string Bought2 = "Texture/portrait/hero2";
     private const string Bought3 = "Texture/portrait/hero3";
@@ -152,18 +151,18 @@ public sealed class WholeGameTests(XServer x) : IDisposable
     {
         var file = Path.Combine(m_Folder, "script.txt");
         File.WriteAllText(file, script.Replace("screenshot ", "screenshot " + m_Folder + "/", StringComparison.Ordinal) + "\n");
-        var result = GameProcess.Run(x.Display, ["--script", file, "--data-dir", DataDir, "--seed", "1", "--uncapped", "--speed", "20"]);
+        var result = GameProcess.Run(x.Display, ["--script", file, "--data-dir", DataDir, "--seed", "1", "--uncapped", .. GameProcess.FastClock]);
         Assert.True(result.ExitCode == 0, $"the game failed: {result.Error}");
     }
 
     private PngImage Shot(string name) => PngImage.Read(Path.Combine(m_Folder, name));
 
-    /// <summary>The selection ring is golden where it passes left of the cell's box.</summary>
+    /// <summary>The selection ring is a light gold where it passes left of the cell's box.</summary>
     private static bool Selected(PngImage png, Vector2 cell)
     {
         var (cx, cy) = Screen.OfWorld(cell);
-        var ring = png[cx - 32, cy];
-        return ring.R > 0xC0 && ring.B < 0x80 && ring.R - ring.B > 0x60;
+        var ring = png[cx - 27, cy];
+        return ring.R > 0xE0 && ring.G > 0xC8 && ring.B < 0xB0 && ring.R - ring.B > 0x50;
     }
 
     private static (byte R, byte G, byte B, byte A) Centre(PngImage png, Vector2 cell)
@@ -180,11 +179,11 @@ public sealed class WholeGameTests(XServer x) : IDisposable
         return p.R < 0x90 && p.G < 0x90 && p.B < 0x90;
     }
 
-    /// <summary>Pixels of the feed's red (#DE3636) in the band of the battle's message bubble.</summary>
+    /// <summary>Pixels of the feed's red (#DE3636) in the battle's feed strip, between the board and the player's panel.</summary>
     private static int RedInk(PngImage png)
     {
         var count = 0;
-        for (var py = 960 - 440; py < 960 - 340; py++)
+        for (var py = 960 - 298; py < 960 - 228; py++)
         {
             for (var px = 30; px < 510; px++)
             {

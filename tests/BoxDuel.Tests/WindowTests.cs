@@ -1,10 +1,10 @@
+using System.Text.RegularExpressions;
 using BoxDuel.App;
 
 namespace BoxDuel.Tests;
 
 /// <summary>The real program in a real (virtual) window: what it draws, how it answers clicks, keys and drags.</summary>
-[Collection(WindowTestGroup.Name)]
-public sealed class WindowTests(XServer x) : IDisposable
+public sealed class WindowTests(XServer x) : IClassFixture<XServer>, IDisposable
 {
     private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-window-").FullName;
 
@@ -169,6 +169,22 @@ public sealed class WindowTests(XServer x) : IDisposable
         Assert.Contains("script.txt:2", line);
         Assert.Contains("Canvas/demo/nothing", line);
         Assert.DoesNotContain(" at ", result.Error.Replace("no object at", string.Empty, StringComparison.Ordinal));
+    }
+
+    [WindowFact]
+    public void WithoutADataDirTheProgressIsKeptInTheDataFolderAndTheLogInTheStateFolder()
+    {
+        var data = Path.Combine(m_Folder, "xdg-data");
+        var state = Path.Combine(m_Folder, "xdg-state");
+        var version = BoxDuelProcess.Run("--version").Output.Single();
+
+        var result = GameProcess.Run(x.Display, ["--frames", "3"], [("XDG_DATA_HOME", data), ("XDG_STATE_HOME", state)]);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.True(File.Exists(Path.Combine(data, "boxduel", "progress.json")), "the saved progress is in $XDG_DATA_HOME/boxduel");
+        var log = File.ReadAllLines(Path.Combine(state, "boxduel", "boxduel.log"));
+        Assert.Matches($@"^\S+ \S+ \[info\] boxduel {Regex.Escape(version)} \(commit [0-9a-f]+\) started on ", log[0]);
+        Assert.False(File.Exists(Path.Combine(data, "boxduel", "boxduel.log")), "the log is not kept with the saved progress");
     }
 
     [WindowFact]

@@ -2,7 +2,7 @@ using BoxDuel.Testing;
 
 namespace BoxDuel.Tests;
 
-/// <summary>A virtual X server (Xvfb) on a free display, for as long as the window tests run; none where Xvfb is missing.</summary>
+/// <summary>A virtual X server (Xvfb) on a free display for one window test class; none where Xvfb is missing.</summary>
 public sealed class XServer : IDisposable
 {
     private readonly VirtualScreen? m_Screen;

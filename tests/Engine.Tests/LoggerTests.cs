@@ -1,3 +1,4 @@
+using System.Globalization;
 using BoxDuel.Engine;
 
 namespace BoxDuel.Engine.Tests;
@@ -87,6 +88,56 @@ public class LoggerTests
         Assert.EndsWith("[info] after the folder went", lines[0]);
         log.Dispose();
         Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
+    }
+
+    [Fact]
+    public void AFullLogIsMovedAsideOnceAndEveryFileStartsWithTheFirstLine()
+    {
+        var folder = Directory.CreateTempSubdirectory("boxduel-log-").FullName;
+        var file = Path.Combine(folder, "boxduel.log");
+        using (var log = new Logger(toStderr: false, file: file, firstLine: "boxduel 9.8.7 started"))
+        {
+            // About 3.5 MB: the file fills three times.
+            for (var i = 0; i < 35_000; i++)
+            {
+                log.Info($"line {i:D6} {new string('x', 70)}");
+            }
+        }
+
+        Assert.Equal(["boxduel.log", "boxduel.log.1"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        var old = File.ReadAllLines(file + ".1");
+        var now = File.ReadAllLines(file);
+        foreach (var lines in (string[][])[old, now])
+        {
+            Assert.EndsWith("[info] boxduel 9.8.7 started", lines[0]);
+        }
+
+        Assert.All((string[])[file, file + ".1"], f => Assert.InRange(new FileInfo(f).Length, 1, LogFile.MaxBytes));
+        var numbers = old.Skip(1).Concat(now.Skip(1)).Select(l => int.Parse(l.Split(' ')[4], CultureInfo.InvariantCulture)).ToList();
+        Assert.Equal(Enumerable.Range(35_000 - numbers.Count, numbers.Count), numbers);
+        Assert.True(new FileInfo(file + ".1").Length > LogFile.MaxBytes - 200, "a file is moved aside only once the next line would not fit");
+        Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void ALogAlreadyFullWhenARunStartsIsMovedAsideBeforeItsFirstLine()
+    {
+        var folder = Directory.CreateTempSubdirectory("boxduel-log-").FullName;
+        var file = Path.Combine(folder, "boxduel.log");
+        var earlier = new string('e', (int)LogFile.MaxBytes - 1) + "\n";
+        File.WriteAllText(file, earlier);
+
+        using (var log = new Logger(toStderr: false, file: file, firstLine: "boxduel 9.8.7 started"))
+        {
+            log.Warning("no audio device");
+        }
+
+        Assert.Equal(earlier, File.ReadAllText(file + ".1"));
+        var lines = File.ReadAllLines(file);
+        Assert.Equal(2, lines.Length);
+        Assert.EndsWith("[info] boxduel 9.8.7 started", lines[0]);
+        Assert.EndsWith("[warning] no audio device", lines[1]);
+        Directory.Delete(folder, recursive: true);
     }
 
     private static (string[] Lines, T Result) Capture<T>(Func<T> act)

@@ -16,7 +16,7 @@ internal static class GameCommand
     /// <param name="screenshot">write the last frame to a PNG file before quitting (with --frames, --script or a --measure- flag)</param>
     /// <param name="script">play the steps in FILE, one a line (below)</param>
     /// <param name="seed">seed of the random source</param>
-    /// <param name="dataDir">folder of the saved progress and boxduel.log (default $XDG_DATA_HOME/boxduel)</param>
+    /// <param name="dataDir">folder of the saved progress and boxduel.log (default $XDG_DATA_HOME/boxduel and $XDG_STATE_HOME/boxduel)</param>
     /// <param name="uncapped">do not wait for the display between frames</param>
     /// <param name="speed">run the game clock N times faster than real time, 1 to 50 (script waits count game time)</param>
     /// <param name="battle">start the battle at once, skipping the entrance screen</param>

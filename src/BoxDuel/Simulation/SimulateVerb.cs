@@ -12,7 +12,7 @@ public static class SimulateVerb
     {
         try
         {
-            var resources = new ResourceLoader(Path.Combine(AppContext.BaseDirectory, "Resources"));
+            var resources = new ResourceLoader(Path.Combine(AppContext.BaseDirectory, "Resources"), keepsTextAssets: true);
             CheckTables(options, resources);
             return options.IsWorker ? RunWorker(options, resources) : RunAll(options, resources);
         }

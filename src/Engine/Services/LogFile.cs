@@ -5,19 +5,29 @@ namespace BoxDuel.Engine;
 /// <summary>
 /// The log's file: each line is appended in one write. A line that cannot be written (a full disk, the folder
 /// gone) is dropped and the game plays on; the first such loss is told once on stderr. A file deleted while the
-/// game runs is made anew at its path rather than written on, unseen, into the deleted one.
+/// game runs is made anew at its path rather than written on, unseen, into the deleted one. A line that would
+/// take the file past <see cref="MaxBytes"/> first moves it aside to PATH.1 (replacing the one there), so the
+/// log never holds more than twice that. Every file this opens starts with the first line it was given.
 /// </summary>
 internal sealed class LogFile : IDisposable
 {
+    public const long MaxBytes = 1 << 20;
+
     private readonly string m_Path;
+    private readonly Func<string>? m_FirstLine;
     private FileStream? m_Stream;
     private bool m_Told;
+    private bool m_Started;
 
-    public LogFile(string path)
+    public LogFile(string path, Func<string>? firstLine = null)
     {
         m_Path = Path.GetFullPath(path);
+        m_FirstLine = firstLine;
         Open(firstTime: true);
     }
+
+    /// <summary>Where the file is moved when it is full.</summary>
+    public string OldPath => m_Path + ".1";
 
     public void Append(string line)
     {
@@ -31,9 +41,24 @@ internal sealed class LogFile : IDisposable
             return;
         }
 
+        var bytes = Encoding.UTF8.GetBytes(line + "\n");
         try
         {
-            m_Stream!.Write(Encoding.UTF8.GetBytes(line + "\n"));
+            if (m_Stream!.Length + bytes.Length > MaxBytes && m_Stream.Length > 0)
+            {
+                Rotate();
+            }
+
+            if (!m_Started)
+            {
+                m_Started = true;
+                if (m_FirstLine != null)
+                {
+                    m_Stream.Write(Encoding.UTF8.GetBytes(m_FirstLine() + "\n"));
+                }
+            }
+
+            m_Stream.Write(bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
@@ -45,12 +70,25 @@ internal sealed class LogFile : IDisposable
 
     public void Dispose() => Close();
 
+    /// <summary>The full file becomes the old one and a new file starts (with the first line again).</summary>
+    private void Rotate()
+    {
+        Close();
+        File.Move(m_Path, OldPath, overwrite: true);
+        m_Stream = Create();
+        m_Started = false;
+    }
+
+    private FileStream Create() =>
+        new(m_Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+
     private bool Open(bool firstTime)
     {
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(m_Path)!);
-            m_Stream = new FileStream(m_Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+            m_Stream = Create();
+            m_Started = m_Started && m_Stream.Length > 0;
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)

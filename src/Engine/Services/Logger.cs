@@ -17,12 +17,15 @@ public sealed class Logger : IDisposable
     private readonly Queue<(LogLevel Level, string Text)> m_Recent = new();
     private LogFile? m_File;
 
-    public Logger(bool toStderr = false, string? file = null)
+    /// <param name="toStderr">whether lines also go to stderr</param>
+    /// <param name="file">the log file, capped at about 1 MB with one older file beside it</param>
+    /// <param name="firstLine">an info line that starts this run's lines in the file and every file it starts</param>
+    public Logger(bool toStderr = false, string? file = null, string? firstLine = null)
     {
         ToStderr = toStderr;
         if (file != null)
         {
-            m_File = new LogFile(file);
+            m_File = new LogFile(file, firstLine == null ? null : () => Stamped(LogLevel.Info, firstLine));
         }
     }
 
@@ -62,13 +65,16 @@ public sealed class Logger : IDisposable
                 m_Recent.Dequeue();
             }
 
-            var line = $"[{level.ToString().ToLowerInvariant()}] {text}";
             if (ToStderr && level >= StderrLevel)
             {
-                StandardError.WriteLine(line);
+                StandardError.WriteLine(Line(level, text));
             }
 
-            m_File?.Append($"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {line}");
+            m_File?.Append(Stamped(level, text));
         }
     }
+
+    private static string Line(LogLevel level, string text) => $"[{level.ToString().ToLowerInvariant()}] {text}";
+
+    private static string Stamped(LogLevel level, string text) => $"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {Line(level, text)}";
 }

@@ -33,14 +33,7 @@ public sealed class IntStore
     public IReadOnlyDictionary<string, int> Values => m_Values;
 
     /// <summary>The folder of the saved progress: $XDG_DATA_HOME/boxduel, else ~/.local/share/boxduel.</summary>
-    public static string DefaultFolder()
-    {
-        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
-        var baseDir = !string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)
-            ? xdg
-            : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".local", "share");
-        return Path.Combine(baseDir, "boxduel");
-    }
+    public static string DefaultFolder() => UserFolders.Data();
 
     /// <summary>
     /// Keeps every write in memory until <see cref="Commit"/>: a start that fails before the game is on screen

@@ -51,7 +51,9 @@ public sealed class StoreCrashTests(ITestOutputHelper output) : IDisposable
             unacknowledged += values.Count > 0 && read == values[^1] + 1 ? 1 : 0;
         }
 
-        output.WriteLine($"{kills} kills survived after {writes} acknowledged writes; {unacknowledged} caught a write not yet acknowledged, {leftovers} left a temporary file behind");
+        output.WriteLine(
+            $"{kills} kills survived after {writes} acknowledged writes; {unacknowledged} caught a write not yet acknowledged, {leftovers} left " +
+            $"a temporary file behind");
     }
 
     [Fact]
@@ -81,7 +83,9 @@ public sealed class StoreCrashTests(ITestOutputHelper output) : IDisposable
             // At most one of the two held the folder: the other said so and wrote nothing.
             var holders = ends.Where(e => e.Errors.Length == 0).ToList();
             refused += 2 - holders.Count;
-            Assert.True(ends.All(e => e.Errors.Length == 0 || (e.Values.Count == 0 && e.Errors.Contains("another BoxDuel is already using", StringComparison.Ordinal))), $"{during}: {string.Join(" / ", ends.Select(e => e.Errors))}");
+            var refusedRight = ends.All(e => e.Errors.Length == 0
+                || (e.Values.Count == 0 && e.Errors.Contains("another BoxDuel is already using", StringComparison.Ordinal)));
+            Assert.True(refusedRight, $"{during}: {string.Join(" / ", ends.Select(e => e.Errors))}");
             Assert.True(File.Exists(file) || before == 0, $"{during}: the saved progress is gone");
             if (File.Exists(file))
             {
@@ -90,14 +94,17 @@ public sealed class StoreCrashTests(ITestOutputHelper output) : IDisposable
 
             var read = File.Exists(file) ? new IntStore(m_Folder, new Logger()).GetInt(StoreWriterVerb.KEY) : 0;
             var allowed = holders.Where(h => h.Values.Count > 0).SelectMany(h => new[] { h.Values[^1], h.Values[^1] + 1 }).Concat([before, 1]);
-            Assert.True(allowed.Contains(read), $"{during}: read {read}, before {before}, acknowledged {string.Join(" and ", ends.Select(e => e.Values.Count > 0 ? e.Values[^1] : 0))}");
+            var acknowledged = string.Join(" and ", ends.Select(e => e.Values.Count > 0 ? e.Values[^1] : 0));
+            Assert.True(allowed.Contains(read), $"{during}: read {read}, before {before}, acknowledged {acknowledged}");
             before = read;
             writes += ends.Sum(e => e.Values.Count);
         }
 
         var problems = reader.Problems;
-        Assert.True(problems.Count == 0, $"{problems.Count} of {reader.Reads} reads (seed {seed}): {string.Join(" / ", problems.Distinct().Take(3))}");
-        output.WriteLine($"{rounds} rounds of two writers started together and killed: {refused} refused the held folder, {writes} acknowledged writes, {reader.Reads} reads beside them, none empty or partial");
+        var found = string.Join(" / ", problems.Distinct().Take(3));
+        Assert.True(problems.Count == 0, $"{problems.Count} of {reader.Reads} reads (seed {seed}): {found}");
+        output.WriteLine($"{rounds} rounds of two writers started together and killed: {refused} refused the held folder, "
+            + $"{writes} acknowledged writes, {reader.Reads} reads beside them, none empty or partial");
     }
 
     /// <summary>Temporary files of killed writes; the next start clears them.</summary>

@@ -40,7 +40,7 @@ public sealed class StoreWriterVerbTests : IDisposable
 
         Assert.Equal(ExitCodes.Failed, second.Code);
         Assert.Empty(second.Output);
-        Assert.Equal([$"boxduel store-writer: another BoxDuel is already using the data folder {m_Folder}: close it first, or give this one another --data-dir"], second.Error);
+        Assert.Equal([$"boxduel store-writer: {DataFolderLock.BusyMessage(m_Folder)}"], second.Error);
         Assert.Empty(errors);
         Assert.True(problems.Count == 0, $"{problems.Count} of {reads} reads: {string.Join(" / ", problems.Distinct().Take(3))}");
         Assert.True(values.Count > 0 && reads > 0, $"{values.Count} values written, {reads} reads");

@@ -1,3 +1,5 @@
+using BoxDuel.Engine;
+
 namespace BoxDuel.Tests;
 
 /// <summary>Two copies of the real game started on one data folder.</summary>
@@ -25,7 +27,7 @@ public sealed class TwoGamesTests(XServer x) : IClassFixture<XServer>, IDisposab
 
         Assert.True(firstEnd.ExitCode == 0, firstEnd.Error);
         Assert.Equal(1, second.ExitCode);
-        Assert.Equal([$"boxduel: another BoxDuel is already using the data folder {DataDir}: close it first, or give this one another --data-dir"], second.ErrorLines);
+        Assert.Equal([$"boxduel: {DataFolderLock.BusyMessage(DataDir)}"], second.ErrorLines);
         var saved = ProgressFile.Read(DataDir);
         Assert.Equal(1, saved.GetValueOrDefault(Bought2));
         Assert.Equal(0, saved["GOLDCOIN"]);

@@ -16,7 +16,8 @@ public sealed class DataFolderLockTests : IDisposable
         first.Dispose();
         using var second = DataFolderLock.Take(data, new Logger());
 
-        Assert.Equal($"another BoxDuel is already using the data folder {data}: close it first, or give this one another --data-dir", refusal.Message);
+        Assert.Equal(DataFolderLock.BusyMessage(data), refusal.Message);
+        Assert.StartsWith($"another BoxDuel is already using the data folder {data}: ", refusal.Message);
         Assert.True(File.Exists(Path.Combine(data, DataFolderLock.FileName)));
     }
 

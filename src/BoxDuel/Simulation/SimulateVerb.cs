@@ -80,7 +80,8 @@ public static class SimulateVerb
         var heroes = CharacterAttributeManager.mInstance.mDic.Values.Count(c => c.mCharacterType == CharacterType.Player);
         if (heroes == 0)
         {
-            throw new SimulationException($"the character table \"{GameConst.CONST_BYTEDATA_PATH_NORMAL}/CharacterAttribute\" has no hero (no row of mCharacterType 0)");
+            throw new SimulationException(
+                $"the character table \"{GameConst.CONST_BYTEDATA_PATH_NORMAL}/CharacterAttribute\" has no hero (no row of mCharacterType 0)");
         }
 
         if (options.Hero >= heroes)

@@ -83,7 +83,8 @@ internal sealed class PointerRouter
         for (var i = roots.Count - 1; i >= 0; i--)
         {
             var root = roots[i];
-            if (root.ActiveSelf && root.GetComponent<Canvas>() != null && TopmostIn(root.Transform, UiLayout.RectOf(root.Transform), Vector2.One, p) is { } hit)
+            if (root.ActiveSelf && root.GetComponent<Canvas>() != null
+                && TopmostIn(root.Transform, UiLayout.RectOf(root.Transform), Vector2.One, p) is { } hit)
             {
                 return hit;
             }
@@ -100,7 +101,8 @@ internal sealed class PointerRouter
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i];
-            if (child.GameObject.ActiveSelf && TopmostIn(child, UiLayout.ChildRect(rect, scale, child), UiLayout.ChildScale(scale, child), p) is { } hit)
+            if (child.GameObject.ActiveSelf
+                && TopmostIn(child, UiLayout.ChildRect(rect, scale, child), UiLayout.ChildScale(scale, child), p) is { } hit)
             {
                 return hit;
             }

@@ -51,6 +51,9 @@ public sealed class DataFolderLock : IDisposable
 
     public void Dispose() => m_File?.Dispose();
 
-    private static DataFolderBusyException Busy(string folder) =>
-        new($"another BoxDuel is already using the data folder {folder}: close it first, or give this one another --data-dir");
+    /// <summary>The one line that tells a program the folder is held.</summary>
+    public static string BusyMessage(string folder) =>
+        $"another BoxDuel is already using the data folder {folder}: close it first, or give this one another --data-dir";
+
+    private static DataFolderBusyException Busy(string folder) => new(BusyMessage(folder));
 }

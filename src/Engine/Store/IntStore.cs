@@ -156,7 +156,8 @@ public sealed class IntStore
         if (bytes.Length > MaxFileBytes)
         {
             // The next start would set such a file aside, and every value in it would be lost.
-            m_Log.Error($"could not save progress to {FilePath}: {bytes.Length} bytes of values are more than a store can hold ({MaxFileBytes}); the file keeps its last values");
+            m_Log.Error($"could not save progress to {FilePath}: {bytes.Length} bytes of values are more than a store can hold "
+                + $"({MaxFileBytes}); the file keeps its last values");
             return;
         }
 

@@ -25,6 +25,11 @@ public sealed class SettingsFile(string? folder, Logger log)
 
     public GameSettings Load()
     {
+        if (FilePath != null)
+        {
+            AtomicFile.ClearLeftovers(FilePath);
+        }
+
         if (FilePath == null || !Path.Exists(FilePath))
         {
             return GameSettings.DEFAULTS;

@@ -9,6 +9,9 @@ namespace BoxDuel.App.Simulation;
 /// </summary>
 public sealed record HeroComparison(string Version, int Runs, int Seed, List<string> Names, List<SimulationReport> Heroes)
 {
+    // A level the hero's runs never reached, as wide as a reached one.
+    private const string Missing = " |              -                       ";
+
     public string ToTable()
     {
         var c = CultureInfo.InvariantCulture;
@@ -34,7 +37,7 @@ public sealed record HeroComparison(string Version, int Runs, int Seed, List<str
             foreach (var h in Heroes)
             {
                 var l = h.Levels.Find(x => x.Level == level);
-                sb.Append(l == null ? " |        -                           " : string.Create(c, $" |  {l.Reached,13}  {l.WinRate * 100,5:0.0}  {l.MeanTurns,5:0.0}  {l.MeanHpLeft,7:0.0}"));
+                sb.Append(l == null ? Missing : string.Create(c, $" |  {l.Reached,13}  {l.WinRate * 100,5:0.0}  {l.MeanTurns,5:0.0}  {l.MeanHpLeft,7:0.0}"));
             }
 
             sb.AppendLine();

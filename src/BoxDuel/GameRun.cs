@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using BoxDuel.App.Cli;
 using BoxDuel.Engine;
 using BoxDuel.Engine.Raylib;
 
@@ -28,19 +29,36 @@ internal sealed class GameRun : IDisposable
     private readonly string m_LogFile;
     private readonly string m_DataDir;
 
-    private GameRun(AppOptions options, IReadOnlyList<ScriptStep>? script)
+    private GameRun(AppOptions options, IReadOnlyList<ScriptStep>? script, string dataDir)
     {
         m_Options = options;
         m_Script = script == null ? null : new ScriptRunner(script);
-        m_DataDir = Path.GetFullPath(options.DataDir ?? UserFolders.Data());
+        m_DataDir = dataDir;
         m_LogFile = Path.Combine(Path.GetFullPath(options.DataDir ?? UserFolders.State()), LogName);
         m_Log = new Logger(toStderr: true, file: m_LogFile, firstLine: AppVersion.StartLine) { StderrLevel = LogLevel.Warning };
     }
 
     public static int Run(AppOptions options, IReadOnlyList<ScriptStep>? script)
     {
-        using var run = new GameRun(options, script);
-        return run.Run();
+        // Held for the game's life, taken before the log is opened: a second game on the folder would write back
+        // its older values, and its log would start in the first one's file.
+        var dataDir = Path.GetFullPath(options.DataDir ?? UserFolders.Data());
+        DataFolderLock folder;
+        try
+        {
+            folder = DataFolderLock.Take(dataDir, new Logger(toStderr: true));
+        }
+        catch (DataFolderBusyException e)
+        {
+            StandardError.WriteLine(FatalErrors.Line(e, null));
+            return ExitCodes.Failed;
+        }
+
+        using (folder)
+        {
+            using var run = new GameRun(options, script, dataDir);
+            return run.Run();
+        }
     }
 
     public void Dispose() => m_Log.Dispose();
@@ -191,7 +209,9 @@ internal sealed class GameRun : IDisposable
             if (frames == 1 && m_Options.MeasureStartup)
             {
                 var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: first frame drawn {sinceStart.TotalMilliseconds:F0} ms after process start"));
+                Console.WriteLine(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"startup: first frame drawn {sinceStart.TotalMilliseconds:F0} ms after process start"));
             }
 
             if (final)

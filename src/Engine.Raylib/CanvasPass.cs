@@ -21,7 +21,7 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
         {
             if (roots[i].ActiveSelf && roots[i].GetComponent<Canvas>() != null)
             {
-                Walk(roots[i].Transform, UiLayout.RectOf(roots[i].Transform), 1, false, false);
+                Walk(roots[i].Transform, UiLayout.RectOf(roots[i].Transform), Vector2.One, false, false);
             }
         }
 
@@ -47,14 +47,14 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
         }
     }
 
-    private void Walk(Transform t, UiRect rect, float scale, bool flipX, bool flipY)
+    private void Walk(Transform t, UiRect rect, Vector2 scale, bool flipX, bool flipY)
     {
         var components = t.GameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic graphic)
             {
-                var item = new UiItem(graphic, rect, scale, flipX, flipY);
+                var item = new UiItem(graphic, rect, scale.Y, flipX, flipY);
                 m_Items.Add(item);
                 if (graphic is Image { Sprite: { } sprite })
                 {
@@ -75,7 +75,7 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
             if (child.GameObject.ActiveSelf)
             {
                 var s = child.LocalScale;
-                Walk(child, UiLayout.ChildRect(rect, child), scale * MathF.Abs(s.Y), flipX ^ (s.X < 0), flipY ^ (s.Y < 0));
+                Walk(child, UiLayout.ChildRect(rect, scale, child), UiLayout.ChildScale(scale, child), flipX ^ (s.X < 0), flipY ^ (s.Y < 0));
             }
         }
     }

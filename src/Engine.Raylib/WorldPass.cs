@@ -35,8 +35,7 @@ internal sealed class WorldPass(TextureCache textures)
             return;
         }
 
-        var position = m_Camera.Transform.Position;
-        var view = new WorldView(new Vector2(position.X, position.Y), m_Camera.OrthographicSize);
+        var view = m_Camera.View;
         if (!view.IsValid)
         {
             return;

@@ -11,6 +11,14 @@ public readonly record struct Color(float R, float G, float B, float A)
 
     public Color WithAlpha(float a) => this with { A = a };
 
+    /// <summary>The colour a share <paramref name="t"/> of the way from <paramref name="a"/> to <paramref name="b"/>, per channel.</summary>
+    public static Color Lerp(Color a, Color b, float t)
+    {
+        // Weighted this way the ends are exact: all of a at 0, all of b at 1.
+        var u = 1 - t;
+        return new((a.R * u) + (b.R * t), (a.G * u) + (b.G * t), (a.B * u) + (b.B * t), (a.A * u) + (b.A * t));
+    }
+
     /// <summary>Reads "#RRGGBB" or "#RRGGBBAA" (the number sign is optional).</summary>
     public static Color Parse(string code) => TryParse(code, out var color)
         ? color

@@ -68,7 +68,7 @@ public sealed class RetainedFrameTests(XServer x) : IClassFixture<XServer>, IDis
         var after = PngImage.Read(moved);
         var (_, row6) = Screen.OfWorld(Screen.Cell(0, 6));
         var (_, row5) = Screen.OfWorld(Screen.Cell(0, 5));
-        var border = Screen.OfWorld(Screen.Cell(0, 6)).X - 30;
+        var border = Screen.OfWorld(Screen.Cell(0, 6)).X - 27;
         Assert.True(Marker(before, border, row6), $"marker's left edge on row 6 first: {Screen.Hex(before[border, row6])}");
         Assert.False(Marker(before, border, row5), $"no marker on row 5 first: {Screen.Hex(before[border, row5])}");
         Assert.True(Marker(after, border, row5), $"marker's left edge on row 5 after the key: {Screen.Hex(after[border, row5])}");
@@ -88,6 +88,8 @@ public sealed class RetainedFrameTests(XServer x) : IClassFixture<XServer>, IDis
     {
         var file = Path.Combine(m_Folder, "script.txt");
         File.WriteAllText(file, script);
-        return GameProcess.Run(x.Display, [screen, "--seed", "1", "--script", file, "--data-dir", Path.Combine(m_Folder, "data"), .. GameProcess.FastClock]);
+        return GameProcess.Run(
+            x.Display,
+            [screen, "--seed", "1", "--script", file, "--data-dir", Path.Combine(m_Folder, "data"), .. GameProcess.FastClock]);
     }
 }

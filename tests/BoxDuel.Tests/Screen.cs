@@ -5,12 +5,12 @@ namespace BoxDuel.Tests;
 /// <summary>Where things land in a 540 x 960 screenshot, worked out from the shared screen geometry, not from the game's code.</summary>
 internal static class Screen
 {
-    private static readonly Vector2 Camera = new(-1.6f, 1.0f);
+    private static readonly Vector2 Camera = new(-1.6f, 0.73f);
 
-    /// <summary>canvas = (world - camera) * (480 / 53.333) + (270, 480); screenshots have y down.</summary>
+    /// <summary>canvas = (world - camera) * 8.4 + (270, 480); screenshots have y down.</summary>
     public static (int X, int Y) OfWorld(Vector2 world)
     {
-        var canvas = ((world - Camera) * (480 / 53.333f)) + new Vector2(270, 480);
+        var canvas = ((world - Camera) * 8.4f) + new Vector2(270, 480);
         return OfCanvas(canvas.X, canvas.Y);
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BoxDuel.App;
+using BoxDuel.Engine;
 using BoxDuel.Engine.Raylib;
 
 namespace BoxDuel.Tests;
@@ -7,14 +8,15 @@ namespace BoxDuel.Tests;
 public class ScreenMappingTests
 {
     [Fact]
-    public void TheMainCameraPutsTheBoardCentreInTheMiddleOfTheBoardBand()
+    public void TheMainCameraPutsTheBoardBetweenTheFeedStripAndTheTurnBanner()
     {
         var view = new WorldView(new Vector2(EntranceScene.CAMERA_POSITION.X, EntranceScene.CAMERA_POSITION.Y), EntranceScene.CAMERA_SIZE);
 
-        Assert.Equal(9, view.UnitsPerWorld, 3);
+        Assert.Equal(8.4, view.UnitsPerWorld, 3);
         var centre = view.ToCanvas(new Vector2(-1.6f, 6.6f));
         Assert.Equal(270, centre.X, 2);
-        Assert.InRange(centre.Y, 529.5f, 531f);
+        Assert.InRange(centre.Y, 529, 530);
+        Assert.InRange(view.ToCanvas(new Vector2(-25, 30 - (7.8f * 6) - 3.9f)).Y, 299.5f, 300.5f);
     }
 
     [Theory]

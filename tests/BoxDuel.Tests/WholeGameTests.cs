@@ -43,8 +43,8 @@ public sealed class WholeGameTests(XServer x) : IClassFixture<XServer>, IDisposa
     }
 
     [WindowTheory]
-    [InlineData(5, 0, 1)]
-    [InlineData(4, 4, 0)]
+    [InlineData(2, 0, 1)]
+    [InlineData(1, 1, 0)]
     public void BuyingTheSecondHeroTakesItsPriceOnlyWhenTheGoldSuffices(int gold, int goldAfter, int bought)
     {
         ProgressFile.Write(DataDir, new Dictionary<string, int> { ["DAY"] = Today, ["GOLDCOIN"] = gold });
@@ -64,7 +64,9 @@ public sealed class WholeGameTests(XServer x) : IClassFixture<XServer>, IDisposa
         var png = Shot("buy.png");
         Assert.True(BubbleShown(png), "the purchase or its refusal is told in the message bubble");
         var button = png[Screen.OfCanvas(130, 170).X, Screen.OfCanvas(130, 170).Y];
-        Assert.True(bought == 1 ? button.G > button.R : button.R > button.G, $"the green enter button replaces the orange buy button only after a purchase, found {Screen.Hex(button)}");
+        Assert.True(
+            bought == 1 ? button.G > button.R : button.R > button.G,
+            $"the green enter button replaces the orange buy button only after a purchase, found {Screen.Hex(button)}");
     }
 
     public static TheoryData<string, int, int, bool> Starts => new()
@@ -139,7 +141,8 @@ public sealed class WholeGameTests(XServer x) : IClassFixture<XServer>, IDisposa
         Assert.True(RedInk(Shot("passed.png")) > RedInk(moved) + 30, "Q passes: the feed names the rival in red");
         var rival = Shot("rival.png");
         Assert.True(
-            Screen.Near(Centre(rival, Screen.Cell(5, 0)), Screen.Hex(empty), 24) || Screen.Near(Centre(rival, Screen.Cell(6, 1)), Screen.Hex(empty), 24),
+            Screen.Near(Centre(rival, Screen.Cell(5, 0)), Screen.Hex(empty), 24)
+                || Screen.Near(Centre(rival, Screen.Cell(6, 1)), Screen.Hex(empty), 24),
             "in its turn the rival opens a box beside it");
 
         var saved = ProgressFile.Read(DataDir);
@@ -157,12 +160,12 @@ public sealed class WholeGameTests(XServer x) : IClassFixture<XServer>, IDisposa
 
     private PngImage Shot(string name) => PngImage.Read(Path.Combine(m_Folder, name));
 
-    /// <summary>The selection ring is golden where it passes left of the cell's box.</summary>
+    /// <summary>The selection ring is a light gold where it passes left of the cell's box.</summary>
     private static bool Selected(PngImage png, Vector2 cell)
     {
         var (cx, cy) = Screen.OfWorld(cell);
-        var ring = png[cx - 32, cy];
-        return ring.R > 0xC0 && ring.B < 0x80 && ring.R - ring.B > 0x60;
+        var ring = png[cx - 27, cy];
+        return ring.R > 0xE0 && ring.G > 0xC8 && ring.B < 0xB0 && ring.R - ring.B > 0x50;
     }
 
     private static (byte R, byte G, byte B, byte A) Centre(PngImage png, Vector2 cell)
@@ -179,11 +182,11 @@ public sealed class WholeGameTests(XServer x) : IClassFixture<XServer>, IDisposa
         return p.R < 0x90 && p.G < 0x90 && p.B < 0x90;
     }
 
-    /// <summary>Pixels of the feed's red (#DE3636) in the band of the battle's message bubble.</summary>
+    /// <summary>Pixels of the feed's red (#DE3636) in the battle's feed strip, between the board and the player's panel.</summary>
     private static int RedInk(PngImage png)
     {
         var count = 0;
-        for (var py = 960 - 440; py < 960 - 340; py++)
+        for (var py = 960 - 298; py < 960 - 228; py++)
         {
             for (var px = 30; px < 510; px++)
             {

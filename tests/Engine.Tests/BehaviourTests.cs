@@ -56,6 +56,44 @@ public class BehaviourTests
         Assert.Equal(2, moved.Updates);
     }
 
+    private sealed class Watcher : Behaviour
+    {
+        public List<string> Seen { get; } = [];
+
+        public Func<string> Look { get; set; } = () => "";
+
+        protected override void Update() => Seen.Add("update " + Look());
+
+        protected override void LateUpdate() => Seen.Add("late " + Look());
+    }
+
+    [Fact]
+    public void TheEndOfAFrameSeesWhatItsRoutinesAndTweensDidAndADisabledBehaviourIsNotAsked()
+    {
+        using var engine = new TestEngine();
+        var image = new GameObject("bubble", engine.Canvas()).AddComponent<Image>();
+        var watcher = new GameObject("watcher").AddComponent<Watcher>();
+        var routineStep = 0;
+        watcher.Look = () => $"{routineStep} {image.Alpha}";
+        watcher.StartCoroutine(Steps(() => routineStep++));
+        Tweens.Fade(image, 0, 0.1f);
+        engine.Host.Frame(0.1);
+        engine.Host.Frame(0.1);
+        watcher.Enabled = false;
+        engine.Host.Frame(0.1);
+
+        Assert.Equal(["update 1 1", "late 2 0", "update 2 0", "late 3 0"], watcher.Seen);
+    }
+
+    private static System.Collections.IEnumerator Steps(Action step)
+    {
+        while (true)
+        {
+            step();
+            yield return null;
+        }
+    }
+
     [Fact]
     public void AnInactiveObjectGetsNoFrames()
     {

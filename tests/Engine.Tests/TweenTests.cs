@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace BoxDuel.Engine.Tests;
 
 public class TweenTests
@@ -27,14 +29,70 @@ public class TweenTests
     {
         using var engine = new TestEngine();
         var obj = new GameObject("bg", engine.Canvas());
-        obj.Transform.LocalPosition = new System.Numerics.Vector3(4, 0, 2);
+        obj.Transform.LocalPosition = new Vector3(4, 0, 2);
         var done = false;
 
         Tweens.MoveLocalY(obj.Transform, 300, 1).OnComplete(() => done = true);
         engine.Host.Advance(1.2);
 
         Assert.True(done);
-        Assert.Equal(new System.Numerics.Vector3(4, 300, 2), obj.Transform.LocalPosition);
+        Assert.Equal(new Vector3(4, 300, 2), obj.Transform.LocalPosition);
+    }
+
+    [Fact]
+    public void AMoveGoesInAStraightLineAndAScaleEndsExactlyAtItsTarget()
+    {
+        using var engine = new TestEngine();
+        var obj = new GameObject("figure");
+        obj.Transform.LocalPosition = new Vector3(-4, 2, 1);
+        var from = obj.Transform.LocalPosition;
+        var to = new Vector3(4, -2, 1);
+        var path = new List<Vector3>();
+
+        Tweens.MoveLocal(obj.Transform, to, 0.2f).OnUpdate(() => path.Add(obj.Transform.LocalPosition));
+        Tweens.ScaleLocal(obj.Transform, new Vector3(-1.5f, 1.5f, 1.5f), 0.3f);
+        engine.Host.Advance(0.5, step: 0.02);
+
+        Assert.Equal(to, obj.Transform.LocalPosition);
+        Assert.Equal(new Vector3(-1.5f, 1.5f, 1.5f), obj.Transform.LocalScale);
+        Assert.All(path, p => Assert.Equal(0f, Vector3.Cross(to - from, p - from).Length(), 3));
+        Assert.True(path.Zip(path.Skip(1)).All(p => p.Second.X >= p.First.X), "it never turns back");
+    }
+
+    [Fact]
+    public void TintsBlendEveryChannelOfAnImageAndOfAWorldSprite()
+    {
+        using var engine = new TestEngine();
+        var image = new GameObject("label", engine.Canvas()).AddComponent<Image>();
+        var sprite = new GameObject("figure").AddComponent<SpriteRenderer>();
+        var red = new Color(1, 0.2f, 0.2f, 0.5f);
+        var seen = new List<Color>();
+
+        Tweens.Tint(image, red, 1).OnUpdate(() => seen.Add(image.Color));
+        Tweens.Tint(sprite, red, 1);
+        engine.Host.Advance(0.5, step: 0.1);
+        Assert.InRange(sprite.Color.G, 0.21f, 0.99f);
+        engine.Host.Advance(1, step: 0.1);
+
+        Assert.Equal(red, image.Color);
+        Assert.Equal(red, sprite.Color);
+        Assert.True(seen.Zip(seen.Skip(1)).All(p => p.Second.B <= p.First.B && p.Second.A <= p.First.A), "it only moves toward the tint");
+    }
+
+    [Fact]
+    public void AnOvershootingEaseGoesPastTheTargetAndSettlesOnIt()
+    {
+        using var engine = new TestEngine();
+        var obj = new GameObject("title", engine.Canvas());
+        var largest = 0f;
+
+        Tweens.ScaleLocal(obj.Transform, new Vector3(2, 2, 2), 1)
+            .SetEase(Ease.OutBack)
+            .OnUpdate(() => largest = Math.Max(largest, obj.Transform.LocalScale.X));
+        engine.Host.Advance(1.2, step: 0.05);
+
+        Assert.InRange(largest, 2.05f, 2.3f);
+        Assert.Equal(new Vector3(2, 2, 2), obj.Transform.LocalScale);
     }
 
     [Fact]

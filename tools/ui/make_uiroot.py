@@ -9,10 +9,19 @@ DARK = "#3A2A1AFF"
 WHITE = "#FFFFFFFF"
 RED = "#DE3636FF"
 
-def node(name, anchored=None, size=None, comps=None, children=None, active=True, stretch=False, anchor=None):
+FEED_SCALE = 0.04
+
+def units(*canvas):
+    """Canvas lengths in the units of the feed's strip."""
+    values = [round(v / FEED_SCALE) for v in canvas]
+    return values[0] if len(values) == 1 else values
+
+def node(name, anchored=None, size=None, comps=None, children=None, active=True, stretch=False, anchor=None, scale=None):
     n = {"name": name}
     if not active:
         n["active"] = False
+    if scale is not None:
+        n["scale"] = [scale, scale, 1]
     if stretch:
         n["anchorMin"] = [0, 0]; n["anchorMax"] = [1, 1]; n["size"] = [0, 0]
     else:
@@ -54,15 +63,15 @@ def button(name, label, anchored, size, sprite="Texture/ui/button", tint=None, s
 BL = [0, 0]  # bottom-left anchor: anchored values are canvas positions of the centre
 
 def stat(name, icon, x):
-    return node(name, [x, -18], [118, 36], children=[
+    return node(name, [x, -17], [118, 36], children=[
         node("icon", [-40, 0], [30, 30], [image(f"Texture/ui/{icon}")]),
         node("Text", [16, 0], [82, 34], [text("0", 22, WHITE, "Left")]),
     ])
 
 def stat_panel(name, y, label):
-    return node(name, [270, y], [520, 88], [image("Texture/ui/panel_dark")], [
-        node("side", [-205, 22], [90, 30], [text(label, 18, "#C9D1E0FF", "Left")]),
-        node("name", [30, 22], [370, 34], [text("", 24, WHITE, "Left")]),
+    return node(name, [270, y], [520, 76], [image("Texture/ui/panel_dark")], [
+        node("side", [-205, 19], [90, 30], [text(label, 18, "#C9D1E0FF", "Left")]),
+        node("name", [30, 19], [370, 34], [text("", 24, WHITE, "Left")]),
         stat("hp", "icon_hp", -180),
         stat("strength", "icon_strength", -60),
         stat("attack", "icon_attack", 60),
@@ -79,32 +88,35 @@ gold_tint = "#FFE08AFF"
 grey_tint = "#E6E6E6FF"
 
 root = node("UIRoot", stretch=True, children=[
-    node("topbar", [270, 925], [540, 70], [image("Texture/ui/panel_dark")], anchor=BL),
-    node("stagelevel", [164, 925], [280, 64], [text("", 20, WHITE, "Left")], anchor=BL),
-    node("coin", [450, 925], [160, 56], children=[
+    node("topbar", [270, 922], [540, 76], [image("Texture/ui/panel_dark")], anchor=BL),
+    node("stagelevel", [164, 922], [280, 64], [text("", 20, WHITE, "Left")], anchor=BL),
+    node("coin", [450, 922], [160, 56], children=[
         node("icon", [-55, 0], [40, 40], [image("Texture/ui/coin", aspect=True)]),
         node("Text", [25, 0], [110, 48], [text("：0", 28, "#FFD84AFF", "Left")]),
     ], anchor=BL),
-    stat_panel("boss", 842, "对手"),
-    stat_panel("player", 207, "我方"),
-    node("message", [270, 390], [480, 100], children=[
-        node("bg", [0, 0], [480, 100], [image("Texture/ui/bubble")], [
-            node("Text", stretch=True, comps=[text("", 22, WHITE)]),
+    stat_panel("boss", 843, "对手"),
+    stat_panel("player", 188, "我方"),
+    # The feed has a strip of its own between the board and the player's panel, so a line never covers a figure
+    # or the selected cell. The strip is drawn at FEED_SCALE of its own units: the bubble's rise to 300 is a short
+    # float inside the strip, and its size and text are given in those units.
+    node("message", [270, 258], units(540, 68), children=[
+        node("bg", [0, 0], units(500, 50), [image("Texture/ui/bubble")], [
+            node("Text", stretch=True, comps=[text("", units(19), WHITE)]),
         ]),
-    ], anchor=BL),
+    ], anchor=BL, scale=FEED_SCALE),
     node("fight", [270, 525], [300, 90], [text("战斗！", 60, RED)], active=False, anchor=BL),
-    node("joystick", [90, 80], [156, 156], children=[
+    node("joystick", [80, 73], [146, 146], children=[
         node("bg", stretch=True, comps=[image("Texture/ui/stick_bg")], children=[
             node("stick", stretch=True, comps=[image(color="#FFFFFF00", catches=True), {"type": "JoyStick", "contentName": "knob"}], children=[
                 node("knob", [0, 0], [80, 80], [image("Texture/ui/stick_knob")]),
             ]),
         ]),
     ], anchor=BL),
-    node("control", [370, 80], [340, 160], children=[
-        button("attack", "攻击 [A]", [-85, -37], [160, 64], shortcut="A"),
-        button("continue", "跳过 [Q]", [85, -37], [160, 64], shortcut="Q"),
-        button("move", "移动 [Space]", [-85, 37], [160, 64], shortcut="Space"),
-        button("openbox", "开箱 [E]", [85, 37], [160, 64], shortcut="E"),
+    node("control", [370, 73], [340, 146], children=[
+        button("attack", "攻击 [A]", [-85, -35], [160, 60], shortcut="A"),
+        button("continue", "跳过 [Q]", [85, -35], [160, 60], shortcut="Q"),
+        button("move", "移动 [Space]", [-85, 35], [160, 60], shortcut="Space"),
+        button("openbox", "开箱 [E]", [85, 35], [160, 60], shortcut="E"),
     ], anchor=BL),
     dialog("gameresult", [
         node("title", [0, 175], [400, 60], [text("胜利", 44, DARK)]),
@@ -145,5 +157,6 @@ with open(OUT, "w", encoding="utf-8") as f:
 
 p = OUT
 s = open(p, encoding="utf-8").read()
+s = re.sub(r"\[\s*(-?[\d.]+),\s*(-?[\d.]+),\s*(-?[\d.]+)\s*\]", r"[\1, \2, \3]", s)
 s = re.sub(r"\[\s*(-?[\d.]+),\s*(-?[\d.]+)\s*\]", r"[\1, \2]", s)
 open(p, "w", encoding="utf-8").write(s)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace BoxDuel.Engine;
 
 /// <summary>An orthographic view onto the world: its object's position is the centre of the view.</summary>
@@ -7,6 +9,16 @@ public sealed class Camera : Component
 
     /// <summary>Half the height of the view in world units.</summary>
     public float OrthographicSize { get; set; } = 48;
+
+    /// <summary>Where the world lands on the canvas through this camera now.</summary>
+    public WorldView View
+    {
+        get
+        {
+            var position = Transform.Position;
+            return new WorldView(new Vector2(position.X, position.Y), OrthographicSize);
+        }
+    }
 
     public static Camera? Main
     {

@@ -3,7 +3,7 @@ using System.Numerics;
 namespace BoxDuel.Engine;
 
 /// <summary>
-/// Runs frames of the current engine: input, behaviours (start, then update), routines, tweens.
+/// Runs frames of the current engine: input, behaviours (start, then update), routines, tweens, late updates.
 /// The window drives it with real time; tests drive it by hand and act like a player by object path.
 /// </summary>
 public sealed class GameHost
@@ -83,6 +83,16 @@ public sealed class GameHost
 
         Context.Routines.Tick();
         Context.Tweens.Tick(dt);
+
+        // Only behaviours that have started and are still live see the end of the frame.
+        for (var i = 0; i < m_Behaviours.Count; i++)
+        {
+            var b = m_Behaviours[i];
+            if (b.Started && b.IsActiveAndEnabled)
+            {
+                b.RunLateUpdate();
+            }
+        }
     }
 
     /// <summary>Runs frames of <paramref name="step"/> seconds until <paramref name="seconds"/> have passed, before the clock's scale.</summary>

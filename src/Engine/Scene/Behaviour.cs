@@ -26,6 +26,8 @@ public abstract class Behaviour : Component
 
     internal void RunUpdate() => Update();
 
+    internal void RunLateUpdate() => LateUpdate();
+
     protected virtual void Start()
     {
     }
@@ -34,10 +36,14 @@ public abstract class Behaviour : Component
     {
     }
 
+    /// <summary>Called at the end of every frame, once the routines and tweens have run: what watches the frame's outcome.</summary>
+    protected virtual void LateUpdate()
+    {
+    }
+
     /// <summary>Starts a resumable routine owned by this behaviour; it runs to its first wait inside this call.</summary>
     public Routine StartCoroutine(IEnumerator routine) => EngineContext.Current.Routines.Start(this, routine);
 
     /// <summary>Stops every routine this behaviour started, including the one that is calling.</summary>
     public void StopAllCoroutines() => EngineContext.Current.Routines.StopAll(this);
-
 }

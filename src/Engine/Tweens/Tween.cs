@@ -1,25 +1,19 @@
 namespace BoxDuel.Engine;
 
 /// <summary>
-/// A value moving from its start to a target over a duration, with update and completion callbacks: a graphic's
-/// alpha or a transform's local y. The feed starts three a line, so a tween sets its value without a closure.
+/// A value moving from its start to a target over a duration, with update and completion callbacks. Each kind
+/// (alpha, local y, local position, scale, tint) applies the eased progress to its own target without a closure,
+/// so starting one allocates only the tween itself.
 /// </summary>
-public sealed class Tween
+public abstract class Tween
 {
-    private readonly Graphic? m_Graphic;
-    private readonly Transform? m_Transform;
-    private readonly float m_From;
-    private readonly float m_To;
+    private Func<float, float> m_Ease = Ease.OutQuad;
     private Action? m_OnUpdate;
     private Action? m_OnComplete;
 
-    private Tween(GameObject target, Graphic? graphic, Transform? transform, float from, float to, float duration)
+    protected Tween(GameObject target, float duration)
     {
         Target = target;
-        m_Graphic = graphic;
-        m_Transform = transform;
-        m_From = from;
-        m_To = to;
         Duration = duration;
     }
 
@@ -43,17 +37,21 @@ public sealed class Tween
         return this;
     }
 
+    /// <summary>Replaces the default easing (fast at first, slowing to the end).</summary>
+    public Tween SetEase(Func<float, float> ease)
+    {
+        m_Ease = ease;
+        return this;
+    }
+
     public void Kill() => Done = true;
 
     internal long StartFrame { get; set; }
 
-    internal static Tween Alpha(Graphic graphic, float to, float duration) =>
-        new(graphic.GameObject, graphic, null, graphic.Alpha, to, duration);
-
-    internal static Tween LocalY(Transform transform, float to, float duration) =>
-        new(transform.GameObject, null, transform, transform.LocalPosition.Y, to, duration);
-
     internal double Remaining => Math.Max(0, Duration - Elapsed);
+
+    /// <summary>Sets the target to the value at eased progress <paramref name="eased"/> (0 at the start, 1 at the end).</summary>
+    protected abstract void Apply(float eased);
 
     internal void Step(double dt)
     {
@@ -64,16 +62,7 @@ public sealed class Tween
 
         Elapsed += dt;
         var t = Duration <= 0 ? 1f : (float)Math.Min(1.0, Elapsed / Duration);
-        var value = m_From + ((m_To - m_From) * Ease.OutQuad(t));
-        if (m_Graphic != null)
-        {
-            m_Graphic.Alpha = value;
-        }
-        else
-        {
-            m_Transform!.LocalPosition = m_Transform.LocalPosition with { Y = value };
-        }
-
+        Apply(t >= 1f ? 1f : m_Ease(t));
         m_OnUpdate?.Invoke();
         if (t >= 1f && !Done)
         {

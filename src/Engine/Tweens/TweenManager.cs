@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace BoxDuel.Engine;
 
 /// <summary>
@@ -10,11 +12,17 @@ public sealed class TweenManager(Clock clock)
 
     public int Count => m_Tweens.Count(t => !t.Done);
 
-    public Tween Fade(Graphic graphic, float to, float duration) =>
-        Add(Tween.Alpha(graphic, to, duration));
+    public Tween Fade(Graphic graphic, float to, float duration) => Add(new AlphaTween(graphic, to, duration));
 
-    public Tween MoveLocalY(Transform transform, float to, float duration) =>
-        Add(Tween.LocalY(transform, to, duration));
+    public Tween MoveLocalY(Transform transform, float to, float duration) => Add(new LocalYTween(transform, to, duration));
+
+    public Tween MoveLocal(Transform transform, Vector3 to, float duration) => Add(new MoveTween(transform, to, duration));
+
+    public Tween ScaleLocal(Transform transform, Vector3 to, float duration) => Add(new ScaleTween(transform, to, duration));
+
+    public Tween Tint(Graphic graphic, Color to, float duration) => Add(new TintTween(graphic, to, duration));
+
+    public Tween Tint(SpriteRenderer sprite, Color to, float duration) => Add(new SpriteTintTween(sprite, to, duration));
 
     public void KillTarget(GameObject target)
     {

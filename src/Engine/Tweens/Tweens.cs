@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace BoxDuel.Engine;
 
 /// <summary>Starts tweens on the current engine.</summary>
@@ -6,4 +8,13 @@ public static class Tweens
     public static Tween Fade(Graphic graphic, float to, float duration) => EngineContext.Current.Tweens.Fade(graphic, to, duration);
 
     public static Tween MoveLocalY(Transform transform, float to, float duration) => EngineContext.Current.Tweens.MoveLocalY(transform, to, duration);
+
+    public static Tween MoveLocal(Transform transform, Vector3 to, float duration) => EngineContext.Current.Tweens.MoveLocal(transform, to, duration);
+
+    public static Tween ScaleLocal(Transform transform, Vector3 to, float duration) =>
+        EngineContext.Current.Tweens.ScaleLocal(transform, to, duration);
+
+    public static Tween Tint(Graphic graphic, Color to, float duration) => EngineContext.Current.Tweens.Tint(graphic, to, duration);
+
+    public static Tween Tint(SpriteRenderer sprite, Color to, float duration) => EngineContext.Current.Tweens.Tint(sprite, to, duration);
 }

@@ -16,7 +16,7 @@ public sealed class Entrance : Behaviour
     private const string DAILY_GOLD_MSG = "每日登录送金币*3";
     private const string NO_GOLD_MSG = "金币不足，无法购买";
     private const string BUY_SUCCESS_MSG = "解锁新角色成功！";
-    private const int DAILY_GOLD = 3;
+    internal const int DAILY_GOLD = 3;
     private static readonly CompositeFormat BestGradeFormat = CompositeFormat.Parse(BEST_GRADE_FORMAT);
     private const float MSG_SHOW_SECONDS = 1f;
     private const float MSG_FADE_SECONDS = 1f;

@@ -11,9 +11,10 @@ public static class EntranceScene
     public const string CANVAS_NAME = "Canvas";
     public const string ENTRANCE_PATH = "Prefab/UI/Entrance";
 
-    // 9 canvas units per world unit: the board's centre lands in the middle of the board band.
-    public const float CAMERA_SIZE = 53.333f;
-    public static readonly Vector3 CAMERA_POSITION = new(-1.6f, 1.0f, -10f);
+    // 8.4 canvas units per world unit: the board's cells fill the band between the turn banner (above) and the
+    // feed's strip (below), their bottom edge at canvas height 300.
+    public const float CAMERA_SIZE = 57.142857f;
+    public static readonly Vector3 CAMERA_POSITION = new(-1.6f, 0.73f, -10f);
 
     /// <summary>Creates the three roots in the current engine's scene and returns the entrance object.</summary>
     public static GameObject Build()

@@ -16,8 +16,8 @@ public sealed class EntranceSceneTests
 
         var camera = roots[0].Require<Camera>();
         Assert.Same(camera, Camera.Main);
-        Assert.Equal(new Vector3(-1.6f, 1.0f, -10f), roots[0].Transform.LocalPosition);
-        Assert.Equal(53.333f, camera.OrthographicSize);
+        Assert.Equal(new Vector3(-1.6f, 0.73f, -10f), roots[0].Transform.LocalPosition);
+        Assert.Equal(57.142857f, camera.OrthographicSize);
         Assert.NotNull(roots[1].GetComponent<Canvas>());
         Assert.NotNull(roots[2].GetComponent<Canvas>());
         Assert.NotNull(roots[2].GetComponent<Entrance>());

@@ -163,12 +163,12 @@ public class ScreenTests
     }
 
     [Theory]
-    [InlineData("stagelevel", 890, 960)]
-    [InlineData("coin", 890, 960)]
-    [InlineData("boss", 795, 890)]
-    [InlineData("player", 160, 255)]
-    [InlineData("joystick", 0, 160)]
-    [InlineData("control", 0, 160)]
+    [InlineData("stagelevel", 884, 960)]
+    [InlineData("coin", 884, 960)]
+    [InlineData("boss", 800, 884)]
+    [InlineData("player", 150, 226)]
+    [InlineData("joystick", 0, 150)]
+    [InlineData("control", 0, 150)]
     public void EachPartSitsInItsBand(string path, float bottom, float top)
     {
         var screen = new ScreenFixture();
@@ -186,7 +186,6 @@ public class ScreenTests
     [InlineData("revive/grid")]
     [InlineData("shop/grid")]
     [InlineData("guide/ok")]
-    [InlineData("message/bg")]
     public void FloatingPanelsLieOverTheBoard(string path)
     {
         var screen = new ScreenFixture();
@@ -195,6 +194,21 @@ public class ScreenTests
 
         Assert.InRange(rect.Y, 255, 795);
         Assert.InRange(rect.Y + rect.Height + 300, 255, 795 + 300);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(300f)]
+    public void TheFeedsBubbleStaysInItsStripBelowTheBoardAllTheWayUpItsRise(float risen)
+    {
+        var screen = new ScreenFixture();
+        var bubble = screen.Find("message/bg").Transform;
+        bubble.LocalPosition = new Vector3(0, risen, 0);
+
+        var rect = UiLayout.RectOf(bubble);
+
+        Assert.InRange(rect.Y, UiLayout.RectOf(screen.Find("player").Transform).Y + 76, 300);
+        Assert.InRange(rect.Y + rect.Height, 0, 300);
     }
 
     [Fact]

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace BoxDuel.Engine.Raylib;
+namespace BoxDuel.Engine;
 
 /// <summary>
 /// The orthographic camera's mapping from world units to canvas units: the camera's position lands on the

@@ -17,6 +17,9 @@ internal sealed class GameRun : IDisposable
 
     public const string LogName = "boxduel.log";
 
+    /// <summary>The window's icon, drawn by tools/art with the release archives' icons.</summary>
+    public static readonly string IconPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Icon", "boxduel.png");
+
     /// <summary>The factor of the clock's scale that the --speed flag sets.</summary>
     private const string SpeedFactor = "--speed";
 
@@ -29,7 +32,7 @@ internal sealed class GameRun : IDisposable
     private GameRun(AppOptions options, IReadOnlyList<ScriptStep>? script, string dataDir)
     {
         m_Options = options;
-        m_Script = script == null ? null : new ScriptRunner(script);
+        m_Script = script == null ? null : new ScriptRunner(script, options.Speed);
         m_DataDir = dataDir;
         m_LogFile = Path.Combine(Path.GetFullPath(options.DataDir ?? UserFolders.State()), LogName);
         m_Log = new Logger(toStderr: true, file: m_LogFile, firstLine: AppVersion.StartLine) { StderrLevel = LogLevel.Warning };
@@ -105,7 +108,7 @@ internal sealed class GameRun : IDisposable
                 host.Frame(0);
                 return host;
             });
-            window = GameWindow.Open(new WindowOptions { VSync = !m_Options.Uncapped }, m_Log);
+            window = GameWindow.Open(new WindowOptions { VSync = !m_Options.Uncapped, IconPath = IconPath }, m_Log);
             windowUp.SetResult(true);
             var ready = prepared.GetAwaiter().GetResult();
 
@@ -149,13 +152,18 @@ internal sealed class GameRun : IDisposable
             DemoScene.Build(EntranceScene.BuildRoots().Canvas);
             Camera.Main!.BackgroundColor = DemoScene.Background;
         }
-        else if (m_Options.Battle)
-        {
-            EntranceScene.BuildBattle();
-        }
         else
         {
-            EntranceScene.Build();
+            if (m_Options.Battle)
+            {
+                EntranceScene.BuildBattle();
+            }
+            else
+            {
+                EntranceScene.Build();
+            }
+
+            ComfortModule.ComfortRoot.Install(SettingsModule.SettingsFile.BesideProgress());
         }
     }
 
@@ -166,6 +174,21 @@ internal sealed class GameRun : IDisposable
         return scale > 0 ? Math.Min(real, MaxFrameSeconds / scale) : Math.Min(real, MaxFrameSeconds);
     }
 
+    /// <summary>F11 switches full screen, as the game's own setting does; the window follows whichever asked last.</summary>
+    private static void FollowWindowRequests(EngineContext context, InputState input, ref bool fullScreen)
+    {
+        if (input.GetKeyDown(Key.F11))
+        {
+            context.Window.FullScreen = !context.Window.FullScreen;
+        }
+
+        if (context.Window.FullScreen != fullScreen)
+        {
+            GameWindow.ToggleFullscreen();
+            fullScreen = context.Window.FullScreen;
+        }
+    }
+
     private void Loop(GameHost host, GameWindow window)
     {
         var input = host.Context.Input;
@@ -173,6 +196,7 @@ internal sealed class GameRun : IDisposable
         var clock = Stopwatch.StartNew();
         var last = TimeSpan.Zero;
         long frames = 0;
+        var fullScreen = false;
         while (true)
         {
             var closing = window.ShouldClose;
@@ -181,13 +205,9 @@ internal sealed class GameRun : IDisposable
             var now = clock.Elapsed;
             host.Frame(FrameSeconds(host, (now - last).TotalSeconds));
             last = now;
-            if (input.GetKeyDown(Key.F11))
-            {
-                GameWindow.ToggleFullscreen();
-            }
-
+            FollowWindowRequests(host.Context, input, ref fullScreen);
             frames++;
-            var final = closing || m_Options.MeasureStartup || frames >= m_Options.Frames || m_Script?.Finished == true
+            var final = closing || host.Context.Window.QuitRequested || m_Options.MeasureStartup || frames >= m_Options.Frames || m_Script?.Finished == true
                 || (m_Options.Frames == null && m_Script == null && meter?.NextIsLast == true);
             var scripted = m_Script?.Screenshot;
             var shot = scripted ?? (final ? m_Options.Screenshot : null);

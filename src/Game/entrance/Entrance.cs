@@ -46,8 +46,7 @@ public sealed class Entrance : Behaviour
         LoadHeroes();
         PickBackground();
         FindParts();
-        m_Root.Child("Text").Require<Text>().Value =
-            string.Format(CultureInfo.InvariantCulture, BestGradeFormat, PlayerPrefs.GetInt(PlayerPrefsKeys.BESTGRADE));
+        ShowBestGrade();
         m_BuyConfirmGo.SetActive(false);
         m_MsgImg.Alpha = 0;
         m_MsgTxt.Color = Color.Clear;
@@ -57,6 +56,25 @@ public sealed class Entrance : Behaviour
         GrantDailyGold();
         UpdateCoin();
     }
+
+    /// <summary>
+    /// Shows the screen again once the battle has been left: the hero last on show, and the gold and the best
+    /// result as they stand now. Nothing is granted or written.
+    /// </summary>
+    public void Reopen()
+    {
+        GameObject.SetActive(true);
+        m_Root.SetActive(true);
+        m_LoadImg.Alpha = 0;
+        m_LoadImg.RaycastTarget = false;
+        m_CanControl = true;
+        ShowBestGrade();
+        UpdateCharacter();
+        UpdateCoin();
+    }
+
+    private void ShowBestGrade() => m_Root.Child("Text").Require<Text>().Value =
+        string.Format(CultureInfo.InvariantCulture, BestGradeFormat, PlayerPrefs.GetInt(PlayerPrefsKeys.BESTGRADE));
 
     private void LoadHeroes()
     {

@@ -194,7 +194,7 @@ internal sealed class GameRun : IDisposable
             window.Draw(host.Context.Scene, shot);
             if (final && scripted != null && m_Options.Screenshot != null)
             {
-                File.Copy(scripted, m_Options.Screenshot, overwrite: true);
+                ScreenshotFile.Copy(scripted, m_Options.Screenshot);
             }
 
             if (frames == 1)

@@ -12,9 +12,6 @@ namespace BoxDuel.App;
 /// </summary>
 internal sealed class GameRun : IDisposable
 {
-    /// <summary>A frame never advances the game clock more than this, so waits and tweens never jump (also at --speed).</summary>
-    public const double MaxFrameSeconds = 0.1;
-
     public const string LogName = "boxduel.log";
 
     /// <summary>The factor of the clock's scale that the --speed flag sets.</summary>
@@ -159,13 +156,6 @@ internal sealed class GameRun : IDisposable
         }
     }
 
-    /// <summary>The real seconds of a frame, cut so that the scaled clock moves at most <see cref="MaxFrameSeconds"/>.</summary>
-    private static double FrameSeconds(GameHost host, double real)
-    {
-        var scale = host.Context.Clock.Scale.Value;
-        return scale > 0 ? Math.Min(real, MaxFrameSeconds / scale) : Math.Min(real, MaxFrameSeconds);
-    }
-
     private void Loop(GameHost host, GameWindow window)
     {
         var input = host.Context.Input;
@@ -179,7 +169,7 @@ internal sealed class GameRun : IDisposable
             window.PollInput(input);
             m_Script?.Step(host);
             var now = clock.Elapsed;
-            host.Frame(FrameSeconds(host, (now - last).TotalSeconds));
+            host.Frame(FrameTime.Seconds((now - last).TotalSeconds, host.Context.Clock.Scale.Value));
             last = now;
             if (input.GetKeyDown(Key.F11))
             {

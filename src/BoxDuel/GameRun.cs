@@ -26,7 +26,7 @@ internal sealed class GameRun : IDisposable
     private GameRun(AppOptions options, IReadOnlyList<ScriptStep>? script, string dataDir)
     {
         m_Options = options;
-        m_Script = script == null ? null : new ScriptRunner(script);
+        m_Script = script == null ? null : new ScriptRunner(script, options.Speed);
         m_DataDir = dataDir;
         m_LogFile = Path.Combine(Path.GetFullPath(options.DataDir ?? UserFolders.State()), LogName);
         m_Log = new Logger(toStderr: true, file: m_LogFile, firstLine: AppVersion.StartLine) { StderrLevel = LogLevel.Warning };
@@ -146,13 +146,33 @@ internal sealed class GameRun : IDisposable
             DemoScene.Build(EntranceScene.BuildRoots().Canvas);
             Camera.Main!.BackgroundColor = DemoScene.Background;
         }
-        else if (m_Options.Battle)
-        {
-            EntranceScene.BuildBattle();
-        }
         else
         {
-            EntranceScene.Build();
+            if (m_Options.Battle)
+            {
+                EntranceScene.BuildBattle();
+            }
+            else
+            {
+                EntranceScene.Build();
+            }
+
+            ComfortModule.ComfortRoot.Install(SettingsModule.SettingsFile.BesideProgress());
+        }
+    }
+
+    /// <summary>F11 switches full screen, as the game's own setting does; the window follows whichever asked last.</summary>
+    private static void FollowWindowRequests(EngineContext context, InputState input, ref bool fullScreen)
+    {
+        if (input.GetKeyDown(Key.F11))
+        {
+            context.Window.FullScreen = !context.Window.FullScreen;
+        }
+
+        if (context.Window.FullScreen != fullScreen)
+        {
+            GameWindow.ToggleFullscreen();
+            fullScreen = context.Window.FullScreen;
         }
     }
 
@@ -163,6 +183,7 @@ internal sealed class GameRun : IDisposable
         var clock = Stopwatch.StartNew();
         var last = TimeSpan.Zero;
         long frames = 0;
+        var fullScreen = false;
         while (true)
         {
             var closing = window.ShouldClose;
@@ -171,13 +192,9 @@ internal sealed class GameRun : IDisposable
             var now = clock.Elapsed;
             host.Frame(FrameTime.Seconds((now - last).TotalSeconds, host.Context.Clock.Scale.Value));
             last = now;
-            if (input.GetKeyDown(Key.F11))
-            {
-                GameWindow.ToggleFullscreen();
-            }
-
+            FollowWindowRequests(host.Context, input, ref fullScreen);
             frames++;
-            var final = closing || m_Options.MeasureStartup || frames >= m_Options.Frames || m_Script?.Finished == true
+            var final = closing || host.Context.Window.QuitRequested || m_Options.MeasureStartup || frames >= m_Options.Frames || m_Script?.Finished == true
                 || (m_Options.Frames == null && m_Script == null && meter?.NextIsLast == true);
             var scripted = m_Script?.Screenshot;
             var shot = scripted ?? (final ? m_Options.Screenshot : null);

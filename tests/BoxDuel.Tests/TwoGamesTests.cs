@@ -15,7 +15,7 @@ public sealed class TwoGamesTests(XServer x) : IClassFixture<XServer>, IDisposab
     [WindowFact]
     public void ASecondGameOnTheFolderRefusesInOneLineAndTheFirstOnesPurchaseSurvives()
     {
-        ProgressFile.Write(DataDir, new Dictionary<string, int> { ["DAY"] = DateTime.Now.Day, ["GOLDCOIN"] = 5, ["GUIDE"] = 1 });
+        ProgressFile.Write(DataDir, new Dictionary<string, int> { ["DAY"] = DateTime.Now.Day, ["GOLDCOIN"] = 2, ["GUIDE"] = 1 });
 
         // The first buys the second hero two seconds in; the second, started meanwhile, would enter the battle
         // later and save the values it read before the purchase.

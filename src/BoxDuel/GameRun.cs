@@ -14,6 +14,9 @@ internal sealed class GameRun : IDisposable
 {
     public const string LogName = "boxduel.log";
 
+    /// <summary>The window's icon, drawn by tools/art with the release archives' icons.</summary>
+    public static readonly string IconPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Icon", "boxduel.png");
+
     /// <summary>The factor of the clock's scale that the --speed flag sets.</summary>
     private const string SpeedFactor = "--speed";
 
@@ -102,7 +105,7 @@ internal sealed class GameRun : IDisposable
                 host.Frame(0);
                 return host;
             });
-            window = GameWindow.Open(new WindowOptions { VSync = !m_Options.Uncapped }, m_Log);
+            window = GameWindow.Open(new WindowOptions { VSync = !m_Options.Uncapped, IconPath = IconPath }, m_Log);
             windowUp.SetResult(true);
             var ready = prepared.GetAwaiter().GetResult();
 

@@ -32,8 +32,9 @@ public sealed class GameWindow : IDisposable
     {
         m_Log = log;
 
-        // Reading the font's tables overlaps the window system's start-up.
+        // Reading the font's tables and the icon overlaps the window system's start-up.
         var font = Task.Run(() => FontFile.Read(options.FontPath));
+        var icon = WindowIcon.StartReading(options.IconPath);
         DisplayProbe.Require();
         CompileAhead();
 
@@ -48,6 +49,7 @@ public sealed class GameWindow : IDisposable
         }
 
         m_Open = true;
+        icon.Set(log);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(135, 240);
         FitMonitor(options);

@@ -12,10 +12,10 @@ namespace BoxDuel.App;
 /// </summary>
 internal sealed class GameRun : IDisposable
 {
-    /// <summary>A frame never advances the game clock more than this, so waits and tweens never jump (also at --speed).</summary>
-    public const double MaxFrameSeconds = 0.1;
-
     public const string LogName = "boxduel.log";
+
+    /// <summary>The window's icon, drawn by tools/art with the release archives' icons.</summary>
+    public static readonly string IconPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Icon", "boxduel.png");
 
     /// <summary>The factor of the clock's scale that the --speed flag sets.</summary>
     private const string SpeedFactor = "--speed";
@@ -105,7 +105,7 @@ internal sealed class GameRun : IDisposable
                 host.Frame(0);
                 return host;
             });
-            window = GameWindow.Open(new WindowOptions { VSync = !m_Options.Uncapped }, m_Log);
+            window = GameWindow.Open(new WindowOptions { VSync = !m_Options.Uncapped, IconPath = IconPath }, m_Log);
             windowUp.SetResult(true);
             var ready = prepared.GetAwaiter().GetResult();
 
@@ -164,13 +164,6 @@ internal sealed class GameRun : IDisposable
         }
     }
 
-    /// <summary>The real seconds of a frame, cut so that the scaled clock moves at most <see cref="MaxFrameSeconds"/>.</summary>
-    private static double FrameSeconds(GameHost host, double real)
-    {
-        var scale = host.Context.Clock.Scale.Value;
-        return scale > 0 ? Math.Min(real, MaxFrameSeconds / scale) : Math.Min(real, MaxFrameSeconds);
-    }
-
     /// <summary>F11 switches full screen, as the game's own setting does; the window follows whichever asked last.</summary>
     private static void FollowWindowRequests(EngineContext context, InputState input, ref bool fullScreen)
     {
@@ -200,7 +193,7 @@ internal sealed class GameRun : IDisposable
             window.PollInput(input);
             m_Script?.Step(host);
             var now = clock.Elapsed;
-            host.Frame(FrameSeconds(host, (now - last).TotalSeconds));
+            host.Frame(FrameTime.Seconds((now - last).TotalSeconds, host.Context.Clock.Scale.Value));
             last = now;
             FollowWindowRequests(host.Context, input, ref fullScreen);
             frames++;
@@ -211,7 +204,7 @@ internal sealed class GameRun : IDisposable
             window.Draw(host.Context.Scene, shot);
             if (final && scripted != null && m_Options.Screenshot != null)
             {
-                File.Copy(scripted, m_Options.Screenshot, overwrite: true);
+                ScreenshotFile.Copy(scripted, m_Options.Screenshot);
             }
 
             if (frames == 1)

@@ -45,14 +45,17 @@ public sealed class SoundTests(XServer x) : IClassFixture<XServer>, IDisposable
 
         // Music, then at least a second and a half of silence while muted, then music again; the sound server's start and
         // buffering make the edges vary, so only the order and the length of the silence are asked for.
+        var heard = string.Join(' ', levels.Select(l => ((int)l).ToString(System.Globalization.CultureInfo.InvariantCulture)));
         var loud = levels.Select(l => l > 200).ToList();
         var firstLoud = loud.IndexOf(true);
-        Assert.True(firstLoud >= 0, "no music reached the sink");
+        Assert.True(firstLoud >= 0, "no music reached the sink: " + heard);
         var silence = loud.IndexOf(false, firstLoud);
-        Assert.True(silence > firstLoud, "the music never stopped");
+        Assert.True(silence > firstLoud, "the music never stopped: " + heard);
         var resumed = loud.IndexOf(true, silence);
-        Assert.True(resumed > silence, "the music did not come back after the second M");
-        Assert.True(resumed - silence >= 15, $"muted for {(resumed - silence) / 10.0} s only");
-        Assert.True(levels.Skip(silence).Take(resumed - silence).All(l => l < 1), "muting left some sound");
+        Assert.True(resumed > silence, "the music did not come back after the second M: " + heard);
+        Assert.True(resumed - silence >= 15, $"muted for {(resumed - silence) / 10.0} s only: {heard}");
+
+        // A tenth of a second either side may hold the edge of the sound; in between the sink hears nothing at all.
+        Assert.True(levels.Skip(silence + 1).Take(resumed - silence - 2).All(l => l < 1), "muting left some sound: " + heard);
     }
 }

@@ -74,6 +74,8 @@ def jobs():
         ("ui/stick_bg.png", ui.stick_bg),
         ("ui/stick_knob.png", ui.stick_knob),
         ("ui/bubble.png", ui.bubble),
+        ("ui/badge.png", ui.badge),
+        ("ui/banner.png", ui.banner),
         ("ui/panel.png", ui.panel),
         ("ui/panel_dark.png", ui.panel_dark),
         ("ui/coin.png", ui.coin),

@@ -34,7 +34,10 @@ internal static class BareWindow
 
         if (frames > 1)
         {
-            Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"measure: {frames - 1} frames in {clock.Elapsed.TotalSeconds:F2} s: {(frames - 1) / clock.Elapsed.TotalSeconds:F0} frames per second"));
+            Console.WriteLine(string.Create(
+                CultureInfo.InvariantCulture,
+                $"measure: {frames - 1} frames in {clock.Elapsed.TotalSeconds:F2} s: {(frames - 1) / clock.Elapsed.TotalSeconds:F0} frames " +
+                $"per second"));
         }
 
         CloseWindow();

@@ -35,7 +35,12 @@ public static partial class Program
         using var screen = new VirtualScreen("Xvfb");
         Console.WriteLine($"BoxDuel benchmark on Xvfb {screen.Display}, {rounds} rounds, {Environment.ProcessorCount} processors");
 
-        var startup = new Dictionary<string, List<double>> { ["game (entrance screen)"] = [], ["game (demo scene)"] = [], ["bare Raylib window"] = [] };
+        var startup = new Dictionary<string, List<double>>
+        {
+            ["game (entrance screen)"] = [],
+            ["game (demo scene)"] = [],
+            ["bare Raylib window"] = [],
+        };
         for (var i = 0; i < rounds; i++)
         {
             startup["game (entrance screen)"].Add(Launch.Run(screen.Display, [.. game, "--measure-startup"], "startup:").Milliseconds);
@@ -43,14 +48,25 @@ public static partial class Program
             startup["bare Raylib window"].Add(Launch.Run(screen.Display, [.. bare, "1"], "first frame").Milliseconds);
         }
 
-        var fps = new Dictionary<string, List<double>> { ["demo scene (49 sprites, 20 labels)"] = [], ["entrance screen"] = [], ["bare Raylib window"] = [] };
+        var fps = new Dictionary<string, List<double>>
+        {
+            ["demo scene (49 sprites, 20 labels)"] = [],
+            ["entrance screen"] = [],
+            ["bare Raylib window"] = [],
+        };
         var bytes = new List<double>();
         for (var i = 0; i < (startupOnly ? 0 : rounds); i++)
         {
-            var demo = Measure(Launch.Run(screen.Display, [.. game, "--demo", "--uncapped", "--frames", $"{Frames}", "--measure-fps"], "measure:").Output);
+            var demo = Measure(Launch.Run(
+                screen.Display,
+                [.. game, "--demo", "--uncapped", "--frames", $"{Frames}", "--measure-fps"],
+                "measure:").Output);
             fps["demo scene (49 sprites, 20 labels)"].Add(demo.Fps);
             bytes.Add(demo.Bytes);
-            fps["entrance screen"].Add(Measure(Launch.Run(screen.Display, [.. game, "--uncapped", "--frames", $"{Frames}", "--measure-fps"], "measure:").Output).Fps);
+            fps["entrance screen"].Add(Measure(Launch.Run(
+                screen.Display,
+                [.. game, "--uncapped", "--frames", $"{Frames}", "--measure-fps"],
+                "measure:").Output).Fps);
             fps["bare Raylib window"].Add(Measure(Launch.Run(screen.Display, [.. bare, $"{Frames - 119}"], "measure:").Output).Fps);
         }
 
@@ -58,10 +74,15 @@ public static partial class Program
         Console.WriteLine("startup, process start to first drawn frame (median ms):");
         foreach (var (name, values) in startup)
         {
-            Console.WriteLine($"  {name,-36} {Median(values),7:F0}   (runs: {string.Join(' ', values.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)))})");
+            Console.WriteLine(
+                $"  {name,-36} {Median(values),7:F0}   (runs: " +
+                $"{string.Join(' ', values.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)))})");
         }
 
-        Console.WriteLine($"  game / bare window: {Median(Ratios(startup["game (entrance screen)"], startup["bare Raylib window"])):F2} (entrance), {Median(Ratios(startup["game (demo scene)"], startup["bare Raylib window"])):F2} (demo) (median of the rounds' ratios); target at most 1.5");
+        Console.WriteLine(
+            $"  game / bare window: {Median(Ratios(startup["game (entrance screen)"], startup["bare Raylib window"])):F2} (entrance), " +
+            $"{Median(Ratios(startup["game (demo scene)"], startup["bare Raylib window"])):F2} (demo) (median of the rounds' ratios); target at " +
+            $"most 1.5");
         if (startupOnly)
         {
             Directory.Delete(data, recursive: true);
@@ -72,13 +93,17 @@ public static partial class Program
         Console.WriteLine($"frames per second, uncapped, {Frames - 120} frames after 120 warm-up frames (median):");
         foreach (var (name, values) in fps)
         {
-            Console.WriteLine($"  {name,-36} {Median(values),7:F0}   (runs: {string.Join(' ', values.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)))})");
+            Console.WriteLine(
+                $"  {name,-36} {Median(values),7:F0}   (runs: " +
+                $"{string.Join(' ', values.Select(v => v.ToString("F0", CultureInfo.InvariantCulture)))})");
         }
 
         // Each round's runs follow one another, so a round's ratio is taken under the same load; the median of those is reported.
         var demoRatio = Median(Ratios(fps["demo scene (49 sprites, 20 labels)"], fps["bare Raylib window"]));
         var entranceRatio = Median(Ratios(fps["entrance screen"], fps["bare Raylib window"]));
-        Console.WriteLine($"  demo / bare (empty) window: {demoRatio:F2}, entrance / bare window: {entranceRatio:F2} (median of the rounds' ratios); target at least 0.5");
+        Console.WriteLine(
+            $"  demo / bare (empty) window: {demoRatio:F2}, entrance / bare window: {entranceRatio:F2} (median of the rounds' ratios); target " +
+            $"at least 0.5");
         Console.WriteLine();
         Console.WriteLine($"managed bytes allocated per idle frame of the demo scene: {bytes.Max():F1} (worst of {rounds} runs); target 0");
         Directory.Delete(data, recursive: true);

@@ -82,7 +82,16 @@ internal static class DemoScene
         Label(demo, "stage", "第 1 关\n<color=#90A4AE>新手村</color>", 20, 848, 160, 52, 22, TextAlign.Left);
         Label(demo, "coin", "<color=#FFD54F>金币</color> 120", 360, 852, 160, 36, 28, TextAlign.Right);
         Label(demo, "boss", "<color=#FF8A80>哥布林头目</color>", 20, 805, 200, 36, 26, TextAlign.Left);
-        Label(demo, "boss_stats", "生命 <color=#FF5252>30</color>  攻击 <color=#FFD740>8</color>  防御 <color=#40C4FF>5</color>", 200, 805, 320, 36, 22, TextAlign.Right);
+        Label(
+            demo,
+            "boss_stats",
+            "生命 <color=#FF5252>30</color>  攻击 <color=#FFD740>8</color>  防御 <color=#40C4FF>5</color>",
+            200,
+            805,
+            320,
+            36,
+            22,
+            TextAlign.Right);
         Panel(demo, "player", 0, 160, 540, 95, Color.Parse("#000000A0"));
         Label(demo, "hero", "见习剑士", 20, 215, 200, 34, 26, TextAlign.Left);
         Label(demo, "hero_stats", "生命 <color=#FF5252>40</color>  力量 <color=#69F0AE>6</color>", 220, 215, 300, 34, 22, TextAlign.Right);

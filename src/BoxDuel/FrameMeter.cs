@@ -44,6 +44,9 @@ internal sealed class FrameMeter(int warmUpSeconds = 0)
 
         var bytes = GC.GetAllocatedBytesForCurrentThread() - m_StartBytes;
         var seconds = Stopwatch.GetElapsedTime(m_StartTicks).TotalSeconds;
-        return string.Create(CultureInfo.InvariantCulture, $"measure: {measured} frames in {seconds:F2} s: {measured / seconds:F0} frames per second, {(double)bytes / measured:F1} bytes allocated per frame");
+        return string.Create(
+            CultureInfo.InvariantCulture,
+            $"measure: {measured} frames in {seconds:F2} s: {measured / seconds:F0} frames per second, {(double)bytes / measured:F1} bytes " +
+            $"allocated per frame");
     }
 }

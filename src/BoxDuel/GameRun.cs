@@ -188,7 +188,9 @@ internal sealed class GameRun : IDisposable
             if (frames == 1 && m_Options.MeasureStartup)
             {
                 var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"startup: first frame drawn {sinceStart.TotalMilliseconds:F0} ms after process start"));
+                Console.WriteLine(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"startup: first frame drawn {sinceStart.TotalMilliseconds:F0} ms after process start"));
             }
 
             if (final)

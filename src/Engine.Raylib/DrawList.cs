@@ -123,7 +123,14 @@ internal sealed class DrawList
     private static void DrawQuad(in Quad q)
     {
         // Raylib reads only the id and the size of a texture it draws.
-        var texture = new Texture2D { Id = q.Texture, Width = q.TextureWidth, Height = q.TextureHeight, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var texture = new Texture2D
+        {
+            Id = q.Texture,
+            Width = q.TextureWidth,
+            Height = q.TextureHeight,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         var source = new Rectangle(q.Source.X, q.Source.Y, q.Source.Width, q.Source.Height);
         var target = new Rectangle(q.Target.X, q.Target.Y, q.Target.Width, q.Target.Height);
         var tint = new RayColor((byte)q.Tint, (byte)(q.Tint >> 8), (byte)(q.Tint >> 16), q.Alpha);

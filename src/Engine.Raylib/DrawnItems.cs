@@ -87,7 +87,8 @@ internal sealed class DrawnItems
 
     private bool Same(DrawItem mine, DrawItem theirs, ReadOnlySpan<Quad> quads) =>
         mine.Texture == theirs.Texture && mine.Count == theirs.Count && mine.Bounds == theirs.Bounds
-        && MemoryMarshal.AsBytes(m_Quads.AsSpan(mine.First, mine.Count)).SequenceEqual(MemoryMarshal.AsBytes(quads.Slice(theirs.First, theirs.Count)));
+        && MemoryMarshal.AsBytes(m_Quads.AsSpan(mine.First, mine.Count))
+            .SequenceEqual(MemoryMarshal.AsBytes(quads.Slice(theirs.First, theirs.Count)));
 
     private bool Overlaps(PixelRect bounds, int moved)
     {

@@ -43,7 +43,8 @@ public sealed class GameWindow : IDisposable
         InitWindow(options.Width, options.Height, options.Title);
         if (!IsWindowReady())
         {
-            throw new WindowException("cannot open a window: Raylib could not create it (is OpenGL available? Debian packages libgl1-mesa-dri and libglx-mesa0)");
+            throw new WindowException(
+                "cannot open a window: Raylib could not create it (is OpenGL available? Debian packages libgl1-mesa-dri and libglx-mesa0)");
         }
 
         m_Open = true;
@@ -151,7 +152,8 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     private static void CompileAhead()
     {
-        const BindingFlags Declared = BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
+        const BindingFlags Declared =
+            BindingFlags.DeclaredOnly | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static;
         Task.Factory.StartNew(
             () =>
             {

@@ -139,7 +139,14 @@ internal sealed unsafe class GlyphAtlas : IDisposable
             data[(i * 4) + 3] = source[(i * 2) + 1];
         }
 
-        var rgba = new RayImage { Data = data, Width = grayAlpha.Width, Height = grayAlpha.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        var rgba = new RayImage
+        {
+            Data = data,
+            Width = grayAlpha.Width,
+            Height = grayAlpha.Height,
+            Mipmaps = 1,
+            Format = PixelFormat.UncompressedR8G8B8A8,
+        };
         UnloadImage(grayAlpha);
         return rgba;
     }
@@ -163,7 +170,11 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         // The baked glyphs hang from a pen an ascender above the baseline; ours sits an em-box top below the em box's top.
         var scale = m_File.RaylibSize(emPixels) / BakeSize;
         var penY = emTopLeft.Y + ((m_File.EmTop - m_File.Ascender) * emPixels);
-        var target = new Rectangle(emTopLeft.X + (box.OffsetX * scale), penY + (box.OffsetY * scale), box.Source.Width * scale, box.Source.Height * scale);
+        var target = new Rectangle(
+            emTopLeft.X + (box.OffsetX * scale),
+            penY + (box.OffsetY * scale),
+            box.Source.Width * scale,
+            box.Source.Height * scale);
         quad = Quad.Of(m_Texture, box.Source, target, tint);
         return true;
     }

@@ -53,7 +53,13 @@ internal sealed class WindowCopy : IDisposable
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableColorBlend();
-        DrawTexturePro(m_Texture, new Rectangle(0, 0, m_Texture.Width, m_Texture.Height), new Rectangle(0, 0, width, height), Vector2.Zero, 0, RayColor.White);
+        DrawTexturePro(
+            m_Texture,
+            new Rectangle(0, 0, m_Texture.Width, m_Texture.Height),
+            new Rectangle(0, 0, width, height),
+            Vector2.Zero,
+            0,
+            RayColor.White);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableColorBlend();
     }

@@ -43,9 +43,15 @@ public sealed class BadFileTests(XServer x) : IClassFixture<XServer>, IDisposabl
             "empty" => [],
             "truncated" => bytes[..(bytes.Length / 2)],
             "garbage" => Garbage(bytes.Length, table.Length),
-            "word in a number cell" => FileConvert.SerializeToBinary(text.Replace(firstRow, "many" + firstRow[firstRow.IndexOf(',', StringComparison.Ordinal)..], StringComparison.Ordinal)),
+            "word in a number cell" => FileConvert.SerializeToBinary(text.Replace(
+                firstRow,
+                "many" + firstRow[firstRow.IndexOf(',', StringComparison.Ordinal)..],
+                StringComparison.Ordinal)),
             "row too short" => FileConvert.SerializeToBinary(text + "99,短\n"),
-            "colour not hexadecimal" => FileConvert.SerializeToBinary(text.Replace(firstRow, firstRow.Split(',')[0] + ",GG2A3A,DDE8F0", StringComparison.Ordinal)),
+            "colour not hexadecimal" => FileConvert.SerializeToBinary(text.Replace(
+                firstRow,
+                firstRow.Split(',')[0] + ",GG2A3A,DDE8F0",
+                StringComparison.Ordinal)),
             _ => FileConvert.SerializeToBinary(text.Replace("Prefab/character/hero1", "Prefab/character/nobody", StringComparison.Ordinal)),
         });
 
@@ -130,7 +136,9 @@ public sealed class BadFileTests(XServer x) : IClassFixture<XServer>, IDisposabl
         var result = Battle();
 
         Assert.Equal(0, result.ExitCode);
-        Assert.DoesNotContain(result.ErrorLines, l => l.StartsWith("boxduel:", StringComparison.Ordinal) || l.StartsWith("[error]", StringComparison.Ordinal));
+        Assert.DoesNotContain(
+            result.ErrorLines,
+            l => l.StartsWith("boxduel:", StringComparison.Ordinal) || l.StartsWith("[error]", StringComparison.Ordinal));
         Assert.Single(result.ErrorLines, l => l.StartsWith($"[warning] saved progress {store} was damaged", StringComparison.Ordinal));
         Assert.DoesNotContain("   at ", result.Error);
         Assert.True(File.Exists(store), "the game saved its progress again");

@@ -96,7 +96,9 @@ public class BatchOrderTests
 
             var runs = 1 + order.Zip(order.Skip(1)).Count(p => items[p.First].Texture != items[p.Second].Texture);
             Assert.Equal(plan.Batches, runs);
-            Assert.True(plan.Batches <= 1 + items.Zip(items.Skip(1)).Count(p => p.First.Texture != p.Second.Texture), $"run {run}: more draw calls than in hierarchy order");
+            Assert.True(
+                plan.Batches <= 1 + items.Zip(items.Skip(1)).Count(p => p.First.Texture != p.Second.Texture),
+                $"run {run}: more draw calls than in hierarchy order");
         }
     }
 }

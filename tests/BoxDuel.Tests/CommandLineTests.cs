@@ -85,7 +85,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("boxduel: unknown option \"--fullscreen\"", "--fullscreen")]
     [InlineData("boxduel: unexpected argument \"play\"", "play")]
     [InlineData("boxduel: unexpected argument \"--\"", "--frames", "3", "--", "--demo")]
-    [InlineData("boxduel: --screenshot writes the last frame of a run that ends by itself: add --frames N or --script FILE", "--screenshot", "FOLDER/a.png")]
+    [InlineData(
+        "boxduel: --screenshot writes the last frame of a run that ends by itself: add --frames N or --script FILE",
+        "--screenshot",
+        "FOLDER/a.png")]
     [InlineData("boxduel: --warm-up only delays --measure-fps: add --measure-fps", "--warm-up", "2")]
     [InlineData("boxduel simulate: --runs is needed", "simulate")]
     [InlineData("boxduel simulate: --runs needs a value", "simulate", "--runs")]
@@ -105,9 +108,21 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("boxduel tables: unexpected argument \"extra\"", "tables", "build", "extra")]
     [InlineData("boxduel store-writer: --data-dir is needed", "store-writer")]
     [InlineData("boxduel store-writer: --count is needed", "store-writer", "--data-dir", "FOLDER")]
-    [InlineData("boxduel store-writer: --count needs a whole number of at least 1, not \"0\"", "store-writer", "--data-dir", "FOLDER", "--count", "0")]
+    [InlineData(
+        "boxduel store-writer: --count needs a whole number of at least 1, not \"0\"",
+        "store-writer",
+        "--data-dir",
+        "FOLDER",
+        "--count",
+        "0")]
     [InlineData("boxduel store-writer: --count needs a whole number, not \"x\"", "store-writer", "--count=x", "--data-dir=FOLDER")]
-    [InlineData("boxduel store-writer: data folder \"/no/such/folder\" does not exist", "store-writer", "--data-dir", "/no/such/folder", "--count", "3")]
+    [InlineData(
+        "boxduel store-writer: data folder \"/no/such/folder\" does not exist",
+        "store-writer",
+        "--data-dir",
+        "/no/such/folder",
+        "--count",
+        "3")]
     public void BadArgumentsGiveOneLineAndExitCodeTwo(string line, params string[] args)
     {
         var (code, output, error) = BoxDuelProcess.Run([.. args.Select(a => a.Replace("FOLDER", m_Folder, StringComparison.Ordinal))]);
@@ -150,7 +165,8 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal([$"boxduel: {script}:4: unknown step \"jump\" (steps are wait, click, drag, key and screenshot)"], error);
     }
 
-    private static IEnumerable<string> OptionsOf(string verb) => CommandOptions.Of(CommandOptions.Commands[verb]).Where(o => !o.Hidden).Select(o => o.Flag);
+    private static IEnumerable<string> OptionsOf(string verb) =>
+        CommandOptions.Of(CommandOptions.Commands[verb]).Where(o => !o.Hidden).Select(o => o.Flag);
 
     private static string[] Words(string verb) => verb.Length == 0 ? [] : [verb];
 }

@@ -19,7 +19,9 @@ public class FatalErrorsTests
     {
         var e = new TableFormatException("table asset \"GameData/ByteData/CardAttribute\" is not a serialised text: the stream is empty");
 
-        Assert.Equal("boxduel: table asset \"GameData/ByteData/CardAttribute\" is not a serialised text: the stream is empty", FatalErrors.Line(e, "/d/boxduel.log"));
+        Assert.Equal(
+            "boxduel: table asset \"GameData/ByteData/CardAttribute\" is not a serialised text: the stream is empty",
+            FatalErrors.Line(e, "/d/boxduel.log"));
     }
 
     [Fact]
@@ -27,7 +29,9 @@ public class FatalErrorsTests
     {
         var e = MakeNullReference();
 
-        Assert.Equal("boxduel: unexpected NullReferenceException: Object reference not set to an instance of an object. (details in /d/boxduel.log)", FatalErrors.Line(e, "/d/boxduel.log"));
+        Assert.Equal(
+            "boxduel: unexpected NullReferenceException: Object reference not set to an instance of an object. (details in /d/boxduel.log)",
+            FatalErrors.Line(e, "/d/boxduel.log"));
     }
 
     [Fact]

@@ -13,11 +13,19 @@ internal static class GameProcess
     /// </summary>
     public static readonly string[] FastClock = ["--speed", "20"];
 
-    public static Result Run(string? display, IEnumerable<string> args, IEnumerable<(string Name, string Value)>? environment = null, string? folder = null) =>
+    public static Result Run(
+        string? display,
+        IEnumerable<string> args,
+        IEnumerable<(string Name, string Value)>? environment = null,
+        string? folder = null) =>
         Start(display, args, environment, folder)();
 
     /// <summary>Starts the game and returns a call that waits for it to quit.</summary>
-    public static Func<Result> Start(string? display, IEnumerable<string> args, IEnumerable<(string Name, string Value)>? environment = null, string? folder = null)
+    public static Func<Result> Start(
+        string? display,
+        IEnumerable<string> args,
+        IEnumerable<(string Name, string Value)>? environment = null,
+        string? folder = null)
     {
         var dll = Path.Combine(folder ?? AppContext.BaseDirectory, "boxduel.dll");
         var dotnet = Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
@@ -55,7 +63,8 @@ internal static class GameProcess
                 if (!process.WaitForExit(Limit))
                 {
                     process.Kill(entireProcessTree: true);
-                    throw new TimeoutException($"the game did not quit within {Limit.TotalSeconds} s: boxduel {string.Join(' ', start.ArgumentList.Skip(1))}");
+                    var command = string.Join(' ', start.ArgumentList.Skip(1));
+                    throw new TimeoutException($"the game did not quit within {Limit.TotalSeconds} s: boxduel {command}");
                 }
 
                 process.WaitForExit();

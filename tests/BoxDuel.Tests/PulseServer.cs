@@ -20,7 +20,12 @@ public sealed class PulseServer : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in (string[])["-D", "--exit-idle-time=-1", "-n", "--load=module-null-sink sink_name=null", "--load=module-native-protocol-unix"])
+        foreach (var arg in (string[])[
+            "-D",
+            "--exit-idle-time=-1",
+            "-n",
+            "--load=module-null-sink sink_name=null",
+            "--load=module-native-protocol-unix"])
         {
             start.ArgumentList.Add(arg);
         }

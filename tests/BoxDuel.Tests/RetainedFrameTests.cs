@@ -88,6 +88,8 @@ public sealed class RetainedFrameTests(XServer x) : IClassFixture<XServer>, IDis
     {
         var file = Path.Combine(m_Folder, "script.txt");
         File.WriteAllText(file, script);
-        return GameProcess.Run(x.Display, [screen, "--seed", "1", "--script", file, "--data-dir", Path.Combine(m_Folder, "data"), .. GameProcess.FastClock]);
+        return GameProcess.Run(
+            x.Display,
+            [screen, "--seed", "1", "--script", file, "--data-dir", Path.Combine(m_Folder, "data"), .. GameProcess.FastClock]);
     }
 }

@@ -58,7 +58,13 @@ public sealed class SimulateBadTableTests : IDisposable
     {
         var file = m_Copy.Resource(table + ".bytes");
         var text = FileConvert.DeserializeWithBinary<string>(File.ReadAllBytes(file))!;
-        File.WriteAllBytes(file, FileConvert.SerializeToBinary(Edit(text, cells => kind < 0 || cells[2] == kind.ToString(System.Globalization.CultureInfo.InvariantCulture), column, value)));
+        File.WriteAllBytes(
+            file,
+            FileConvert.SerializeToBinary(Edit(
+                text,
+                cells => kind < 0 || cells[2] == kind.ToString(System.Globalization.CultureInfo.InvariantCulture),
+                column,
+                value)));
         Assert.Contains(TableChecker.Check(new TableFolder(m_Copy.Folder)), p => p.Kind == ProblemKind.Design);
 
         // The copy's own wait is the bound: a run that went on for ever would make it throw.

@@ -19,7 +19,9 @@ public class SimulateVerbTests
         Assert.Empty(first.Error);
         Assert.StartsWith("runs 200, seed 1, hero 0, ", first.Output[0]);
         Assert.Contains("stalled 0, failed 0", first.Output[0]);
-        Assert.DoesNotContain(first.Output, l => l.StartsWith("stalled:", StringComparison.Ordinal) || l.StartsWith("failed:", StringComparison.Ordinal));
+        Assert.DoesNotContain(
+            first.Output,
+            l => l.StartsWith("stalled:", StringComparison.Ordinal) || l.StartsWith("failed:", StringComparison.Ordinal));
         var levelOne = Assert.Single(first.Output, l => l.StartsWith("    1      200 ", StringComparison.Ordinal));
         Assert.Matches(@"^\s+1\s+200\s+\d+\s+\d+\.\d", levelOne);
         Assert.Equal(first.Output, second.Output);
@@ -88,7 +90,11 @@ public class SimulateVerbTests
 
         Assert.Equal(3, code);
         Assert.Contains("stalled 2", output[0]);
-        Assert.Contains(output, l => l.StartsWith("stalled: run 0 (seed 5000015): no turn passed, no box opened and no hit point changed for 120 s of game time", StringComparison.Ordinal));
+        Assert.Contains(
+            output,
+            l => l.StartsWith(
+                "stalled: run 0 (seed 5000015): no turn passed, no box opened and no hit point changed for 120 s of game time",
+                StringComparison.Ordinal));
         Assert.Contains(output, l => l.StartsWith("stalled: run 1 (seed 5000016): ", StringComparison.Ordinal));
     }
 }

@@ -15,7 +15,8 @@ public class SimulationReportTests
             .ToList();
         var report = SimulationReport.From(new SimulateOptions { Runs = 1 }, [new RunResult(0, 1, stages, RunEnd.Lost, null)]);
 
-        var row = report.ToTable().Split('\n').Single(l => l.StartsWith("    1 ", StringComparison.Ordinal)).Split(' ', StringSplitOptions.RemoveEmptyEntries);
+        var row = report.ToTable().Split('\n').Single(l => l.StartsWith("    1 ", StringComparison.Ordinal))
+            .Split(' ', StringSplitOptions.RemoveEmptyEntries);
         Assert.Equal(["1", "13", "7", "53.8", "1.8"], row[..5]);
         using var json = JsonDocument.Parse(SimulationJson.Write(report));
         var level = json.RootElement.GetProperty("levels")[0];

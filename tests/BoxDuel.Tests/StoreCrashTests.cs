@@ -51,6 +51,8 @@ public sealed class StoreCrashTests(ITestOutputHelper output) : IDisposable
             leftovers += File.Exists(Path.Combine(m_Folder, IntStore.FileName + ".tmp")) ? 1 : 0;
         }
 
-        output.WriteLine($"{kills} kills survived after {writes} acknowledged writes; {unacknowledged} caught a write not yet acknowledged, {leftovers} left a temporary file behind");
+        output.WriteLine(
+            $"{kills} kills survived after {writes} acknowledged writes; {unacknowledged} caught a write not yet acknowledged, {leftovers} left " +
+            $"a temporary file behind");
     }
 }

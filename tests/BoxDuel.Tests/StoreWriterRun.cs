@@ -22,7 +22,13 @@ internal sealed class StoreWriterRun : IDisposable
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        foreach (var arg in (string[])[Path.Combine(AppContext.BaseDirectory, "boxduel.dll"), "store-writer", "--data-dir", folder, "--count", "1000000000"])
+        foreach (var arg in (string[])[
+            Path.Combine(AppContext.BaseDirectory, "boxduel.dll"),
+            "store-writer",
+            "--data-dir",
+            folder,
+            "--count",
+            "1000000000"])
         {
             start.ArgumentList.Add(arg);
         }

@@ -64,7 +64,9 @@ public sealed class WholeGameTests(XServer x) : IClassFixture<XServer>, IDisposa
         var png = Shot("buy.png");
         Assert.True(BubbleShown(png), "the purchase or its refusal is told in the message bubble");
         var button = png[Screen.OfCanvas(130, 170).X, Screen.OfCanvas(130, 170).Y];
-        Assert.True(bought == 1 ? button.G > button.R : button.R > button.G, $"the green enter button replaces the orange buy button only after a purchase, found {Screen.Hex(button)}");
+        Assert.True(
+            bought == 1 ? button.G > button.R : button.R > button.G,
+            $"the green enter button replaces the orange buy button only after a purchase, found {Screen.Hex(button)}");
     }
 
     public static TheoryData<string, int, int, bool> Starts => new()
@@ -139,7 +141,8 @@ public sealed class WholeGameTests(XServer x) : IClassFixture<XServer>, IDisposa
         Assert.True(RedInk(Shot("passed.png")) > RedInk(moved) + 30, "Q passes: the feed names the rival in red");
         var rival = Shot("rival.png");
         Assert.True(
-            Screen.Near(Centre(rival, Screen.Cell(5, 0)), Screen.Hex(empty), 24) || Screen.Near(Centre(rival, Screen.Cell(6, 1)), Screen.Hex(empty), 24),
+            Screen.Near(Centre(rival, Screen.Cell(5, 0)), Screen.Hex(empty), 24)
+                || Screen.Near(Centre(rival, Screen.Cell(6, 1)), Screen.Hex(empty), 24),
             "in its turn the rival opens a box beside it");
 
         var saved = ProgressFile.Read(DataDir);

@@ -193,7 +193,9 @@ public sealed class WindowTests(XServer x) : IClassFixture<XServer>, IDisposable
         var result = GameProcess.Run(null, ["--demo", "--frames", "3", "--data-dir", DataDir]);
 
         Assert.Equal(1, result.ExitCode);
-        Assert.Equal(["boxduel: cannot open a window: no display (DISPLAY is not set; on a machine without a desktop run under xvfb-run)"], result.ErrorLines);
+        Assert.Equal(
+            ["boxduel: cannot open a window: no display (DISPLAY is not set; on a machine without a desktop run under xvfb-run)"],
+            result.ErrorLines);
     }
 
     [WindowFact]

@@ -30,6 +30,36 @@ public class PointerTests
         Assert.Equal(["below"], clicks);
     }
 
+    // Each layout: the objects in drawing order as "name:parent:size", a size of 0 for one that lets touches pass.
+    [Theory]
+    [InlineData("a:Canvas:300 b:a:100", "b")]
+    [InlineData("a:Canvas:100 b:Canvas:300", "b")]
+    [InlineData("a:Canvas:300 b:a:100 c:Canvas:0", "b")]
+    [InlineData("a:Canvas:300 b:Canvas:0 c:b:100", "c")]
+    [InlineData("a:Canvas:100 b:a:0 c:Canvas:300 d:c:0", "c")]
+    [InlineData("a:Canvas:300 b:a:100 c:a:200 d:b:50", "c")]
+    [InlineData("a:Canvas:300 b:a:100 c:a:0 d:b:50", "d")]
+    [InlineData("a:Canvas:300 b:a:100 c:Other:200", "c")]
+    [InlineData("a:Canvas:300 c:Other:0", "a")]
+    public void ThePressGoesToWhatIsDrawnLastUnderThePointer(string layout, string expected)
+    {
+        using var engine = new TestEngine();
+        var objects = new Dictionary<string, GameObject> { ["Canvas"] = engine.Canvas() };
+        objects["Other"] = new GameObject("Other");
+        objects["Other"].AddComponent<Canvas>();
+        foreach (var item in layout.Split(' '))
+        {
+            var parts = item.Split(':');
+            var size = int.Parse(parts[2], System.Globalization.CultureInfo.InvariantCulture);
+            objects[parts[0]] = Box(parts[0], objects[parts[1]], new Vector2(size, size), catches: size > 0);
+        }
+
+        engine.Context.Input.QueuePointer(PointerPhase.Down, new Vector2(270, 480));
+        engine.Host.Frame(0.1);
+
+        Assert.Equal(expected, engine.Host.LastPressed?.Name);
+    }
+
     [Fact]
     public void AReleaseAfterACoverCameUpOverThePressedButtonClicksNothing()
     {

@@ -122,4 +122,21 @@ public class TemplateTests
         Assert.Null(engine.Context.Resources.LoadBytes("GameData/ByteData/Absent"));
         Assert.Equal("x"u8.ToArray(), engine.Context.Resources.LoadBytes("GameData/ByteData/Present"));
     }
+
+    [Theory]
+    [InlineData(false, "new")]
+    [InlineData(true, "old")]
+    public void ALoaderThatKeepsTextAssetsReadsEachOnceAndHandsOutCopies(bool keeps, string afterRewrite)
+    {
+        using var engine = new TestEngine();
+        engine.WriteResource("GameData/table.bytes", "old");
+        var loader = new ResourceLoader(engine.Root, keeps);
+
+        var first = loader.LoadBytes("GameData/table")!;
+        first[0] = (byte)'X';
+        engine.WriteResource("GameData/table.bytes", "new");
+
+        Assert.Equal(afterRewrite, System.Text.Encoding.ASCII.GetString(loader.LoadBytes("GameData/table")!));
+        Assert.Null(loader.LoadBytes("GameData/absent"));
+    }
 }

@@ -86,7 +86,9 @@ public class TweenTests
         var obj = new GameObject("title", engine.Canvas());
         var largest = 0f;
 
-        Tweens.ScaleLocal(obj.Transform, new Vector3(2, 2, 2), 1).SetEase(Ease.OutBack).OnUpdate(() => largest = Math.Max(largest, obj.Transform.LocalScale.X));
+        Tweens.ScaleLocal(obj.Transform, new Vector3(2, 2, 2), 1)
+            .SetEase(Ease.OutBack)
+            .OnUpdate(() => largest = Math.Max(largest, obj.Transform.LocalScale.X));
         engine.Host.Advance(1.2, step: 0.05);
 
         Assert.InRange(largest, 2.05f, 2.3f);

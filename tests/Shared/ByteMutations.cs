@@ -38,11 +38,13 @@ public static class ByteMutations
 
     private static Gen<byte[]> Extend(byte[] image) => Gen.Byte.Array[1, 64].Select(tail => (byte[])[.. image, .. tail]);
 
-    private static Gen<byte[]> Insert(byte[] image) => Gen.Select(Gen.Int[0, image.Length], Gen.Byte.Array[1, 16], (at, bytes) => (byte[])[.. image[..at], .. bytes, .. image[at..]]);
+    private static Gen<byte[]> Insert(byte[] image) =>
+        Gen.Select(Gen.Int[0, image.Length], Gen.Byte.Array[1, 16], (at, bytes) => (byte[])[.. image[..at], .. bytes, .. image[at..]]);
 
     private static Gen<byte[]> Remove(byte[] image) => image.Length == 0
         ? Gen.Const(image)
-        : Gen.Int[0, image.Length - 1].SelectMany(at => Gen.Int[1, Math.Min(16, image.Length - at)].Select(n => (byte[])[.. image[..at], .. image[(at + n)..]]));
+        : Gen.Int[0, image.Length - 1]
+            .SelectMany(at => Gen.Int[1, Math.Min(16, image.Length - at)].Select(n => (byte[])[.. image[..at], .. image[(at + n)..]]));
 
     private static byte[] With(byte[] image, int at, byte value)
     {

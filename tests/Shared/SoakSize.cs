@@ -18,6 +18,7 @@ public static class SoakSize
     public static double MonkeySeconds(double ciDefault)
     {
         var text = Environment.GetEnvironmentVariable("BOXDUEL_MONKEY_HOURS");
-        return double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var hours) && hours > 0 ? hours * 3600 : ciDefault;
+        var given = double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var hours);
+        return given && hours > 0 ? hours * 3600 : ciDefault;
     }
 }

@@ -23,7 +23,10 @@ internal static class GameCommand
     /// <param name="ads">how the offline advert service behaves: loads (the default), never or fails</param>
     /// <param name="demo">show the window demo scene instead of the game</param>
     /// <param name="measureStartup">print the time from process start to the first drawn frame, then quit</param>
-    /// <param name="measureFps">print frames per second and bytes allocated per frame after 120 warm-up frames; without --frames or --script, quits 300 frames later</param>
+    /// <param name="measureFps">
+    /// print frames per second and bytes allocated per frame after 120 warm-up frames; without --frames or --script, quits
+    /// 300 frames later
+    /// </param>
     /// <param name="warmUp">with --measure-fps, also let SECONDS pass before measuring (a battle's first line to fade)</param>
     public static int Run(
         [HideDefaultValue] int? frames = null,

@@ -9,7 +9,10 @@ internal static class TablesCommand
         [("build", TableWork.Build), ("generate", TableWork.Generate), ("check", TableWork.Check)];
 
     /// <summary>The design tables: build the assets from the CSV sources, generate the loader sources, or check them all.</summary>
-    /// <param name="work">build (CSV sources to table assets, refusing rows the game could not load), generate (table record and loader sources) or check (every problem with table, row and column; exit code 1 on any)</param>
+    /// <param name="work">
+    /// build (CSV sources to table assets, refusing rows the game could not load), generate (table record and loader
+    /// sources) or check (every problem with table, row and column; exit code 1 on any)
+    /// </param>
     /// <param name="data">the data folder to work on (default: src/Game of the checkout)</param>
     public static int Run([Argument] string? work = null, [HideDefaultValue] string? data = null) => ErrorLine.Guard("tables", () =>
     {

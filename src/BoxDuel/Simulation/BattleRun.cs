@@ -13,6 +13,8 @@ internal static class BattleRun
     // What the entrance grants on a player's first day.
     private const int StartGold = 3;
 
+    private static readonly SilentSound Silence = new();
+
     public static RunResult Play(SimulateOptions options, int index, ResourceLoader resources)
     {
         var seed = options.RunSeed(index);
@@ -40,6 +42,7 @@ internal static class BattleRun
             Seed = seed,
             Now = () => new DateTime(2026, 1, 1, 12, 0, 0, DateTimeKind.Local),
             Ads = new OfflineAdService(OfflineAdMode.AlwaysLoads),
+            Sound = _ => Silence,
         });
         ClassWideState.Reset();
         PlayerPrefs.SetInt(PlayerPrefsKeys.PLAYERID, options.Hero);

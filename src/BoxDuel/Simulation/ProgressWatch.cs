@@ -64,7 +64,9 @@ internal sealed class ProgressWatch
         var seen = Look();
         if (seen == m_Seen)
         {
-            return string.Create(CultureInfo.InvariantCulture, $"no turn passed, no box opened and no hit point changed for {StallSeconds:0} s of game time");
+            return string.Create(
+                CultureInfo.InvariantCulture,
+                $"no turn passed, no box opened and no hit point changed for {StallSeconds:0} s of game time");
         }
 
         m_Seen = seen;

@@ -12,7 +12,7 @@ public static class SimulateVerb
     {
         try
         {
-            var resources = new ResourceLoader(Path.Combine(AppContext.BaseDirectory, "Resources"));
+            var resources = new ResourceLoader(Path.Combine(AppContext.BaseDirectory, "Resources"), keepsTextAssets: true);
             CheckTables(options, resources);
             return options.IsWorker ? RunWorker(options, resources) : RunAll(options, resources);
         }
@@ -80,7 +80,8 @@ public static class SimulateVerb
         var heroes = CharacterAttributeManager.mInstance.mDic.Values.Count(c => c.mCharacterType == CharacterType.Player);
         if (heroes == 0)
         {
-            throw new SimulationException($"the character table \"{GameConst.CONST_BYTEDATA_PATH_NORMAL}/CharacterAttribute\" has no hero (no row of mCharacterType 0)");
+            throw new SimulationException(
+                $"the character table \"{GameConst.CONST_BYTEDATA_PATH_NORMAL}/CharacterAttribute\" has no hero (no row of mCharacterType 0)");
         }
 
         if (options.Hero >= heroes)

@@ -4,7 +4,15 @@ using System.Text;
 namespace BoxDuel.App.Simulation;
 
 /// <summary>The per-level table of a simulation with the runs that stalled or failed, as text or JSON, and the version that played them.</summary>
-public sealed record SimulationReport(string Version, int Runs, int Seed, int Hero, int Stages, List<string> Stalled, List<string> Failed, List<LevelStats> Levels)
+public sealed record SimulationReport(
+    string Version,
+    int Runs,
+    int Seed,
+    int Hero,
+    int Stages,
+    List<string> Stalled,
+    List<string> Failed,
+    List<LevelStats> Levels)
 {
     public static SimulationReport From(SimulateOptions options, IReadOnlyList<RunResult> runs)
     {
@@ -15,7 +23,15 @@ public sealed record SimulationReport(string Version, int Runs, int Seed, int He
             .ToList();
         List<string> Problems(RunEnd end) =>
             runs.Where(r => r.End == end).Select(r => $"run {r.Index} (seed {r.Seed}): {r.Problem}").ToList();
-        return new SimulationReport(AppVersion.Text, runs.Count, options.Seed, options.Hero, runs.Sum(r => r.Stages.Count), Problems(RunEnd.Stalled), Problems(RunEnd.Failed), levels);
+        return new SimulationReport(
+            AppVersion.Text,
+            runs.Count,
+            options.Seed,
+            options.Hero,
+            runs.Sum(r => r.Stages.Count),
+            Problems(RunEnd.Stalled),
+            Problems(RunEnd.Failed),
+            levels);
     }
 
     public string ToTable()
@@ -28,7 +44,11 @@ public sealed record SimulationReport(string Version, int Runs, int Seed, int He
         foreach (var l in Levels)
         {
             var m = l.Exact;
-            sb.AppendLine(c, $"{l.Level,5}  {l.Reached,7}  {l.Won,6}  {m.WinRate * 100,5:0.0}  {m.Turns,5:0.0}  {m.BoxesOpened,6:0.0}  {m.AllBoxesOpened,5:0.0}  {m.HpLeft,7:0.0}  {l.Revived,6}  {l.LostToMonster,7}  {l.LostToTrap,4}  {l.LostToRival,5}  {l.LostInFinal,5}");
+            sb.AppendLine(
+                c,
+                $"{l.Level,5}  {l.Reached,7}  {l.Won,6}  {m.WinRate * 100,5:0.0}  {m.Turns,5:0.0}  {m.BoxesOpened,6:0.0}  " +
+                $"{m.AllBoxesOpened,5:0.0}  {m.HpLeft,7:0.0}  {l.Revived,6}  {l.LostToMonster,7}  {l.LostToTrap,4}  {l.LostToRival,5}  " +
+                $"{l.LostInFinal,5}");
         }
 
         foreach (var s in Stalled)

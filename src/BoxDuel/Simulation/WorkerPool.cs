@@ -10,11 +10,13 @@ internal static class WorkerPool
 {
     /// <summary>
     /// A worker plays its runs and ends, so its time to reach fast code counts: compiled code is not held back
-    /// while other methods are still being compiled. Settings the user has made stay.
+    /// while other methods are still being compiled. Its garbage is collected on its own thread, not by a
+    /// background collector competing with the other workers for the cores. Settings the user has made stay.
     /// </summary>
     private static readonly (string Name, string Value)[] WarmUpSettings =
     [
         ("DOTNET_TC_CallCountingDelayMs", "0"),
+        ("DOTNET_gcConcurrent", "0"),
     ];
 
     public static List<RunResult> Run(SimulateOptions options, Action onRun)

@@ -4,7 +4,9 @@ namespace BoxDuel.Engine;
 /// Our own rewarded-video service: adverts load after a short delay of clock time and show as a full-window
 /// overlay with a countdown and a close button. Every event is raised from the frame, never from inside a call.
 /// </summary>
-public sealed class OfflineAdService(OfflineAdMode mode = OfflineAdMode.AlwaysLoads, OfflineAdOrder order = OfflineAdOrder.RewardThenClosed) : IAdService
+public sealed class OfflineAdService(
+    OfflineAdMode mode = OfflineAdMode.AlwaysLoads,
+    OfflineAdOrder order = OfflineAdOrder.RewardThenClosed) : IAdService
 {
     private const string PumpName = "OfflineAds";
     private OfflineAdPump? m_Pump;

@@ -79,37 +79,37 @@ internal sealed class PointerRouter
     /// <summary>The topmost active UI object under the point whose graphic catches touches.</summary>
     public static GameObject? HitTest(Scene scene, Vector2 p)
     {
-        GameObject? top = null;
         var roots = scene.Roots;
-        for (var i = 0; i < roots.Count; i++)
+        for (var i = roots.Count - 1; i >= 0; i--)
         {
             var root = roots[i];
-            if (root.ActiveSelf && root.GetComponent<Canvas>() != null)
+            if (root.ActiveSelf && root.GetComponent<Canvas>() != null
+                && TopmostIn(root.Transform, UiLayout.RectOf(root.Transform), Vector2.One, p) is { } hit)
             {
-                Walk(root.Transform, UiLayout.RectOf(root.Transform), Vector2.One, p, ref top);
+                return hit;
             }
         }
 
-        return top;
+        return null;
     }
 
-    private static void Walk(Transform t, UiRect rect, Vector2 scale, Vector2 p, ref GameObject? top)
+    // What is drawn last lies on top: a child after its parent, a later sibling or root after an earlier one. So the
+    // search runs in the reverse of drawing order and stops at the first hit, instead of walking the whole canvas.
+    private static GameObject? TopmostIn(Transform t, UiRect rect, Vector2 scale, Vector2 p)
     {
-        var g = t.GameObject.Graphic;
-        if (g != null && g.RaycastTarget && rect.Contains(p))
-        {
-            top = t.GameObject;
-        }
-
         var children = t.ChildList;
-        for (var i = 0; i < children.Count; i++)
+        for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i];
-            if (child.GameObject.ActiveSelf)
+            if (child.GameObject.ActiveSelf
+                && TopmostIn(child, UiLayout.ChildRect(rect, scale, child), UiLayout.ChildScale(scale, child), p) is { } hit)
             {
-                Walk(child, UiLayout.ChildRect(rect, scale, child), UiLayout.ChildScale(scale, child), p, ref top);
+                return hit;
             }
         }
+
+        var g = t.GameObject.Graphic;
+        return g != null && g.RaycastTarget && rect.Contains(p) ? t.GameObject : null;
     }
 
     private static T? FindUp<T>(GameObject? obj)

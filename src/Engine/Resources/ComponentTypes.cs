@@ -5,17 +5,18 @@ namespace BoxDuel.Engine;
 /// <summary>Finds component classes by their simple name, so that templates can name game behaviours too.</summary>
 internal static class ComponentTypes
 {
-    private static readonly Dictionary<string, Type> s_Cache = [];
+    private static readonly Dictionary<string, ConstructorInvoker> s_Cache = [];
     private static readonly Lock s_CacheLock = new();
 
     public static Component Create(string name, string templatePath)
     {
-        var type = Resolve(name) ?? throw new ResourceException($"template \"{templatePath}\" names an unknown component \"{name}\"");
-        return (Component)(Activator.CreateInstance(type)
-            ?? throw new ResourceException($"template \"{templatePath}\": component \"{name}\" cannot be created"));
+        var create = Resolve(name) ?? throw new ResourceException($"template \"{templatePath}\" names an unknown component \"{name}\"");
+        return (Component)create.Invoke();
     }
 
-    private static Type? Resolve(string name)
+    // A stage builds dozens of boxes from templates, so the constructor is found once and called without the
+    // look-ups of a general instance creation.
+    private static ConstructorInvoker? Resolve(string name)
     {
         lock (s_CacheLock)
         {
@@ -35,13 +36,14 @@ internal static class ComponentTypes
                 throw new ResourceException($"component name \"{name}\" is ambiguous: {string.Join(", ", matches.Select(m => m.FullName))}");
             }
 
-            var type = matches.FirstOrDefault();
-            if (type != null)
+            if (matches.Count == 0)
             {
-                s_Cache[name] = type;
+                return null;
             }
 
-            return type;
+            var create = ConstructorInvoker.Create(matches[0].GetConstructor(Type.EmptyTypes)!);
+            s_Cache[name] = create;
+            return create;
         }
     }
 

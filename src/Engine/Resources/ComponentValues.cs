@@ -28,7 +28,11 @@ internal static class ComponentValues
         var value = setter.Loads ? Read(setter.Name, setter.Property, setter.Raw, setter.Where) : setter.Value;
         try
         {
-            setter.Property.SetValue(component, value);
+            setter.Setter.Invoke(component, value);
+        }
+        catch (TargetInvocationException e) when (e.InnerException is InvalidOperationException or ArgumentException)
+        {
+            throw new ResourceException($"{setter.Where}: value \"{setter.Name}\" cannot be set: {e.InnerException.Message}", e.InnerException);
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {

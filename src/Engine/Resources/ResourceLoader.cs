@@ -2,29 +2,39 @@ namespace BoxDuel.Engine;
 
 /// <summary>
 /// Loads resources by path below one folder: "Prefab/UI/UIRoot" names "Prefab/UI/UIRoot.json",
-/// sprites are ".png", sounds ".wav", text assets ".bytes" (or ".txt").
+/// sprites are ".png", sounds ".wav", text assets ".bytes" (or ".txt"). A loader that <paramref name="keepsTextAssets"/>
+/// reads each text asset once: the simulator shares one over thousands of battles, while the game and the tools
+/// see a table asset as it is on disk at each load.
 /// </summary>
-public sealed class ResourceLoader(string root)
+public sealed class ResourceLoader(string root, bool keepsTextAssets = false)
 {
     private readonly Dictionary<string, Template> m_Templates = [];
     private readonly Dictionary<string, Sprite> m_Sprites = [];
     private readonly Dictionary<string, SoundClip> m_ClipFiles = [];
+    private readonly Dictionary<string, byte[]> m_TextAssets = [];
 
     public string Root { get; } = Path.GetFullPath(root);
 
-    /// <summary>The raw bytes of a text asset, or none when it does not exist.</summary>
+    /// <summary>The raw bytes of a text asset, or none when it does not exist; every caller gets its own copy.</summary>
     public byte[]? LoadBytes(string path)
     {
-        foreach (var extension in (string[])[".bytes", ".txt"])
+        if (!keepsTextAssets)
         {
-            var file = FileFor(path, extension);
-            if (File.Exists(file))
-            {
-                return File.ReadAllBytes(file);
-            }
+            return ReadTextAsset(path);
         }
 
-        return null;
+        if (!m_TextAssets.TryGetValue(path, out var bytes))
+        {
+            bytes = ReadTextAsset(path);
+            if (bytes == null)
+            {
+                return null;
+            }
+
+            m_TextAssets[path] = bytes;
+        }
+
+        return (byte[])bytes.Clone();
     }
 
     public bool Exists(string path, string extension) => File.Exists(FileFor(path, extension));
@@ -61,6 +71,20 @@ public sealed class ResourceLoader(string root)
         }
 
         return read.Copy();
+    }
+
+    private byte[]? ReadTextAsset(string path)
+    {
+        foreach (var extension in (string[])[".bytes", ".txt"])
+        {
+            var file = FileFor(path, extension);
+            if (File.Exists(file))
+            {
+                return File.ReadAllBytes(file);
+            }
+        }
+
+        return null;
     }
 
     private string RequireFile(string path, string extension, string kind)

@@ -2,7 +2,10 @@ using System.Collections;
 
 namespace BoxDuel.Engine;
 
-/// <summary>A running resumable routine; yielding null waits a frame, a <see cref="WaitForSeconds"/> waits clock time, an enumerator runs nested.</summary>
+/// <summary>
+/// A running resumable routine; yielding null waits a frame, a <see cref="WaitForSeconds"/> waits clock time, an
+/// enumerator runs nested.
+/// </summary>
 public sealed class Routine
 {
     private readonly Stack<IEnumerator> m_Stack = new();

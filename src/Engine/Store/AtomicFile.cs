@@ -1,6 +1,9 @@
 namespace BoxDuel.Engine;
 
-/// <summary>Replaces a file whole: a temporary file is written, flushed to disk and renamed over it, so a crash leaves the old or the new bytes.</summary>
+/// <summary>
+/// Replaces a file whole: a temporary file is written, flushed to disk and renamed over it, so a crash leaves the old
+/// or the new bytes.
+/// </summary>
 public static class AtomicFile
 {
     /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/>, making its folder if needed; IO failures reach the caller.</summary>

@@ -11,7 +11,8 @@ public static class Tweens
 
     public static Tween MoveLocal(Transform transform, Vector3 to, float duration) => EngineContext.Current.Tweens.MoveLocal(transform, to, duration);
 
-    public static Tween ScaleLocal(Transform transform, Vector3 to, float duration) => EngineContext.Current.Tweens.ScaleLocal(transform, to, duration);
+    public static Tween ScaleLocal(Transform transform, Vector3 to, float duration) =>
+        EngineContext.Current.Tweens.ScaleLocal(transform, to, duration);
 
     public static Tween Tint(Graphic graphic, Color to, float duration) => EngineContext.Current.Tweens.Tint(graphic, to, duration);
 

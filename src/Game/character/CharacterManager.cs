@@ -96,7 +96,8 @@ public class CharacterManager : MediatorOwner, ICharacterManager
         var rivals = m_CharacterDatas[CharacterType.Boss];
         if (heroes.Count == 0 || rivals.Count == 0)
         {
-            throw new InvalidOperationException($"the character table has {heroes.Count} heroes and {rivals.Count} rivals; a battle needs at least one of each");
+            throw new InvalidOperationException(
+                $"the character table has {heroes.Count} heroes and {rivals.Count} rivals; a battle needs at least one of each");
         }
 
         var heroIndex = m_Mediator.GetPlayerPrefs(PlayerPrefsType.PlayerIndex);

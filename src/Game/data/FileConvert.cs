@@ -133,9 +133,13 @@ public static class FileConvert
         {
             root = NrbfDecoder.Decode(stream, leaveOpen: true);
         }
-        catch (Exception e) when (e is SerializationException or NotSupportedException or DecoderFallbackException or IOException or FormatException or OverflowException)
+        catch (Exception e) when (e is SerializationException or NotSupportedException or DecoderFallbackException
+            or IOException or FormatException or OverflowException)
         {
-            throw new TableFormatException($"{source} is not a serialised text: {NrbfTextLayout.Diagnose(data) ?? (e is DecoderFallbackException ? "the text is not valid UTF-8" : e.Message)}", e);
+            throw new TableFormatException(
+                $"{source} is not a serialised text: " +
+                $"{NrbfTextLayout.Diagnose(data) ?? (e is DecoderFallbackException ? "the text is not valid UTF-8" : e.Message)}",
+                e);
         }
 
         if (root is not PrimitiveTypeRecord<string> text)

@@ -7,6 +7,7 @@ using SceneModule;
 using UIModule;
 
 /// <summary>Every module reaches every other through this one object.</summary>
-public interface IMediator : IEventSystemManager, ISceneManager, IDataManager, IOperateManager, IUIManager, ICharacterManager, IMusicManager, IRoutineHost
+public interface IMediator
+    : IEventSystemManager, ISceneManager, IDataManager, IOperateManager, IUIManager, ICharacterManager, IMusicManager, IRoutineHost
 {
 }

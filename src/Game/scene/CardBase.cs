@@ -14,11 +14,17 @@ public abstract class CardBase
 
     /// <summary>Asks the player's side to open this card through the event hub.</summary>
     public virtual void OpenCard(IMediator mediator) =>
-        mediator.NotifySubject(EventDefine.GameModule, EventModule.Getter.BuildEventType((uint)GameModuleType.OpenCard, (uint)CharacterType.Player), this);
+        mediator.NotifySubject(
+            EventDefine.GameModule,
+            EventModule.Getter.BuildEventType((uint)GameModuleType.OpenCard, (uint)CharacterType.Player),
+            this);
 
     public virtual void ReleaseCard() => m_CardData = null;
 
     /// <summary>Ends every card's effect: the player's side checks whether the stage is won or lost.</summary>
     public virtual void DoExecute(CharacterExtraData data, IMediator mediator, CharacterAttribute attr) =>
-        mediator.NotifySubject(EventDefine.GameModule, EventModule.Getter.BuildEventType((uint)GameModuleType.GameCheck, (uint)CharacterType.Player), null);
+        mediator.NotifySubject(
+            EventDefine.GameModule,
+            EventModule.Getter.BuildEventType((uint)GameModuleType.GameCheck, (uint)CharacterType.Player),
+            null);
 }

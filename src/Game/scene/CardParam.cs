@@ -21,7 +21,9 @@ public static class CardParam
 
     private static int Fail(CardAttribute card)
     {
-        Log.Error($"card {card.mId} of table asset \"{GameConst.CONST_BYTEDATA_PATH_NORMAL}/CardAttribute\" has a parameter \"{card.mParam}\" that is not the expected decimal number(s)");
+        Log.Error(
+            $"card {card.mId} of table asset \"{GameConst.CONST_BYTEDATA_PATH_NORMAL}/CardAttribute\" has a parameter \"{card.mParam}\" that is " +
+            $"not the expected decimal number(s)");
         return 0;
     }
 }

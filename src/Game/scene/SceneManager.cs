@@ -29,7 +29,8 @@ public class SceneManager : MediatorOwner, ISceneManager
     public SceneManager(IMediator mediator)
         : base(mediator)
     {
-        m_StageRoot = GameObject.FindByName(STAGE_NAME) ?? throw new MissingPartException($"no scene object named \"{STAGE_NAME}\" to build the board in");
+        m_StageRoot = GameObject.FindByName(STAGE_NAME)
+            ?? throw new MissingPartException($"no scene object named \"{STAGE_NAME}\" to build the board in");
         m_SceneBgList.AddRange(Table<SceneBgAttribute>(DataType.SceneBg).Values);
         m_Selector = m_StageRoot.Child(SELECTOR_PATH);
         m_CardDatas[CardType.Monster] = [];
@@ -199,7 +200,8 @@ public class SceneManager : MediatorOwner, ISceneManager
     }
 
     private Dictionary<int, T> Table<T>(DataType type) =>
-        m_Mediator.GetDataByType(type) as Dictionary<int, T> ?? throw new InvalidOperationException($"the {type} table is not a table of {typeof(T).Name}");
+        m_Mediator.GetDataByType(type) as Dictionary<int, T>
+            ?? throw new InvalidOperationException($"the {type} table is not a table of {typeof(T).Name}");
 
     /// <summary>The entrance's saved background for the first stage, a random one afterwards.</summary>
     private void ChooseBackground()

@@ -33,7 +33,8 @@ public sealed class BuildExcelScript
         var columns = Columns(arrayList);
         if (key != "int" || columns[0].Type != "int")
         {
-            throw new ArgumentException($"table {fileName}: the key type and the first column must be int (key {key}, first column {columns[0].Type})");
+            throw new ArgumentException(
+                $"table {fileName}: the key type and the first column must be int (key {key}, first column {columns[0].Type})");
         }
 
         CreateHeadCodeFile();

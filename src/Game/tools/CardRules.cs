@@ -56,7 +56,11 @@ public static class CardRules
 
         if (gold == 0)
         {
-            table.Add(ProblemKind.Design, null, null, "the gold list is empty: a special box needs an equipment card or a buff with a positive amount");
+            table.Add(
+                ProblemKind.Design,
+                null,
+                null,
+                "the gold list is empty: a special box needs an equipment card or a buff with a positive amount");
         }
     }
 
@@ -81,7 +85,11 @@ public static class CardRules
 
         if (Math.Max(attack, hp) > ShownValueRules.MOST_SHOWN)
         {
-            table.Add(ProblemKind.Design, row.Line, PARAM, $"monster attack or hit points above {ShownValueRules.MOST_SHOWN}: more than the feed and the panels show");
+            table.Add(
+                ProblemKind.Design,
+                row.Line,
+                PARAM,
+                $"monster attack or hit points above {ShownValueRules.MOST_SHOWN}: more than the feed and the panels show");
         }
     }
 
@@ -101,7 +109,11 @@ public static class CardRules
 
         if (Math.Abs((long)amount) > ShownValueRules.MOST_SHOWN)
         {
-            table.Add(ProblemKind.Design, row.Line, PARAM, $"{kind} value {amount} is beyond {ShownValueRules.MOST_SHOWN} either way: more than the feed and the panels show");
+            table.Add(
+                ProblemKind.Design,
+                row.Line,
+                PARAM,
+                $"{kind} value {amount} is beyond {ShownValueRules.MOST_SHOWN} either way: more than the feed and the panels show");
         }
 
         return amount;

@@ -133,7 +133,11 @@ public static class CharacterRules
 
         if (Value(row, ATTACK) <= 0)
         {
-            table.Add(ProblemKind.Design, row.Line, ATTACK, "base attack is not positive: monster fights use it, so a monster with hit points is never beaten and the fight never ends");
+            table.Add(
+                ProblemKind.Design,
+                row.Line,
+                ATTACK,
+                "base attack is not positive: monster fights use it, so a monster with hit points is never beaten and the fight never ends");
         }
 
         foreach (var column in (int[])[DEFENSE, ATTACK_ADD, DEFENSE_ADD])
@@ -158,7 +162,11 @@ public static class CharacterRules
             }
             else if (seen.TryGetValue(key, out var first))
             {
-                table.Add(ProblemKind.Design, hero.Line, IMG_PATH, $"\"{key}\" is also the picture of the hero in row {first}: they would share the bought flag");
+                table.Add(
+                    ProblemKind.Design,
+                    hero.Line,
+                    IMG_PATH,
+                    $"\"{key}\" is also the picture of the hero in row {first}: they would share the bought flag");
             }
             else
             {
@@ -184,7 +192,8 @@ public static class CharacterRules
                             ProblemKind.Design,
                             hero.Line,
                             null,
-                            $"hero {hero.Cells[NAME]} and rival {rival.Cells[NAME]} (row {rival.Line}) cannot hurt each other at level {level}: each attack is at most the other's defence, so their fight never ends");
+                            $"hero {hero.Cells[NAME]} and rival {rival.Cells[NAME]} (row {rival.Line}) cannot hurt each other at level " +
+                            $"{level}: each attack is at most the other's defence, so their fight never ends");
                         break;
                     }
                 }

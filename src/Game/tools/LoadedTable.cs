@@ -61,7 +61,11 @@ public sealed class LoadedTable
 
         if (row.Cells.Length > needed)
         {
-            Add(ProblemKind.Design, row.Line, null, $"has {row.Cells.Length} cells, the table has {needed} (a comma inside a cell?); the extra cells are ignored");
+            Add(
+                ProblemKind.Design,
+                row.Line,
+                null,
+                $"has {row.Cells.Length} cells, the table has {needed} (a comma inside a cell?); the extra cells are ignored");
         }
 
         var loads = true;

@@ -30,7 +30,10 @@ public static class ShownValueRules
     private const int CARD_PARAM = 3;
     private const int CARD_INDEX = 5;
 
-    /// <summary>Reports the character values that can grow past what the panel shows; <paramref name="cards"/> is none when that table does not load.</summary>
+    /// <summary>
+    /// Reports the character values that can grow past what the panel shows; <paramref name="cards"/> is none when that
+    /// table does not load.
+    /// </summary>
     public static void Check(LoadedTable characters, LoadedTable? cards)
     {
         var weapon = Best(cards, 1, 0);
@@ -53,7 +56,11 @@ public static class ShownValueRules
             var value = LoadedTable.Int(row.Cells[baseColumn]) + ((long)LoadedTable.Int(row.Cells[addColumn]) * level) + extra;
             if (value > MOST_SHOWN)
             {
-                table.Add(ProblemKind.Design, row.Line, baseColumn, $"{what} can reach {value} at level {level} ({how}): the panel shows at most {MOST_SHOWN}");
+                table.Add(
+                    ProblemKind.Design,
+                    row.Line,
+                    baseColumn,
+                    $"{what} can reach {value} at level {level} ({how}): the panel shows at most {MOST_SHOWN}");
                 return;
             }
         }

@@ -62,7 +62,12 @@ public static class TableChecker
 
         if (source.CsvText != null && TableBuilder.AssetText(source.CsvText) != source.AssetText)
         {
-            problems.Add(new TableProblem(ProblemKind.Load, name, null, null, "the table asset differs from its source CSV/" + name + ".csv (run boxduel tables build)"));
+            problems.Add(new TableProblem(
+                ProblemKind.Load,
+                name,
+                null,
+                null,
+                "the table asset differs from its source CSV/" + name + ".csv (run boxduel tables build)"));
         }
 
         return LoadedTable.Read(source.Layout, source.AssetText, problems);

@@ -197,7 +197,10 @@ public class GameResultUI
         var kind = GameRandom.Range(0, (int)GainType.Num);
         var amount = GameRandom.Range(1, 6);
         m_Mediator.UpdateGainValue((GainType)kind, amount);
-        m_Msg = string.Format(CultureInfo.InvariantCulture, "本轮增益属性：{0}", string.Format(CultureInfo.InvariantCulture, "|<color=#DE3636>{0}</color>", GainLabels[kind] + amount));
+        m_Msg = string.Format(
+            CultureInfo.InvariantCulture,
+            "本轮增益属性：{0}",
+            string.Format(CultureInfo.InvariantCulture, "|<color=#DE3636>{0}</color>", GainLabels[kind] + amount));
     }
 
     private void GoOnWithoutBonus()

@@ -213,7 +213,8 @@ public class CharacterTests : GameTest
         Assert.Same(boss, battle.Boss);
         Assert.Equal("游侠", player.Name);
         Assert.Equal(2, rivals.Count);
-        Assert.Equal(2, GameObject.FindByName("Stage")!.Child("box").Transform.Children.Count(c => c.GameObject.Name.StartsWith("hero", StringComparison.Ordinal) || c.GameObject.Name.StartsWith("boss", StringComparison.Ordinal)));
+        var figures = GameObject.FindByName("Stage")!.Child("box").Transform.Children.Select(c => c.GameObject.Name);
+        Assert.Equal(2, figures.Count(n => n.StartsWith("hero", StringComparison.Ordinal) || n.StartsWith("boss", StringComparison.Ordinal)));
     }
 
     [Fact]

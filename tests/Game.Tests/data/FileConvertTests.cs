@@ -58,7 +58,9 @@ public class FileConvertTests
 
         Assert.False(FileConvert.TrySaveByteToFile([1], "WeightAttribute", blocker));
 
-        Assert.Contains(engine.Context.Log.Recent, l => l.Level == LogLevel.Error && l.Text.StartsWith("saveByte file error: ", StringComparison.Ordinal));
+        Assert.Contains(
+            engine.Context.Log.Recent,
+            l => l.Level == LogLevel.Error && l.Text.StartsWith("saveByte file error: ", StringComparison.Ordinal));
     }
 
     [Fact]

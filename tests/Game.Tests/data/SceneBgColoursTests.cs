@@ -11,7 +11,9 @@ public class SceneBgColoursTests
     [InlineData("1B2A3A", "", "colour code \"\" has fewer than six digits")]
     public void ACodeThatIsNoColourNamesTheTableAndTheRow(string camera, string stage, string why)
     {
-        SceneBgAttribute[] rows = [new() { mId = 1, mCameraColor = "1B2A3A", mStageColor = "DDE8F0" }, new() { mId = 4, mCameraColor = camera, mStageColor = stage }];
+        SceneBgAttribute[] rows = [
+            new() { mId = 1, mCameraColor = "1B2A3A", mStageColor = "DDE8F0" },
+            new() { mId = 4, mCameraColor = camera, mStageColor = stage }];
 
         var error = Assert.Throws<ResourceException>(() => SceneBgColours.Check(rows));
 

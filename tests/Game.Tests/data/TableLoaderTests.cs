@@ -26,7 +26,9 @@ public class TableLoaderTests
 
         Assert.Equal([1, 2], loader.mDic.Keys);
         var w = loader.mDic[1];
-        Assert.Equal((1, 10, 90, 50, 30, 20), (w.mStageLevel, w.mGoldBoxWeight, w.mNormalBoxWeight, w.mMonsterCardWeight, w.mBuffCardWeight, w.mEquipmentCardWeight));
+        Assert.Equal(
+            (1, 10, 90, 50, 30, 20),
+            (w.mStageLevel, w.mGoldBoxWeight, w.mNormalBoxWeight, w.mMonsterCardWeight, w.mBuffCardWeight, w.mEquipmentCardWeight));
     }
 
     [Fact]
@@ -65,7 +67,9 @@ public class TableLoaderTests
         loader.LoadByte();
 
         var monster = loader.mDic[7];
-        Assert.Equal((7, "  史莱姆 ", CardType.Monster, "3|20", "一只史莱姆\\n跳了出来", -1), (monster.mId, monster.mName, monster.mCardType, monster.mParam, monster.mDesc, monster.mIndex));
+        Assert.Equal(
+            (7, "  史莱姆 ", CardType.Monster, "3|20", "一只史莱姆\\n跳了出来", -1),
+            (monster.mId, monster.mName, monster.mCardType, monster.mParam, monster.mDesc, monster.mIndex));
         Assert.Equal("+4", loader.mDic[8].mParam);
         Assert.Equal((CardType)5, loader.mDic[9].mCardType);
     }
@@ -74,7 +78,9 @@ public class TableLoaderTests
     public void CharacterRowsFillAllFourteenColumns()
     {
         using var engine = new TableEngine();
-        engine.WriteTable("CharacterAttribute", "2,林间游侠,0,Prefab/character/hero2,Texture/portrait/hero2,5,44,14,5,1,6,0,1,0\n101,头目,1,p,i,0,40,6,4,0,0,0,1,1");
+        engine.WriteTable(
+            "CharacterAttribute",
+            "2,林间游侠,0,Prefab/character/hero2,Texture/portrait/hero2,5,44,14,5,1,6,0,1,0\n101,头目,1,p,i,0,40,6,4,0,0,0,1,1");
         var loader = new CharacterAttributeManager();
 
         loader.LoadByte();

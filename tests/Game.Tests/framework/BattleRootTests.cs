@@ -125,7 +125,12 @@ public class BattleRootTests : GameTest
             }
         }
 
-        Assert.True(OperateManager.GameResult is GameState.Win or GameState.Lose, $"still {OperateManager.GameResult} after {Host.Now - start} s, round {OperateManager.IsPlayerRound} control {Mediator.IsCanControl} wait {OperateManager.WaitOnNext} cont {Boss.CanContinue} lines {Mediator.MessageCount} routines {Context.Routines.Count} hero {Hero.RealHp}/{Hero.RealStrength} " + string.Join(" / ", Context.Log.Recent.Select(l => l.Text)));
+        Assert.True(
+            OperateManager.GameResult is GameState.Win or GameState.Lose,
+            $"still {OperateManager.GameResult} after {Host.Now - start} s, round {OperateManager.IsPlayerRound} control " +
+            $"{Mediator.IsCanControl} wait {OperateManager.WaitOnNext} cont {Boss.CanContinue} lines {Mediator.MessageCount} routines " +
+            $"{Context.Routines.Count} hero {Hero.RealHp}/{Hero.RealStrength} " +
+            string.Join(" / ", Context.Log.Recent.Select(l => l.Text)));
         Assert.Empty(Errors);
     }
 

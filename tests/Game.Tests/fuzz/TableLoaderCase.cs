@@ -12,7 +12,11 @@ internal sealed record TableLoaderCase(string Asset, int Cells, int[] IntegerCol
     public static readonly TableLoaderCase[] All =
     [
         new("CardAttribute", 6, [0, 2, 5], () => { var l = new CardAttributeManager(); return Loader(l.LoadByte, l.mDic); }),
-        new("CharacterAttribute", 14, [0, 2, 5, 6, 7, 8, 9, 10, 11, 12, 13], () => { var l = new CharacterAttributeManager(); return Loader(l.LoadByte, l.mDic); }),
+        new(
+            "CharacterAttribute",
+            14,
+            [0, 2, 5, 6, 7, 8, 9, 10, 11, 12, 13],
+            () => { var l = new CharacterAttributeManager(); return Loader(l.LoadByte, l.mDic); }),
         new("SceneBgAttribute", 3, [0], () => { var l = new SceneBgAttributeManager(); return Loader(l.LoadByte, l.mDic); }),
         new("WeightAttribute", 6, [0, 1, 2, 3, 4, 5], () => { var l = new WeightAttributeManager(); return Loader(l.LoadByte, l.mDic); }),
     ];

@@ -12,7 +12,8 @@ namespace BoxDuel.Game.Tests;
 public class TableTextFuzzTests
 {
     private static readonly Gen<(TableLoaderCase Table, string Text)> Input =
-        Gen.Int[0, TableLoaderCase.All.Length - 1].SelectMany(i => TableTexts.For(TableLoaderCase.All[i]).Select(text => (TableLoaderCase.All[i], text)));
+        Gen.Int[0, TableLoaderCase.All.Length - 1]
+            .SelectMany(i => TableTexts.For(TableLoaderCase.All[i]).Select(text => (TableLoaderCase.All[i], text)));
 
     [Fact]
     public void EveryTextLoadsOrStopsAtItsFirstMalformedRowWithTheLoadersError()
@@ -33,6 +34,9 @@ public class TableTextFuzzTests
             },
             iter: FuzzSize.Iterations(1500),
             threads: 1,
-            print: input => $"{input.Table}: \"{input.Text.Replace("\r", "\\r", StringComparison.Ordinal).Replace("\n", "\\n", StringComparison.Ordinal)}\"");
+            print: input => $"{input.Table}: \"{Escaped(input.Text)}\"");
     }
+
+    private static string Escaped(string text) =>
+        text.Replace("\r", "\\r", StringComparison.Ordinal).Replace("\n", "\\n", StringComparison.Ordinal);
 }

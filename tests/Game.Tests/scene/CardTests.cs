@@ -209,7 +209,12 @@ public class CardTests : GameTest
         var card = new MonsterCard(broken);
         var opener = Opener(hp: 5);
         Execute(card, opener, Records.Hero());
-        Assert.All(Errors, e => Assert.Equal($"card {broken.mId} of table asset \"GameData/ByteData/CardAttribute\" has a parameter \"x\" that is not the expected decimal number(s)", e));
+        Assert.All(
+            Errors,
+            e => Assert.Equal(
+                $"card {broken.mId} of table asset \"GameData/ByteData/CardAttribute\" has a parameter \"x\" that is not the expected " +
+                $"decimal number(s)",
+                e));
         Assert.NotEmpty(Errors);
         Assert.Equal(5, opener.Hp);
     }

@@ -135,7 +135,9 @@ internal sealed class MonkeyRun
         var buy = m_Host.Find(Entrance + "lock").ActiveSelf;
         Expect(enter != buy, $"the entrance shows enter {enter} and buy {buy}");
         var gold = PlayerPrefs.GetInt(PlayerPrefsKeys.GOLDCOIN).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        Expect(m_Host.TextOf(Entrance + "coin/Text") == gold, $"the entrance shows gold \"{m_Host.TextOf(Entrance + "coin/Text")}\", the store holds {gold}");
+        Expect(
+            m_Host.TextOf(Entrance + "coin/Text") == gold,
+            $"the entrance shows gold \"{m_Host.TextOf(Entrance + "coin/Text")}\", the store holds {gold}");
     }
 
     private void Expect(bool holds, string what)

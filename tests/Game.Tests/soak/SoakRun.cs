@@ -61,7 +61,8 @@ internal sealed class SoakRun
         var seed = unchecked((m_Seed * 7919) + session);
         m_Random = new Random(seed);
         m_Ads = session % 3 == 0 ? new RandomAdService(seed) : null;
-        IAdService ads = m_Ads != null ? m_Ads : new OfflineAdService(order: session % 3 == 1 ? OfflineAdOrder.RewardThenClosed : OfflineAdOrder.ClosedThenReward);
+        var order = session % 3 == 1 ? OfflineAdOrder.RewardThenClosed : OfflineAdOrder.ClosedThenReward;
+        IAdService ads = m_Ads != null ? m_Ads : new OfflineAdService(order: order);
         ClassWideState.Reset();
         var folder = Directory.CreateTempSubdirectory("boxduel-soak-").FullName;
         var context = EngineContext.Install(new EngineOptions
@@ -87,7 +88,9 @@ internal sealed class SoakRun
 
             // What the game saved is on disk: a new start reads the same values.
             var reread = new IntStore(folder, new Logger()).Values;
-            Expect(reread.Count == context.Store.Values.Count && reread.All(v => context.Store.GetInt(v.Key) == v.Value), "the saved progress read back from disk differs from the game's");
+            Expect(
+                reread.Count == context.Store.Values.Count && reread.All(v => context.Store.GetInt(v.Key) == v.Value),
+                "the saved progress read back from disk differs from the game's");
         }
         finally
         {
@@ -132,7 +135,10 @@ internal sealed class SoakRun
 
         Expect(m_Host.Click(Root + "enter"), $"the entrance's enter button for hero {hero} cannot be pressed");
         Expect(m_Host.RunUntil(() => BattleWatch.Mediator != null && !m_Host.Find("Entrance").ActiveSelf, 10), "entering did not start the battle");
-        Expect(PlayerPrefs.GetInt(PlayerPrefsKeys.PLAYERID) == hero && PlayerPrefs.GetInt(PlayerPrefsKeys.GOLDCOIN) == 3, $"entering with hero {hero} saved hero {PlayerPrefs.GetInt(PlayerPrefsKeys.PLAYERID)} and {PlayerPrefs.GetInt(PlayerPrefsKeys.GOLDCOIN)} gold");
+        Expect(
+            PlayerPrefs.GetInt(PlayerPrefsKeys.PLAYERID) == hero && PlayerPrefs.GetInt(PlayerPrefsKeys.GOLDCOIN) == 3,
+            $"entering with hero {hero} saved hero {PlayerPrefs.GetInt(PlayerPrefsKeys.PLAYERID)} and " +
+            $"{PlayerPrefs.GetInt(PlayerPrefsKeys.GOLDCOIN)} gold");
     }
 
     private void PlayBattle(int stages)
@@ -163,7 +169,9 @@ internal sealed class SoakRun
             lastNow = m_Host.Now;
             if (m_Host.Now - lastProgress > StallSeconds || stepsWithoutTime > MaxStepsWithoutTime)
             {
-                Fail($"stalled: no new feed line since {lastProgress:0.0} s (now {m_Host.Now:0.0} s), feed \"{m_Host.TextOf(Ui + "message/bg/Text")}\"");
+                Fail(
+                    $"stalled: no new feed line since {lastProgress:0.0} s (now {m_Host.Now:0.0} s), feed " +
+                    $"\"{m_Host.TextOf(Ui + "message/bg/Text")}\"");
             }
 
             var resultShown = Shown("gameresult");
@@ -269,7 +277,9 @@ internal sealed class SoakRun
             Fail("broken: " + string.Join("; ", broken));
         }
 
-        Expect(m_Coin.Value == "：" + Gold().ToString(CultureInfo.InvariantCulture), $"the gold label shows \"{m_Coin.Value}\" while the saved gold is {Gold()}");
+        Expect(
+            m_Coin.Value == "：" + Gold().ToString(CultureInfo.InvariantCulture),
+            $"the gold label shows \"{m_Coin.Value}\" while the saved gold is {Gold()}");
 
         if (m_Transition is { } t && !Shown("gameresult") && !m_Curtain.RaycastTarget)
         {
@@ -302,13 +312,19 @@ internal sealed class SoakRun
             m_Report.PlainContinues++;
         }
 
-        var what = $"after a {(t.Won ? "win" : "loss")} at level {t.Level} and {(t.Bonus ? t.ByAdvert ? $"an advert ({m_Ads?.LastShown?.Script.ToString() ?? "offline"})" : "a gold bonus" : "continue")}";
+        var what =
+            $"after a {(t.Won ? "win" : "loss")} at level {t.Level} and " +
+            $"{(t.Bonus ? t.ByAdvert ? $"an advert ({m_Ads?.LastShown?.Script.ToString() ?? "offline"})" : "a gold bonus" : "continue")}";
         Expect(BattleWatch.Mediator!.StageLevel == (t.Won ? t.Level + 1 : 1), $"{what} the new stage is level {BattleWatch.Mediator.StageLevel}");
         Expect(OperateManager.GameResult == GameState.Play, $"{what} the new stage is {OperateManager.GameResult}");
-        Expect(BattleWatch.Mediator.MessageCount - t.Lines == (rewarded ? 2 : 1), $"{what} the transition wrote {BattleWatch.Mediator.MessageCount - t.Lines} lines");
+        Expect(
+            BattleWatch.Mediator.MessageCount - t.Lines == (rewarded ? 2 : 1),
+            $"{what} the transition wrote {BattleWatch.Mediator.MessageCount - t.Lines} lines");
         Expect(rewarded ? gained > 0 : gained == 0, $"{what} the carried gains are {gains.Hp}/{gains.Strength}/{gains.Attack}/{gains.Defense}");
         Expect(Gold() == t.Gold - (t.Bonus && !t.ByAdvert ? 1 : 0), $"{what} gold went from {t.Gold} to {Gold()}");
-        Expect(WatchedToday() == t.Watched + (t.ByAdvert && rewarded ? 1 : 0), $"{what} the adverts watched went from {t.Watched} to {WatchedToday()}");
+        Expect(
+            WatchedToday() == t.Watched + (t.ByAdvert && rewarded ? 1 : 0),
+            $"{what} the adverts watched went from {t.Watched} to {WatchedToday()}");
     }
 
     private static int Gold() => PlayerPrefs.GetInt(PlayerPrefsKeys.GOLDCOIN);

@@ -17,7 +17,9 @@ public class TableBuilderTests
         Assert.Equal(4, built.Count);
         foreach (var layout in TableSpecs.All)
         {
-            Assert.True(File.ReadAllBytes(Committed.AssetFile(layout.Name)).SequenceEqual(File.ReadAllBytes(copy.AssetFile(layout.Name))), $"{layout.Name}: run boxduel tables build");
+            Assert.True(
+                File.ReadAllBytes(Committed.AssetFile(layout.Name)).SequenceEqual(File.ReadAllBytes(copy.AssetFile(layout.Name))),
+                $"{layout.Name}: run boxduel tables build");
         }
     }
 

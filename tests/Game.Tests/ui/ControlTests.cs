@@ -54,7 +54,11 @@ public class ControlTests
         screen.Click("control/openbox");
 
         Assert.Equal(
-            [$"DoControl(Move, Player, {first})", $"DoControl(Move, Player, {second})", $"DoControl(OpenBox, Player, {box})", "DoControl(OpenBox, Player, none)"],
+            [
+                $"DoControl(Move, Player, {first})",
+                $"DoControl(Move, Player, {second})",
+                $"DoControl(OpenBox, Player, {box})",
+                "DoControl(OpenBox, Player, none)"],
             screen.Mediator.Calls);
     }
 

@@ -35,7 +35,8 @@ public class FeedPlacementTests : GameTest
             }
 
             var cell = CellOnCanvas(node);
-            if (bubble.X < cell.X + cell.Width && cell.X < bubble.X + bubble.Width && bubble.Y < cell.Y + cell.Height && cell.Y < bubble.Y + bubble.Height)
+            if (bubble.X < cell.X + cell.Width && cell.X < bubble.X + bubble.Width
+                && bubble.Y < cell.Y + cell.Height && cell.Y < bubble.Y + bubble.Height)
             {
                 Overlaps.Add($"{what} {node} under the bubble at {bubble} (line \"{Battle.Text("message/bg/Text")}\")");
             }

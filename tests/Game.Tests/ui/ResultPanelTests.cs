@@ -22,7 +22,8 @@ public class ResultPanelTests
 
     private static int Transitions(ScreenFixture screen) => screen.Mediator.Calls.Count(c => c.StartsWith("BuildStage", StringComparison.Ordinal));
 
-    private static List<string> Gains(ScreenFixture screen) => screen.Mediator.Calls.Where(c => c.StartsWith("UpdateGainValue", StringComparison.Ordinal)).ToList();
+    private static List<string> Gains(ScreenFixture screen) =>
+        screen.Mediator.Calls.Where(c => c.StartsWith("UpdateGainValue", StringComparison.Ordinal)).ToList();
 
     [Theory]
     [InlineData(true, "胜利", "直接进入下一关", "PlaySound(win, 1)")]

@@ -30,7 +30,10 @@ public abstract class ActionBase(Character character, IMediator mediator, int co
         }
 
         m_Character.UpdateRealStrength(m_ConsumeStrength);
-        m_Mediator.UpdateCharacterUIData(side, CharacterUIType.Strength, m_Character.RealStrength.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        m_Mediator.UpdateCharacterUIData(
+            side,
+            CharacterUIType.Strength,
+            m_Character.RealStrength.ToString(System.Globalization.CultureInfo.InvariantCulture));
         return true;
     }
 }

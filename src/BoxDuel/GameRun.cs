@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using BoxDuel.Engine;
 using BoxDuel.Engine.Raylib;
+using FxModule;
 
 namespace BoxDuel.App;
 
@@ -134,10 +135,12 @@ internal sealed class GameRun : IDisposable
         else if (m_Options.Battle)
         {
             EntranceScene.BuildBattle();
+            BattleFx.Install();
         }
         else
         {
             EntranceScene.Build();
+            BattleFx.Install();
         }
     }
 

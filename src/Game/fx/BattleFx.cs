@@ -19,6 +19,7 @@ public sealed class BattleFx : Behaviour
     private readonly StatLedger m_Ledger = new();
     private readonly NumberText m_Numbers = new();
     private readonly MessageLog m_Log = new();
+    private readonly List<string> m_LinesNow = [];
     private BattleView? m_View;
     private Camera? m_Camera;
     private FigureFx m_Hero = null!;
@@ -100,7 +101,7 @@ public sealed class BattleFx : Behaviour
         }
     }
 
-    private void Queued(string line) => m_Ledger.Queued(m_View!.Now);
+    private void Queued(string line) => m_Ledger.Queued(QueuedNote.Of(line, m_View!, m_Ledger.Last ?? m_Shown));
 
     private void Shown(string line)
     {
@@ -112,6 +113,7 @@ public sealed class BattleFx : Behaviour
         }
 
         m_Log.Add(line);
+        m_LinesNow.Add(line);
     }
 
     private void Watch(bool firstLook)
@@ -130,12 +132,13 @@ public sealed class BattleFx : Behaviour
         }
         else if (shown != m_Shown && m_Camera != null)
         {
-            m_Impacts.Show(CharacterType.Player, m_Shown.Player, shown.Player, m_Hero, m_Camera, now);
-            m_Impacts.Show(CharacterType.Boss, m_Shown.Boss, shown.Boss, m_Rival, m_Camera, now);
+            m_Impacts.Show(view.Player, m_Shown.Player, shown.Player, m_LinesNow, m_Hero, m_Camera, now);
+            m_Impacts.Show(view.Boss, m_Shown.Boss, shown.Boss, m_LinesNow, m_Rival, m_Camera, now);
             m_Panels.TickTo(shown, now);
         }
 
         m_Shown = shown;
+        m_LinesNow.Clear();
         m_Panels.Tick(now);
         var playerRound = OperateManager.IsPlayerRound;
         m_Banner.Show(playerRound, (playerRound ? shown.Player : shown.Boss).Strength);

@@ -19,7 +19,8 @@ internal sealed class ImpactFx(FloatingNumbers numbers, Transform world)
     private static readonly Color Revival = new(1f, 0.93f, 0.55f, 0.95f);
     private static readonly Color RevivalGone = new(1f, 0.93f, 0.55f, 0f);
 
-    public void Show(CharacterType side, SideStats before, SideStats after, FigureFx figure, Camera camera, double now)
+    /// <summary>What changed on one side as <paramref name="lines"/> came up in this frame.</summary>
+    public void Show(Character character, SideStats before, SideStats after, IReadOnlyList<string> lines, FigureFx figure, Camera camera, double now)
     {
         var at = figure.TopOnCanvas(camera);
         var nth = 0;
@@ -27,12 +28,12 @@ internal sealed class ImpactFx(FloatingNumbers numbers, Transform world)
         if (hp < 0)
         {
             figure.Strike(now);
-            numbers.Show(Signed("", hp), Loss, at, nth++);
+            numbers.Show(Signed("", -Reported(lines, character.Name, -hp)), Loss, at, nth++);
         }
         else if (hp > 0)
         {
             numbers.Show(Signed("", hp), Gain, at, nth++);
-            if (before.Hp <= 0 && side == CharacterType.Player)
+            if (before.Hp <= 0 && character.CharacterType == CharacterType.Player)
             {
                 Glow(figure.Centre);
             }
@@ -56,6 +57,20 @@ internal sealed class ImpactFx(FloatingNumbers numbers, Transform world)
         {
             numbers.Show(Signed("行动", strength), Gain, at, nth);
         }
+    }
+
+    /// <summary>A blow that takes the last hit points tells of all its damage, more than the points left: that is the number shown.</summary>
+    private static int Reported(IReadOnlyList<string> lines, string name, int lost)
+    {
+        for (var i = 0; i < lines.Count; i++)
+        {
+            if (DamageLine.Amount(lines[i], name) is { } told && told > lost)
+            {
+                return told;
+            }
+        }
+
+        return lost;
     }
 
     private static string Signed(string what, int change) =>

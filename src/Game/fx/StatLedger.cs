@@ -15,6 +15,9 @@ internal sealed class StatLedger
     private int m_First;
     private int m_Count;
 
+    /// <summary>The last note taken while lines wait, else none.</summary>
+    public BoardStats? Last => m_Count == 0 ? null : m_Noted[(m_First + m_Count - 1) % CAPACITY];
+
     /// <summary>A line is being queued: notes the numbers as they stand before it.</summary>
     public void Queued(BoardStats now)
     {

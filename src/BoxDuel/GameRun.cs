@@ -3,6 +3,7 @@ using System.Globalization;
 using BoxDuel.App.Cli;
 using BoxDuel.Engine;
 using BoxDuel.Engine.Raylib;
+using FxModule;
 
 namespace BoxDuel.App;
 
@@ -12,9 +13,6 @@ namespace BoxDuel.App;
 /// </summary>
 internal sealed class GameRun : IDisposable
 {
-    /// <summary>A frame never advances the game clock more than this, so waits and tweens never jump (also at --speed).</summary>
-    public const double MaxFrameSeconds = 0.1;
-
     public const string LogName = "boxduel.log";
 
     /// <summary>The window's icon, drawn by tools/art with the release archives' icons.</summary>
@@ -163,15 +161,9 @@ internal sealed class GameRun : IDisposable
                 EntranceScene.Build();
             }
 
+            BattleFx.Install();
             ComfortModule.ComfortRoot.Install(SettingsModule.SettingsFile.BesideProgress());
         }
-    }
-
-    /// <summary>The real seconds of a frame, cut so that the scaled clock moves at most <see cref="MaxFrameSeconds"/>.</summary>
-    private static double FrameSeconds(GameHost host, double real)
-    {
-        var scale = host.Context.Clock.Scale.Value;
-        return scale > 0 ? Math.Min(real, MaxFrameSeconds / scale) : Math.Min(real, MaxFrameSeconds);
     }
 
     /// <summary>F11 switches full screen, as the game's own setting does; the window follows whichever asked last.</summary>
@@ -203,7 +195,7 @@ internal sealed class GameRun : IDisposable
             window.PollInput(input);
             m_Script?.Step(host);
             var now = clock.Elapsed;
-            host.Frame(FrameSeconds(host, (now - last).TotalSeconds));
+            host.Frame(FrameTime.Seconds((now - last).TotalSeconds, host.Context.Clock.Scale.Value));
             last = now;
             FollowWindowRequests(host.Context, input, ref fullScreen);
             frames++;
@@ -214,7 +206,7 @@ internal sealed class GameRun : IDisposable
             window.Draw(host.Context.Scene, shot);
             if (final && scripted != null && m_Options.Screenshot != null)
             {
-                File.Copy(scripted, m_Options.Screenshot, overwrite: true);
+                ScreenshotFile.Copy(scripted, m_Options.Screenshot);
             }
 
             if (frames == 1)

@@ -10,14 +10,18 @@ public static class AtomicFile
     private const string Temporary = ".tmp";
 
     /// <summary>Writes <paramref name="bytes"/> to <paramref name="path"/>, making its folder if needed; IO failures reach the caller.</summary>
-    public static void Write(string path, ReadOnlySpan<byte> bytes)
+    public static void Write(string path, ReadOnlySpan<byte> bytes) =>
+        Write(path, bytes, temp => new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None));
+
+    /// <summary>The write with the temporary file made by <paramref name="create"/>: tests hand in one on a full disk.</summary>
+    internal static void Write(string path, ReadOnlySpan<byte> bytes, Func<string, FileStream> create)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
         var temp = $"{path}.{Guid.NewGuid():N}{Temporary}";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            using (var stream = create(temp))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);

@@ -111,7 +111,7 @@ internal sealed class GameRun : IDisposable
             var ready = prepared.GetAwaiter().GetResult();
 
             Loop(ready, window);
-            return 0;
+            return ExitCodes.Ok;
         }
         catch (Exception e)
         {
@@ -121,7 +121,7 @@ internal sealed class GameRun : IDisposable
             m_Log.ToStderr = false;
             m_Log.Error(FatalErrors.IsExpected(inner) ? inner.Message : inner.ToString());
             Console.Error.WriteLine(FatalErrors.Line(inner, m_LogFile));
-            return 1;
+            return ExitCodes.Failed;
         }
         finally
         {
@@ -199,8 +199,8 @@ internal sealed class GameRun : IDisposable
             last = now;
             FollowWindowRequests(host.Context, input, ref fullScreen);
             frames++;
-            var final = closing || host.Context.Window.QuitRequested || m_Options.MeasureStartup || frames >= m_Options.Frames || m_Script?.Finished == true
-                || (m_Options.Frames == null && m_Script == null && meter?.NextIsLast == true);
+            var final = closing || host.Context.Window.QuitRequested || m_Options.MeasureStartup || frames >= m_Options.Frames
+                || m_Script?.Finished == true || (m_Options.Frames == null && m_Script == null && meter?.NextIsLast == true);
             var scripted = m_Script?.Screenshot;
             var shot = scripted ?? (final ? m_Options.Screenshot : null);
             window.Draw(host.Context.Scene, shot);

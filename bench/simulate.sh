@@ -23,7 +23,7 @@ read -r one stages < <(measure --jobs 1)
 read -r many _ < <(measure --jobs "$cores")
 awk -v runs="$runs" -v stages="$stages" -v one="$one" -v many="$many" -v cores="$cores" 'BEGIN {
   printf "simulate --runs %d --seed 1: %d stages (times include process start)\n", runs, stages
-  printf "one worker:      %7.2f s  %7.0f stages per second (target >= 1000)\n", one, stages / one
+  printf "one worker:      %7.2f s  %7.0f stages per second (target >= 4000)\n", one, stages / one
   printf "--jobs %-3d       %7.2f s  %7.0f stages per second\n", cores, many, stages / many
   printf "speed-up:        %7.2f x on %d cores = %.2f x the core count (target >= 0.8)\n", one / many, cores, one / many / cores
 }'

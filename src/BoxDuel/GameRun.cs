@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using BoxDuel.App.Cli;
 using BoxDuel.Engine;
 using BoxDuel.Engine.Raylib;
 
@@ -11,10 +12,10 @@ namespace BoxDuel.App;
 /// </summary>
 internal sealed class GameRun : IDisposable
 {
-    /// <summary>A frame never advances the game clock more than this, so waits and tweens never jump (also at --speed).</summary>
-    public const double MaxFrameSeconds = 0.1;
-
     public const string LogName = "boxduel.log";
+
+    /// <summary>The window's icon, drawn by tools/art with the release archives' icons.</summary>
+    public static readonly string IconPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Icon", "boxduel.png");
 
     /// <summary>The factor of the clock's scale that the --speed flag sets.</summary>
     private const string SpeedFactor = "--speed";
@@ -25,19 +26,36 @@ internal sealed class GameRun : IDisposable
     private readonly string m_LogFile;
     private readonly string m_DataDir;
 
-    private GameRun(AppOptions options, IReadOnlyList<ScriptStep>? script)
+    private GameRun(AppOptions options, IReadOnlyList<ScriptStep>? script, string dataDir)
     {
         m_Options = options;
-        m_Script = script == null ? null : new ScriptRunner(script);
-        m_DataDir = Path.GetFullPath(options.DataDir ?? UserFolders.Data());
+        m_Script = script == null ? null : new ScriptRunner(script, options.Speed);
+        m_DataDir = dataDir;
         m_LogFile = Path.Combine(Path.GetFullPath(options.DataDir ?? UserFolders.State()), LogName);
         m_Log = new Logger(toStderr: true, file: m_LogFile, firstLine: AppVersion.StartLine) { StderrLevel = LogLevel.Warning };
     }
 
     public static int Run(AppOptions options, IReadOnlyList<ScriptStep>? script)
     {
-        using var run = new GameRun(options, script);
-        return run.Run();
+        // Held for the game's life, taken before the log is opened: a second game on the folder would write back
+        // its older values, and its log would start in the first one's file.
+        var dataDir = Path.GetFullPath(options.DataDir ?? UserFolders.Data());
+        DataFolderLock folder;
+        try
+        {
+            folder = DataFolderLock.Take(dataDir, new Logger(toStderr: true));
+        }
+        catch (DataFolderBusyException e)
+        {
+            StandardError.WriteLine(FatalErrors.Line(e, null));
+            return ExitCodes.Failed;
+        }
+
+        using (folder)
+        {
+            using var run = new GameRun(options, script, dataDir);
+            return run.Run();
+        }
     }
 
     public void Dispose() => m_Log.Dispose();
@@ -87,7 +105,7 @@ internal sealed class GameRun : IDisposable
                 host.Frame(0);
                 return host;
             });
-            window = GameWindow.Open(new WindowOptions { VSync = !m_Options.Uncapped }, m_Log);
+            window = GameWindow.Open(new WindowOptions { VSync = !m_Options.Uncapped, IconPath = IconPath }, m_Log);
             windowUp.SetResult(true);
             var ready = prepared.GetAwaiter().GetResult();
 
@@ -131,21 +149,34 @@ internal sealed class GameRun : IDisposable
             DemoScene.Build(EntranceScene.BuildRoots().Canvas);
             Camera.Main!.BackgroundColor = DemoScene.Background;
         }
-        else if (m_Options.Battle)
-        {
-            EntranceScene.BuildBattle();
-        }
         else
         {
-            EntranceScene.Build();
+            if (m_Options.Battle)
+            {
+                EntranceScene.BuildBattle();
+            }
+            else
+            {
+                EntranceScene.Build();
+            }
+
+            ComfortModule.ComfortRoot.Install(SettingsModule.SettingsFile.BesideProgress());
         }
     }
 
-    /// <summary>The real seconds of a frame, cut so that the scaled clock moves at most <see cref="MaxFrameSeconds"/>.</summary>
-    private static double FrameSeconds(GameHost host, double real)
+    /// <summary>F11 switches full screen, as the game's own setting does; the window follows whichever asked last.</summary>
+    private static void FollowWindowRequests(EngineContext context, InputState input, ref bool fullScreen)
     {
-        var scale = host.Context.Clock.Scale.Value;
-        return scale > 0 ? Math.Min(real, MaxFrameSeconds / scale) : Math.Min(real, MaxFrameSeconds);
+        if (input.GetKeyDown(Key.F11))
+        {
+            context.Window.FullScreen = !context.Window.FullScreen;
+        }
+
+        if (context.Window.FullScreen != fullScreen)
+        {
+            GameWindow.ToggleFullscreen();
+            fullScreen = context.Window.FullScreen;
+        }
     }
 
     private void Loop(GameHost host, GameWindow window)
@@ -155,28 +186,25 @@ internal sealed class GameRun : IDisposable
         var clock = Stopwatch.StartNew();
         var last = TimeSpan.Zero;
         long frames = 0;
+        var fullScreen = false;
         while (true)
         {
             var closing = window.ShouldClose;
             window.PollInput(input);
             m_Script?.Step(host);
             var now = clock.Elapsed;
-            host.Frame(FrameSeconds(host, (now - last).TotalSeconds));
+            host.Frame(FrameTime.Seconds((now - last).TotalSeconds, host.Context.Clock.Scale.Value));
             last = now;
-            if (input.GetKeyDown(Key.F11))
-            {
-                GameWindow.ToggleFullscreen();
-            }
-
+            FollowWindowRequests(host.Context, input, ref fullScreen);
             frames++;
-            var final = closing || m_Options.MeasureStartup || frames >= m_Options.Frames || m_Script?.Finished == true
-                || (m_Options.Frames == null && m_Script == null && meter?.NextIsLast == true);
+            var final = closing || host.Context.Window.QuitRequested || m_Options.MeasureStartup || frames >= m_Options.Frames
+                || m_Script?.Finished == true || (m_Options.Frames == null && m_Script == null && meter?.NextIsLast == true);
             var scripted = m_Script?.Screenshot;
             var shot = scripted ?? (final ? m_Options.Screenshot : null);
             window.Draw(host.Context.Scene, shot);
             if (final && scripted != null && m_Options.Screenshot != null)
             {
-                File.Copy(scripted, m_Options.Screenshot, overwrite: true);
+                ScreenshotFile.Copy(scripted, m_Options.Screenshot);
             }
 
             if (frames == 1)

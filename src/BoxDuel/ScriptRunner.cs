@@ -5,9 +5,10 @@ namespace BoxDuel.App;
 
 /// <summary>
 /// Plays a script in the running game, a step a frame: clicks and drags go through the real pointer routing
-/// at the centre of the object's rect, waits count game time as frames pass.
+/// at the centre of the object's rect. Waits count real time times <paramref name="speed"/>, the game time of a
+/// run at --speed; the player's own game speed and a paused game do not stretch them.
 /// </summary>
-internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps)
+internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps, double speed = 1)
 {
     private const int DragMoves = 4;
     private int m_Next;
@@ -30,13 +31,15 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps)
         {
             ContinueDrag(host);
         }
-        else if (host.Now >= m_WaitUntil)
+        else if (ScriptTime(host) >= m_WaitUntil)
         {
             RunSteps(host);
         }
 
-        Finished = m_Next >= steps.Count && m_Drag == null && host.Now >= m_WaitUntil;
+        Finished = m_Next >= steps.Count && m_Drag == null && ScriptTime(host) >= m_WaitUntil;
     }
+
+    private double ScriptTime(GameHost host) => host.Context.Clock.RealNow * speed;
 
     private void RunSteps(GameHost host)
     {
@@ -47,7 +50,7 @@ internal sealed class ScriptRunner(IReadOnlyList<ScriptStep> steps)
             switch (step.Kind)
             {
                 case ScriptStepKind.Wait:
-                    m_WaitUntil = host.Now + step.Seconds;
+                    m_WaitUntil = ScriptTime(host) + step.Seconds;
                     if (step.Seconds > 0)
                     {
                         return;

@@ -6,7 +6,7 @@ namespace BoxDuel.App;
 
 /// <summary>
 /// "boxduel store-writer": a development aid for the crash tests. Saves "GOLDCOIN" as 1, 2, 3 ... N in the
-/// store kept in a folder, printing each value once its write has returned.
+/// store kept in a folder, printing each value once its write has returned. It holds the folder as the game does.
 /// </summary>
 internal static class StoreWriterVerb
 {
@@ -14,7 +14,9 @@ internal static class StoreWriterVerb
 
     public static int Run(string folder, int count)
     {
-        EngineContext.Install(new EngineOptions { ResourceRoot = AppContext.BaseDirectory, DataFolder = folder, Log = new Logger(toStderr: true) });
+        var log = new Logger(toStderr: true);
+        using var held = DataFolderLock.Take(folder, log);
+        EngineContext.Install(new EngineOptions { ResourceRoot = AppContext.BaseDirectory, DataFolder = folder, Log = log });
         for (var value = 1; value <= count; value++)
         {
             PlayerPrefs.SetInt(KEY, value);

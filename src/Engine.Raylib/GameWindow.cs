@@ -32,8 +32,9 @@ public sealed class GameWindow : IDisposable
     {
         m_Log = log;
 
-        // Reading the font's tables overlaps the window system's start-up.
+        // Reading the font's tables and the icon overlaps the window system's start-up.
         var font = Task.Run(() => FontFile.Read(options.FontPath));
+        var icon = WindowIcon.StartReading(options.IconPath);
         DisplayProbe.Require();
         CompileAhead();
 
@@ -49,6 +50,7 @@ public sealed class GameWindow : IDisposable
 
         m_Open = true;
         m_Input = new InputFeed(RawButtons.Open(log));
+        icon.Set(log);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(135, 240);
         FitMonitor(options);
@@ -192,28 +194,42 @@ public sealed class GameWindow : IDisposable
 
     private void WriteScreenshot(string path)
     {
-        // TakeScreenshot drops the folder of its path, so read the frame back and export it ourselves.
+        // TakeScreenshot drops the folder of its path, and ExportImage reports success when the disk is full, so
+        // the frame is read back, encoded in memory and written by us.
         Rlgl.DrawRenderBatchActive();
         var image = LoadImageFromScreen();
+        byte[] png;
         try
         {
-            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
-            if (folder != null)
-            {
-                Directory.CreateDirectory(folder);
-            }
-
-            if (!ExportImage(image, path))
-            {
-                throw new IOException($"cannot write the screenshot {path}");
-            }
+            png = EncodePng(image) ?? throw new IOException($"cannot write the screenshot {path}: the frame could not be encoded");
         }
         finally
         {
             UnloadImage(image);
         }
 
+        ScreenshotFile.Save(path, png);
         m_Log.Info($"screenshot written to {path}");
+    }
+
+    private static unsafe byte[]? EncodePng(Raylib_cs.Image image)
+    {
+        var size = 0;
+        var type = stackalloc sbyte[] { (sbyte)'.', (sbyte)'p', (sbyte)'n', (sbyte)'g', 0 };
+        var data = ExportImageToMemory(image, type, &size);
+        if (data == null)
+        {
+            return null;
+        }
+
+        try
+        {
+            return size > 0 ? new ReadOnlySpan<byte>(data, size).ToArray() : null;
+        }
+        finally
+        {
+            MemFree(data);
+        }
     }
 
     /// <summary>A portrait window taller than the monitor is shrunk to fit it, keeping its shape.</summary>

@@ -5,12 +5,16 @@ namespace BoxDuel.Engine.Raylib;
 
 /// <summary>
 /// Plays clips through Raylib's audio device. Each clip file is loaded once; each audio source gets its own
-/// voice (an alias of the clip), so a new play on a source cuts off only that source's clip.
+/// voice (an alias of the clip), so a new play on a source cuts off only that source's clip. The music is a
+/// stream of its own, read from its file as it plays, mixed beside the voices.
 /// </summary>
 internal sealed class RaylibSoundDevice(Logger log) : ISoundDevice, IDisposable
 {
     private readonly Dictionary<string, Sound> m_Clips = [];
     private readonly Dictionary<AudioSource, (SoundClip Clip, Sound Voice)> m_Voices = [];
+    private Music? m_Music;
+
+    public bool IsMusicPlaying => m_Music is { } music && IsMusicStreamPlaying(music);
 
     public void Play(AudioSource source, SoundClip clip, float volume)
     {
@@ -50,6 +54,50 @@ internal sealed class RaylibSoundDevice(Logger log) : ISoundDevice, IDisposable
     public bool IsPlaying(AudioSource source) =>
         m_Voices.TryGetValue(source, out var voice) && voice.Clip == source.Clip && IsSoundPlaying(voice.Voice);
 
+    public void PlayMusic(SoundClip clip, float volume)
+    {
+        StopMusic();
+        var music = LoadMusicStream(clip.FilePath);
+        if (!IsMusicValid(music))
+        {
+            log.Warning($"cannot decode music \"{clip.Path}\" ({clip.FilePath}); it is not played");
+            return;
+        }
+
+        music.Looping = true;
+        Raylib_cs.Raylib.SetMusicVolume(music, Math.Clamp(volume, 0, 1));
+        PlayMusicStream(music);
+        m_Music = music;
+    }
+
+    public void SetMusicVolume(float volume)
+    {
+        if (m_Music is { } music)
+        {
+            Raylib_cs.Raylib.SetMusicVolume(music, Math.Clamp(volume, 0, 1));
+        }
+    }
+
+    public void StopMusic()
+    {
+        if (m_Music is { } music)
+        {
+            StopMusicStream(music);
+            UnloadMusicStream(music);
+            m_Music = null;
+        }
+    }
+
+    public void SetMuted(bool muted) => SetMasterVolume(muted ? 0 : 1);
+
+    public void Update()
+    {
+        if (m_Music is { } music)
+        {
+            UpdateMusicStream(music);
+        }
+    }
+
     private bool TryLoad(SoundClip clip, out Sound sound)
     {
         if (!m_Clips.TryGetValue(clip.FilePath, out sound))
@@ -68,6 +116,7 @@ internal sealed class RaylibSoundDevice(Logger log) : ISoundDevice, IDisposable
 
     public void Dispose()
     {
+        StopMusic();
         foreach (var voice in m_Voices.Values)
         {
             StopSound(voice.Voice);

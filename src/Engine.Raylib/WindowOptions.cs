@@ -13,4 +13,7 @@ public sealed class WindowOptions
     public bool VSync { get; init; } = true;
 
     public string FontPath { get; init; } = Path.Combine(AppContext.BaseDirectory, "Fonts", "NotoSansSC-Subset.otf");
+
+    /// <summary>A PNG the window shows as its icon (in the title bar, the task switcher); none when null.</summary>
+    public string? IconPath { get; init; }
 }

@@ -46,6 +46,7 @@ public sealed class EngineContext
         Random = new RandomSource(options.Seed);
         Now = options.Now;
         Sound = options.Sound?.Invoke(Clock) ?? new RecordingSoundDevice(Clock);
+        Audio = new AudioMixer(Sound, Resources, Log);
         Ads = options.Ads ?? new NoAdService();
         Routines = new RoutineScheduler(Clock);
         Tweens = new TweenManager(Clock);
@@ -71,9 +72,13 @@ public sealed class EngineContext
 
     public ISoundDevice Sound { get; }
 
+    public AudioMixer Audio { get; }
+
     public IAdService Ads { get; }
 
     public InputState Input { get; } = new();
+
+    public WindowControl Window { get; } = new();
 
     public RoutineScheduler Routines { get; }
 

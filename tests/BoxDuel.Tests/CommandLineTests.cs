@@ -90,6 +90,9 @@ public sealed class CommandLineTests : IDisposable
         "--screenshot",
         "FOLDER/a.png")]
     [InlineData("boxduel: --warm-up only delays --measure-fps: add --measure-fps", "--warm-up", "2")]
+    [InlineData("boxduel: --warm-up needs a whole number of at least 0, not \"-1\"", "--measure-fps", "--warm-up", "-1")]
+    [InlineData("boxduel: unknown option \"--fr\\x1B[2Jee\"", "--fr\u001b[2Jee")]
+    [InlineData("boxduel: unexpected argument \"\\u202Eexe.txt\"", "\u202Eexe.txt")]
     [InlineData("boxduel simulate: --runs is needed", "simulate")]
     [InlineData("boxduel simulate: --runs needs a value", "simulate", "--runs")]
     [InlineData("boxduel simulate: --runs needs a whole number from 1 to 10000000, not \"0\"", "simulate", "--runs", "0")]

@@ -30,6 +30,26 @@ public class FontFileTests
     }
 
     [Fact]
+    public void EveryTextOfTheScreenTemplatesIsInTheBundledFont()
+    {
+        var font = FontFile.Read(Bundled);
+        var templates = Directory.GetFiles(Path.Combine(AppContext.BaseDirectory, "Resources", "Prefab", "UI"), "*.json");
+        Assert.NotEmpty(templates);
+
+        foreach (var template in templates)
+        {
+            using var doc = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(template));
+            foreach (var text in Values(doc.RootElement))
+            {
+                foreach (var c in RichText.Strip(text).Where(c => !char.IsControl(c)))
+                {
+                    Assert.True(font.Characters.Contains(c), $"'{c}' of \"{text}\" in {Path.GetFileName(template)} is not in the bundled font");
+                }
+            }
+        }
+    }
+
+    [Fact]
     public void TheMetricsPlaceTheEmBoxInRaylibsLine()
     {
         var font = FontFile.Read(Bundled);
@@ -53,4 +73,12 @@ public class FontFileTests
 
         Assert.Contains(file, e.Message);
     }
+
+    private static IEnumerable<string> Values(System.Text.Json.JsonElement e) => e.ValueKind switch
+    {
+        System.Text.Json.JsonValueKind.Object => e.EnumerateObject().SelectMany(p =>
+            p is { Name: "value", Value.ValueKind: System.Text.Json.JsonValueKind.String } ? [p.Value.GetString()!] : Values(p.Value)),
+        System.Text.Json.JsonValueKind.Array => e.EnumerateArray().SelectMany(Values),
+        _ => [],
+    };
 }

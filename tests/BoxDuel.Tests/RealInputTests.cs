@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace BoxDuel.Tests;
 
@@ -70,6 +71,39 @@ public sealed class RealInputTests(XServer x) : IClassFixture<XServer>, IDisposa
         Assert.Equal(2, ProgressFile.Read(data).GetValueOrDefault("PLAYERID", -1));
     }
 
+    [XdotoolFact]
+    public void TheWindowShowsTheGamesIcon()
+    {
+        Assert.True(Tools.Find("xprop") != null, "reading the window's icon needs xprop (Debian package x11-utils)");
+        var script = Path.Combine(m_Folder, "script.txt");
+        File.WriteAllText(script, "wait 2\n");
+        var game = GameProcess.Start(x.Display, ["--demo", "--script", script, "--data-dir", Path.Combine(m_Folder, "data")]);
+
+        // The window appears a moment before its icon is set.
+        var window = WaitForWindow();
+        var icon = "";
+        for (var i = 0; i < 50 && !icon.Contains('=', StringComparison.Ordinal); i++, Thread.Sleep(100))
+        {
+            icon = Run(Tools.Find("xprop")!, "-id", window, "-notype", "32c", "_NET_WM_ICON");
+        }
+
+        Assert.Equal(0, game().ExitCode);
+        Assert.Contains('=', icon);
+
+        // The property is the width, the height, then a pixel a number: alpha, red, green, blue from the top byte down.
+        var numbers = icon[(icon.IndexOf('=', StringComparison.Ordinal) + 1)..]
+            .Split(',')
+            .Select(n => uint.Parse(n.Trim(), CultureInfo.InvariantCulture))
+            .ToArray();
+        var png = PngImage.Read(Path.Combine(AppContext.BaseDirectory, "Resources", "Icon", "boxduel.png"));
+        Assert.Equal((png.Width, png.Height), ((int)numbers[0], (int)numbers[1]));
+        foreach (var (px, py) in ((int, int)[])[(64, 64), (20, 100), (100, 30), (0, 0)])
+        {
+            var (r, g, b, a) = png[px, py];
+            Assert.Equal(((uint)a << 24) | ((uint)r << 16) | ((uint)g << 8) | b, numbers[2 + (py * png.Width) + px]);
+        }
+    }
+
     private static void WaitForFile(string file)
     {
         for (var i = 0; i < 300 && !File.Exists(file); i++)
@@ -96,9 +130,11 @@ public sealed class RealInputTests(XServer x) : IClassFixture<XServer>, IDisposa
         throw new TimeoutException("the game's window did not appear within 10 s");
     }
 
-    private string Xdotool(params string[] args)
+    private string Xdotool(params string[] args) => Run(Tools.Find("xdotool")!, args);
+
+    private string Run(string program, params string[] args)
     {
-        var start = new ProcessStartInfo(Tools.Find("xdotool")!)
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -116,7 +152,7 @@ public sealed class RealInputTests(XServer x) : IClassFixture<XServer>, IDisposa
         if (!process.WaitForExit(10000))
         {
             process.Kill();
-            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish");
+            throw new TimeoutException($"{Path.GetFileName(program)} {string.Join(' ', args)} did not finish");
         }
 
         return output.Result;

@@ -35,6 +35,8 @@ public class ScriptParserTests
     [InlineData("key 12", "s.txt:1: unknown key \"12\"")]
     [InlineData("screenshot", "s.txt:1: screenshot needs a file path")]
     [InlineData("Click Canvas/x", "s.txt:1: unknown step \"Click\"")]
+    [InlineData("\u001b[2Jclear", "s.txt:1: unknown step \"\\x1B[2Jclear\"")]
+    [InlineData("key \u001b]0;title\u0007", "s.txt:1: unknown key \"\\x1B]0;title\\x07\"")]
     public void ABadLineNamesTheFileAndLine(string line, string message)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("s.txt", [line]));

@@ -28,6 +28,60 @@ public class SimulateVerbTests
     }
 
     [Fact]
+    public void AllHeroesPlayTheSameSeedsAsEachHeroAlone()
+    {
+        var all = BoxDuelProcess.Run("simulate", "--hero", "all", "--runs", "50", "--seed", "1", "--jobs", "3", "--json");
+        var table = BoxDuelProcess.Run("simulate", "--hero", "all", "--runs", "50", "--seed", "1", "--jobs", "3");
+
+        Assert.Equal(0, all.Code);
+        using var comparison = JsonDocument.Parse(Assert.Single(all.Output));
+        var heroes = comparison.RootElement.GetProperty("heroes").EnumerateArray().ToList();
+        var names = comparison.RootElement.GetProperty("names").EnumerateArray().Select(n => n.GetString()).ToList();
+        Assert.Equal(["见习剑士", "林间游侠", "烈焰法师"], names);
+        for (var hero = 0; hero < heroes.Count; hero++)
+        {
+            var alone = BoxDuelProcess.Run("simulate", "--hero", hero.ToString(CultureInfo.InvariantCulture), "--runs", "50", "--seed", "1",
+                "--json");
+            Assert.Equal(Assert.Single(alone.Output), heroes[hero].GetRawText());
+            Assert.Contains(
+                table.Output,
+                l => l == $"hero {hero} {names[hero]}: stages played {heroes[hero].GetProperty("stages").GetInt32()}, stalled 0, failed 0");
+        }
+
+        var levelOne = Assert.Single(table.Output, l => l.StartsWith("    1 |", StringComparison.Ordinal));
+        Assert.Equal(heroes.Count, levelOne.Split('|').Length - 1);
+    }
+
+    [Fact]
+    public void APlotHasALinePerHero()
+    {
+        var file = Path.Combine(Directory.CreateTempSubdirectory("boxduel-plot-").FullName, "curves", "win.png");
+
+        var run = BoxDuelProcess.Run("simulate", "--hero", "all", "--runs", "20", "--seed", "2", "--jobs", "3", "--plot", file);
+
+        Assert.Equal(0, run.Code);
+        var png = PngImage.Read(file);
+
+        // The plotting library's first three line colours, one per hero.
+        foreach (var (r, g, b) in ((int, int, int)[])[(0x1f, 0x77, 0xb4), (0xff, 0x7f, 0x0e), (0x2c, 0xa0, 0x2c)])
+        {
+            var pixels = 0;
+            for (var y = 0; y < png.Height; y++)
+            {
+                for (var x = 0; x < png.Width; x++)
+                {
+                    var p = png[x, y];
+                    pixels += Math.Abs(p.R - r) + Math.Abs(p.G - g) + Math.Abs(p.B - b) < 30 ? 1 : 0;
+                }
+            }
+
+            Assert.True(pixels > 500, $"only {pixels} pixels of the line coloured {r:X2}{g:X2}{b:X2}");
+        }
+
+        Directory.Delete(Path.GetDirectoryName(Path.GetDirectoryName(file))!, recursive: true);
+    }
+
+    [Fact]
     public void WorkerProcessesGiveTheSameTableAsOneProcess()
     {
         var alone = BoxDuelProcess.Run("simulate", "--runs", "40", "--seed", "9", "--jobs", "1");

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using BoxDuel.App.Simulation;
+using ResultsModule;
 
 namespace BoxDuel.Tests;
 

@@ -41,6 +41,10 @@ internal sealed class StoreWriterRun : IDisposable
     /// <summary>Waits until the writer has acknowledged its first value; false if it never does.</summary>
     public bool WaitForFirstValue() => m_FirstValue.Wait(Patience);
 
+    /// <summary>Waits until one of the writers has acknowledged its first value; false if none does.</summary>
+    public static bool WaitForFirstValueOfEither(StoreWriterRun one, StoreWriterRun other) =>
+        WaitHandle.WaitAny([one.m_FirstValue.WaitHandle, other.m_FirstValue.WaitHandle], Patience) != WaitHandle.WaitTimeout;
+
     /// <summary>Kills the writer with SIGKILL and returns the values it acknowledged (whole lines only) and its error output.</summary>
     public (List<int> Values, string Errors) Kill()
     {

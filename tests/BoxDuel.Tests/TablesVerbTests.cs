@@ -17,16 +17,32 @@ public class TablesVerbTests
     }
 
     [Fact]
-    public void CheckOfACopyWithOneBrokenRowFailsNamingTheRow()
+    public void CheckAndBuildOfACopyWithOneBrokenRowFailNamingTheRow()
     {
         using var copy = new DataCopy(SourceData);
         copy.Replace("SceneBgAttribute.csv", "1,1B2A3A,DDE8F0", "1,#1B2A3A,DDE8F0");
+        const string Problem = "SceneBgAttribute row 1 column 1 (mCameraColor): colour \"#1B2A3A\" is not six hexadecimal digits RRGGBB (no \"#\")";
 
-        Assert.Equal(0, Run("tables", "build", "--data", copy.Root).Code);
-        var (code, output, _) = Run("tables", "check", "--data", copy.Root);
+        var check = Run("tables", "check", "--data", copy.Root);
+        var build = Run("tables", "build", "--data", copy.Root);
 
-        Assert.Equal(1, code);
-        Assert.Contains("SceneBgAttribute row 1 column 1 (mCameraColor): colour \"#1B2A3A\" is not six hexadecimal digits RRGGBB (no \"#\")", output);
+        Assert.Equal(1, check.Code);
+        Assert.Contains(Problem, check.Output);
+        Assert.Contains(
+            "SceneBgAttribute: the table asset differs from its source CSV/SceneBgAttribute.csv (run boxduel tables build)",
+            check.Output);
+        Assert.Equal(1, build.Code);
+        Assert.Contains(Problem, build.Output);
+    }
+
+    [Fact]
+    public void DataWithoutAFolderIsOneClearError()
+    {
+        var (code, output, error) = Run("tables", "check", "--data");
+
+        Assert.Equal(2, code);
+        Assert.Empty(output);
+        Assert.Equal(["boxduel tables: --data needs a value (see boxduel tables --help)"], error);
     }
 
     [Fact]

@@ -43,8 +43,8 @@ public sealed class WholeGameTests(XServer x) : IClassFixture<XServer>, IDisposa
     }
 
     [WindowTheory]
-    [InlineData(5, 0, 1)]
-    [InlineData(4, 4, 0)]
+    [InlineData(2, 0, 1)]
+    [InlineData(1, 1, 0)]
     public void BuyingTheSecondHeroTakesItsPriceOnlyWhenTheGoldSuffices(int gold, int goldAfter, int bought)
     {
         ProgressFile.Write(DataDir, new Dictionary<string, int> { ["DAY"] = Today, ["GOLDCOIN"] = gold });

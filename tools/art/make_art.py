@@ -1,5 +1,5 @@
 #!/usr/bin/python3
-"""Draws every picture of BoxDuel into src/Game/Resources/Texture.
+"""Draws every picture of BoxDuel into src/Game/Resources/Texture, and its icons.
 
 Usage: /usr/bin/python3 tools/art/make_art.py [--preview DIR]
 Needs Debian's python3-pil and fonts-noto-cjk. The output is deterministic:
@@ -16,6 +16,7 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 
 import board  # noqa: E402
 import characters  # noqa: E402
+import icon  # noqa: E402
 import ui  # noqa: E402
 from vector import Canvas  # noqa: E402
 
@@ -74,6 +75,11 @@ def jobs():
         ("ui/stick_knob.png", ui.stick_knob),
         ("ui/bubble.png", ui.bubble),
         ("ui/panel.png", ui.panel),
+        ("ui/panel_result.png", lambda: ui.panel(460, 480)),
+        ("ui/panel_menu.png", lambda: ui.panel(460, 500)),
+        ("ui/panel_settings.png", lambda: ui.panel(460, 660)),
+        ("ui/button_gear.png", ui.icon_gear),
+        ("ui/button_menu.png", ui.icon_menu),
         ("ui/panel_dark.png", ui.panel_dark),
         ("ui/coin.png", ui.coin),
         ("ui/lock.png", ui.lock),
@@ -127,6 +133,14 @@ def main():
         img = draw().save(path)
         made.append((rel, img))
         print(f"{rel} {img.width}x{img.height}")
+    sizes = {}
+    for path, draw in icon.outputs(ROOT):
+        os.makedirs(os.path.dirname(path), exist_ok=True)
+        img = draw().save(path)
+        sizes[img.width] = img
+        made.append((os.path.relpath(path, ROOT), img))
+        print(f"{os.path.relpath(path, ROOT)} {img.width}x{img.height}")
+    print(os.path.relpath(icon.windows_icon(ROOT, sizes), ROOT))
     if args.preview:
         os.makedirs(args.preview, exist_ok=True)
         contact_sheet(made, os.path.join(args.preview, "contact_sheet.png"))

@@ -65,20 +65,20 @@ def bubble():
     return cv
 
 
-def panel():
+def panel(width=460, height=380):
     """A parchment card in a wooden frame with gold corner studs."""
-    cv = Canvas(460, 380, outline=2.5)
-    frame = cv.rrect(5, 3, 455, 370, 28)
+    cv = Canvas(width, height, outline=2.5)
+    frame = cv.rrect(5, 3, width - 5, height - 10, 28)
     cv.shadow(frame, 0, 5, 4, 0.3)
     cv.fill(cv.grow(frame, 2.0), "#4a2e1c")
-    cv.fill_image(frame, cv.vgrad("#b27a45", "#8a5a34", 3, 370))
-    paper = cv.rrect(17, 15, 443, 358, 20)
+    cv.fill_image(frame, cv.vgrad("#b27a45", "#8a5a34", 3, height - 10))
+    paper = cv.rrect(17, 15, width - 17, height - 22, 20)
     cv.fill(cv.grow(paper, 1.5), "#6b4226")
-    cv.fill_image(paper, cv.vgrad("#fff8e6", "#f3e1b8", 15, 358))
-    inner = cv.rrect(27, 25, 433, 348, 14)
+    cv.fill_image(paper, cv.vgrad("#fff8e6", "#f3e1b8", 15, height - 22))
+    inner = cv.rrect(27, 25, width - 27, height - 32, 14)
     cv.fill(sub(inner, cv.shrink(inner, 1.5)), "#d8b97f", 0.9)
-    cv.fill(inter(cv.rrect(5, 3, 455, 12, 0), frame), "#ffffff", 0.18)
-    for x, y in ((17, 15), (443, 15), (17, 358), (443, 358)):
+    cv.fill(inter(cv.rrect(5, 3, width - 5, 12, 0), frame), "#ffffff", 0.18)
+    for x, y in ((17, 15), (width - 17, 15), (17, height - 22), (width - 17, height - 22)):
         stud = cv.ellipse(x, y, 8)
         cv.part(stud, "#f5c84c", light=0.5, ink=(74, 46, 28, 255))
     return cv
@@ -173,6 +173,45 @@ def icon_defense():
     inner = cv.shrink(outer, 3.0)
     cv.fill(inner, "#3f86e0")
     cv.fill(inter(inner, cv.poly([(0, 0), (18, 0), (18, 36), (0, 36)])), "#ffffff", 0.2)
+    return cv
+
+
+def round_button():
+    """A round golden badge, the face of the small icon buttons on the dark top bars."""
+    cv = Canvas(64, 64, outline=2.0)
+    badge = cv.ellipse(32, 31, 27)
+    cv.shadow(badge, 0, 2, 2, 0.35)
+    cv.part(badge, "#f2b233", light=0.35, shade=0.3, offset=2.2)
+    cv.fill_image(cv.ellipse(32, 31, 21), cv.vgrad("#ffe27a", "#f0a92a", 10, 52))
+    return cv
+
+
+def icon_gear():
+    """A cog in dark ink over the round badge."""
+    cv = round_button()
+    teeth = cv.mask()
+    for i in range(8):
+        a = math.radians(i * 45)
+        ux, uy = math.cos(a), math.sin(a)
+        px, py = -uy, ux
+        c = (32 + ux * 15.5, 31 + uy * 15.5)
+        teeth = union(teeth, cv.poly([
+            (c[0] + px * 3.6 - ux * 3, c[1] + py * 3.6 - uy * 3),
+            (c[0] + px * 2.8 + ux * 3.4, c[1] + py * 2.8 + uy * 3.4),
+            (c[0] - px * 2.8 + ux * 3.4, c[1] - py * 2.8 + uy * 3.4),
+            (c[0] - px * 3.6 - ux * 3, c[1] - py * 3.6 - uy * 3),
+        ]))
+    cog = sub(union(teeth, cv.ellipse(32, 31, 14)), cv.ellipse(32, 31, 5.5))
+    cv.fill(cog, "#5a3414")
+    cv.fill(inter(cog, cv.rrect(0, 0, 64, 27, 0)), "#ffffff", 0.12)
+    return cv
+
+
+def icon_menu():
+    """Three bars in dark ink over the round badge."""
+    cv = round_button()
+    for y in (22, 31, 40):
+        cv.fill(cv.line([(21, y), (43, y)], 4.6), "#5a3414")
     return cv
 
 

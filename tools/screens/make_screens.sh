@@ -94,7 +94,7 @@ STEPS
 } > "$work/revive.txt"
 
 play entrance 1 "" &
-play locked 1 "{\"DAY\": $today, \"GOLDCOIN\": 2}" &
+play locked 1 "{\"DAY\": $today, \"GOLDCOIN\": 1}" &
 play battle 1 "{\"DAY\": $today, \"GUIDE\": 1}" &
 play result 1 "{\"DAY\": $today, \"GUIDE\": 1}" &
 play guide 2 "{\"DAY\": $today}" &

@@ -1,13 +1,11 @@
 """Writes the battle screen template src/Game/Resources/Prefab/UI/UIRoot.json (run from anywhere)."""
-import json
 import os
-import re
+import sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from uikit import BL, DARK, GOLD_TINT, GREY_TINT, RED, WHITE, button, dialog, icon_button, image, node, text, write  # noqa: E402
 
 OUT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "Game", "Resources", "Prefab", "UI", "UIRoot.json")
-
-DARK = "#3A2A1AFF"
-WHITE = "#FFFFFFFF"
-RED = "#DE3636FF"
 
 FEED_SCALE = 0.04
 
@@ -15,52 +13,6 @@ def units(*canvas):
     """Canvas lengths in the units of the feed's strip."""
     values = [round(v / FEED_SCALE) for v in canvas]
     return values[0] if len(values) == 1 else values
-
-def node(name, anchored=None, size=None, comps=None, children=None, active=True, stretch=False, anchor=None, scale=None):
-    n = {"name": name}
-    if not active:
-        n["active"] = False
-    if scale is not None:
-        n["scale"] = [scale, scale, 1]
-    if stretch:
-        n["anchorMin"] = [0, 0]; n["anchorMax"] = [1, 1]; n["size"] = [0, 0]
-    else:
-        if anchor is not None:
-            n["anchorMin"] = anchor; n["anchorMax"] = anchor
-        if size is not None:
-            n["size"] = size
-    if anchored is not None:
-        n["anchored"] = anchored
-    if comps:
-        n["components"] = comps
-    if children:
-        n["children"] = children
-    return n
-
-def image(sprite=None, color=None, catches=False, aspect=False):
-    c = {"type": "Image", "raycastTarget": catches}
-    if sprite: c["sprite"] = sprite
-    if color: c["color"] = color
-    if aspect: c["preserveAspect"] = True
-    return c
-
-def text(value, size=24, color=WHITE, align=None, valign=None):
-    c = {"type": "Text", "value": value, "fontSize": size, "color": color, "raycastTarget": False}
-    if align: c["align"] = align
-    if valign: c["verticalAlign"] = valign
-    return c
-
-def button(name, label, anchored, size, sprite="Texture/ui/button", tint=None, shortcut=None, font=24, key=None):
-    comps = [image(sprite, tint, catches=True), {"type": "Button"}]
-    if shortcut:
-        comps[1]["shortcut"] = shortcut
-    children = [node("Text", stretch=True, comps=[text(label, font, DARK)])]
-    if key:
-        # The game writes the label of some buttons itself; their key hint sits apart, at the right end.
-        children.append(node("key", [size[0] // 2 - 54, 0], [72, 30], [text(key, 16, "#3A2A1AA6", "Right")]))
-    return node(name, anchored, size, comps, children)
-
-BL = [0, 0]  # bottom-left anchor: anchored values are canvas positions of the centre
 
 def stat(name, icon, x):
     return node(name, [x, -17], [118, 36], children=[
@@ -78,18 +30,11 @@ def stat_panel(name, y, label):
         stat("defense", "icon_defense", 180),
     ], anchor=BL)
 
-def dialog(name, children):
-    # The dimmed backdrop catches touches so nothing beneath can be pressed while the dialog is open.
-    return node(name, comps=[image(color="#00000073", catches=True)], stretch=True, children=[
-        node("window", [0, 45], [460, 380], [image("Texture/ui/panel")]),
-    ] + children)
-
-gold_tint = "#FFE08AFF"
-grey_tint = "#E6E6E6FF"
-
 root = node("UIRoot", stretch=True, children=[
     node("topbar", [270, 922], [540, 76], [image("Texture/ui/panel_dark")], anchor=BL),
-    node("stagelevel", [164, 922], [280, 64], [text("", 20, WHITE, "Left")], anchor=BL),
+    icon_button("menu", "Texture/ui/button_menu", "[Esc]", [34, 922], "Escape", anchor=BL),
+    node("stagelevel", [190, 922], [250, 64], [text("", 20, WHITE, "Left")], anchor=BL),
+    icon_button("settings", "Texture/ui/button_gear", "[S]", [336, 922], "S", anchor=BL),
     node("coin", [450, 922], [160, 56], children=[
         node("icon", [-55, 0], [40, 40], [image("Texture/ui/coin", aspect=True)]),
         node("Text", [25, 0], [110, 48], [text("：0", 28, "#FFD84AFF", "Left")]),
@@ -119,18 +64,19 @@ root = node("UIRoot", stretch=True, children=[
         button("openbox", "开箱 [E]", [85, 35], [160, 60], shortcut="E"),
     ], anchor=BL),
     dialog("gameresult", [
-        node("title", [0, 175], [400, 60], [text("胜利", 44, DARK)]),
-        node("grid", [0, 10], [400, 200], children=[
-            button("watch", "看广告可以获得额外属性", [0, 45], [400, 84], tint=gold_tint, shortcut="Enter", font=21, key="[Enter]"),
-            button("continue", "直接进入下一关", [0, -55], [400, 70], tint=grey_tint, shortcut="Escape", key="[Esc]"),
+        node("title", [0, 222], [400, 60], [text("胜利", 44, DARK)]),
+        node("summary", [0, 140], [400, 96], [text("", 20, DARK)]),
+        node("grid", [0, -30], [400, 200], children=[
+            button("watch", "看广告可以获得额外属性", [0, 45], [400, 84], tint=GOLD_TINT, shortcut="Enter", font=21, key="[Enter]"),
+            button("continue", "直接进入下一关", [0, -55], [400, 70], tint=GREY_TINT, shortcut="Escape", key="[Esc]"),
         ]),
-    ]),
+    ], window="Texture/ui/panel_result", at=(0, 45), size=(460, 480)),
     dialog("revive", [
         node("title", [0, 175], [400, 60], [text("复活", 44, DARK)]),
         node("text", [0, 85], [400, 110], [text("你倒下了！\n花费 1 金币原地复活，\n血量恢复为一半。", 24, DARK)]),
         node("grid", [0, -35], [400, 80], children=[
-            button("ok", "复活 [Enter]", [-98, 0], [186, 70], tint=gold_tint, shortcut="Enter", font=22),
-            button("cancel", "放弃 [Esc]", [98, 0], [186, 70], tint=grey_tint, shortcut="Escape", font=22),
+            button("ok", "复活 [Enter]", [-98, 0], [186, 70], tint=GOLD_TINT, shortcut="Enter", font=22),
+            button("cancel", "放弃 [Esc]", [98, 0], [186, 70], tint=GREY_TINT, shortcut="Escape", font=22),
         ]),
     ]),
     dialog("guide", [
@@ -138,25 +84,17 @@ root = node("UIRoot", stretch=True, children=[
         node("text", [0, 60], [410, 200], [text(
             "金色宝箱是特殊箱子，里面一定是好东西：\n装备或增益效果！普通箱子里可能藏着怪物。\n\n"
             "摇杆或方向键：选择相邻的格子\n移动 [Space]  开箱 [E]\n攻击 [A]  跳过 [Q]", 19, DARK)]),
-        button("ok", "知道了 [Enter]", [0, -90], [220, 64], tint=gold_tint, shortcut="Enter"),
+        button("ok", "知道了 [Enter]", [0, -90], [220, 64], tint=GOLD_TINT, shortcut="Enter"),
     ]),
     dialog("shop", [
         node("title", [0, 175], [400, 60], [text("购买金币", 40, DARK)]),
         node("text", [0, 85], [400, 90], [text("确定要购买金币吗？", 26, DARK)]),
         node("grid", [0, -35], [400, 80], children=[
-            button("ok", "购买 [Enter]", [-98, 0], [186, 70], tint=gold_tint, shortcut="Enter", font=22),
-            button("cancel", "取消 [Esc]", [98, 0], [186, 70], tint=grey_tint, shortcut="Escape", font=22),
+            button("ok", "购买 [Enter]", [-98, 0], [186, 70], tint=GOLD_TINT, shortcut="Enter", font=22),
+            button("cancel", "取消 [Esc]", [98, 0], [186, 70], tint=GREY_TINT, shortcut="Escape", font=22),
         ]),
     ]),
     node("loadanimation", stretch=True, comps=[image(color="#000000FF")]),
 ])
 
-with open(OUT, "w", encoding="utf-8") as f:
-    json.dump(root, f, ensure_ascii=False, indent=2)
-    f.write("\n")
-
-p = OUT
-s = open(p, encoding="utf-8").read()
-s = re.sub(r"\[\s*(-?[\d.]+),\s*(-?[\d.]+),\s*(-?[\d.]+)\s*\]", r"[\1, \2, \3]", s)
-s = re.sub(r"\[\s*(-?[\d.]+),\s*(-?[\d.]+)\s*\]", r"[\1, \2]", s)
-open(p, "w", encoding="utf-8").write(s)
+write(OUT, root)

@@ -5,9 +5,13 @@ internal static class ErrorLine
 {
     public const string Program = "boxduel";
 
-    /// <summary>"boxduel VERB: MESSAGE", and for a bad command line the help that lists what it takes.</summary>
+    /// <summary>
+    /// "boxduel VERB: MESSAGE", and for a bad command line the help that lists what it takes. What the message
+    /// quotes of the arguments is made printable: an escape sequence in one would act on the terminal.
+    /// </summary>
     public static string For(string? verb, string message, bool pointToHelp = false)
     {
+        message = Printable.Escape(message);
         var command = verb == null ? Program : $"{Program} {verb}";
         return pointToHelp ? $"{command}: {message} (see {command} --help)" : $"{command}: {message}";
     }

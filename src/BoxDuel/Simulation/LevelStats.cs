@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using ResultsModule;
 
 namespace BoxDuel.App.Simulation;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using BoxDuel.Engine;
+using ResultsModule;
 
 namespace BoxDuel.App.Simulation;
 

@@ -14,4 +14,26 @@ internal sealed class SilentSound : ISoundDevice
     }
 
     public bool IsPlaying(AudioSource source) => false;
+
+    public bool IsMusicPlaying => false;
+
+    public void PlayMusic(SoundClip clip, float volume)
+    {
+    }
+
+    public void SetMusicVolume(float volume)
+    {
+    }
+
+    public void StopMusic()
+    {
+    }
+
+    public void SetMuted(bool muted)
+    {
+    }
+
+    public void Update()
+    {
+    }
 }

@@ -19,6 +19,12 @@ public sealed class SimulateOptions
     /// <summary>The hero's position in the hero list, as the entrance saves it.</summary>
     public int Hero { get; init; }
 
+    /// <summary>Every hero in turn, on the same seeds, instead of <see cref="Hero"/> alone.</summary>
+    public bool AllHeroes { get; init; }
+
+    /// <summary>A PNG file to draw the win rate per level into, or none.</summary>
+    public string? Plot { get; init; }
+
     public int Jobs { get; init; } = 1;
 
     public bool Json { get; init; }
@@ -31,6 +37,19 @@ public sealed class SimulateOptions
 
     /// <summary>Set in a worker process, which plays the chunks of runs its standard input names.</summary>
     public bool IsWorker { get; init; }
+
+    /// <summary>The same simulation for one hero.</summary>
+    public SimulateOptions ForHero(int hero) => new()
+    {
+        Runs = Runs,
+        Seed = Seed,
+        Hero = hero,
+        Jobs = Jobs,
+        Json = Json,
+        MaxLevel = MaxLevel,
+        Bot = Bot,
+        IsWorker = IsWorker,
+    };
 
     /// <summary>The seed of one run: fixed by the run's index, so the split over workers does not change results.</summary>
     public int RunSeed(int index) => unchecked((Seed * 1_000_003) + index);

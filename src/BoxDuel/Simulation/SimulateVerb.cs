@@ -25,13 +25,38 @@ public static class SimulateVerb
 
     private static int RunAll(SimulateOptions options, ResourceLoader resources)
     {
-        var progress = new ProgressBar(options.Runs);
-        var runs = options.Jobs == 1 ? RunHere(options, resources, progress.Advance) : WorkerPool.Run(options, progress.Advance);
+        var names = HeroNames();
+        List<int> heroes = options.AllHeroes ? [.. Enumerable.Range(0, names.Count)] : [options.Hero];
+        var progress = new ProgressBar(options.Runs * heroes.Count);
+        var reports = new List<SimulationReport>();
+        foreach (var hero in heroes)
+        {
+            var one = options.ForHero(hero);
+            var runs = one.Jobs == 1 ? RunHere(one, resources, progress.Advance) : WorkerPool.Run(one, progress.Advance);
+            reports.Add(SimulationReport.From(one, runs));
+        }
+
         progress.Finish();
-        var report = SimulationReport.From(options, runs);
-        Console.Write(options.Json ? SimulationJson.Write(report) + Environment.NewLine : report.ToTable());
-        return report.Stalled.Count + report.Failed.Count > 0 ? ExitCodes.RunsWentWrong : ExitCodes.Ok;
+        if (options.AllHeroes)
+        {
+            var comparison = new HeroComparison(AppVersion.Text, options.Runs, options.Seed, [.. heroes.Select(h => names[h])], reports);
+            Console.Write(options.Json ? SimulationJson.Write(comparison) + Environment.NewLine : comparison.ToTable());
+        }
+        else
+        {
+            Console.Write(options.Json ? SimulationJson.Write(reports[0]) + Environment.NewLine : reports[0].ToTable());
+        }
+
+        if (options.Plot != null)
+        {
+            WinRatePlot.Save(options.Plot, [.. heroes.Select(h => names[h])], reports);
+        }
+
+        return reports.Any(r => r.Stalled.Count + r.Failed.Count > 0) ? ExitCodes.RunsWentWrong : ExitCodes.Ok;
     }
+
+    private static List<string> HeroNames() =>
+        [.. CharacterAttributeManager.mInstance.mDic.Values.Where(c => c.mCharacterType == CharacterType.Player).Select(c => c.mName)];
 
     private static List<RunResult> RunHere(SimulateOptions options, ResourceLoader resources, Action onRun)
     {

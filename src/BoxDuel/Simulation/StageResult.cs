@@ -1,3 +1,5 @@
+using ResultsModule;
+
 namespace BoxDuel.App.Simulation;
 
 /// <summary>

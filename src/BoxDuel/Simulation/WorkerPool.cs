@@ -62,7 +62,9 @@ internal static class WorkerPool
         };
         if (Path.GetFileNameWithoutExtension(self) == "dotnet")
         {
-            info.ArgumentList.Add(typeof(WorkerPool).Assembly.Location);
+            // Run as "dotnet boxduel.dll": the workers need the program's own file after the host. (A published
+            // single-file program is its own process path and has no such file.)
+            info.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, typeof(WorkerPool).Assembly.GetName().Name + ".dll"));
         }
 
         foreach (var a in args)

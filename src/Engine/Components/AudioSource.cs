@@ -13,7 +13,8 @@ public sealed class AudioSource : Component
     {
         if (Clip != null)
         {
-            EngineContext.Current.Sound.Play(this, Clip, Volume);
+            var context = EngineContext.Current;
+            context.Sound.Play(this, Clip, Volume * context.Audio.SoundVolume);
         }
     }
 

@@ -49,6 +49,10 @@ public sealed class GameHost
         {
             var (phase, position) = Context.Input.NextPointer();
             m_Pointer.Handle(Context.Scene, phase, position);
+            if (phase == PointerPhase.Down)
+            {
+                Context.Input.PointerDown(m_Pointer.LastPressed);
+            }
         }
 
         m_Shortcuts.Dispatch(Context.Scene, Context.Input);
@@ -93,6 +97,8 @@ public sealed class GameHost
                 b.RunLateUpdate();
             }
         }
+
+        Context.Sound.Update();
     }
 
     /// <summary>Runs frames of <paramref name="step"/> seconds until <paramref name="seconds"/> have passed, before the clock's scale.</summary>

@@ -25,7 +25,21 @@ public sealed class InputState
     /// <summary>Queues a pointer event, in canvas units (origin bottom left, y up), for the next frame.</summary>
     public void QueuePointer(PointerPhase phase, Vector2 canvasPosition) => m_Pointer.Enqueue((phase, canvasPosition));
 
+    /// <summary>The keys that went down this frame.</summary>
+    public IReadOnlyCollection<Key> KeysDown => m_Down;
+
+    /// <summary>The pointer went down this frame, and what it landed on (none for a place no UI object catches).</summary>
+    public bool PointerWentDown { get; private set; }
+
+    public GameObject? PointerDownOn { get; private set; }
+
     internal bool AnyKeyDown => m_Down.Count > 0;
+
+    internal void PointerDown(GameObject? on)
+    {
+        PointerWentDown = true;
+        PointerDownOn = on;
+    }
 
     internal bool HasPointerEvents => m_Pointer.Count > 0;
 
@@ -33,6 +47,8 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        PointerWentDown = false;
+        PointerDownOn = null;
         m_Down.Clear();
         if (m_Queued.Count > 0)
         {

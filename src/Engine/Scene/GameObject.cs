@@ -154,6 +154,33 @@ public sealed class GameObject
         obj.Transform.Detach();
     }
 
+    /// <summary>Removes one component from its object at once: it gets its destroy call, and a behaviour's routines stop.</summary>
+    public static void Destroy(Component? component)
+    {
+        if (component == null)
+        {
+            return;
+        }
+
+        var owner = component.GameObject;
+        if (!owner.m_Components.Remove(component))
+        {
+            return;
+        }
+
+        component.RunDestroy();
+        if (component is Behaviour b)
+        {
+            EngineContext.Current.Routines.StopAll(b);
+            owner.Transform.CountBehaviours(-1);
+            owner.Scene.Changed();
+        }
+        else if (component == owner.Graphic)
+        {
+            owner.Graphic = owner.GetComponent<Graphic>();
+        }
+    }
+
     private void DestroyTree()
     {
         foreach (var child in Transform.Children.ToArray())

@@ -4,7 +4,9 @@ namespace BoxDuel.Engine;
 
 /// <summary>
 /// Saved 32-bit integers under text keys; absent keys read 0. With a file, every write replaces the file
-/// atomically (write a temporary file, flush it to disk, rename), so a crash leaves the old or the new values whole.
+/// atomically (see <see cref="AtomicFile"/>), so a crash leaves the old or the new values whole. The store is for
+/// the one program that holds its folder (<see cref="DataFolderLock"/>): it clears the temporary files that killed
+/// writes left, and a second program writing would undo the first one's changes.
 /// </summary>
 public sealed class IntStore
 {
@@ -67,6 +69,11 @@ public sealed class IntStore
 
     private void Load()
     {
+        if (FilePath != null)
+        {
+            AtomicFile.ClearLeftovers(FilePath);
+        }
+
         if (FilePath != null && Directory.Exists(FilePath))
         {
             // Nothing could be saved while a folder stands where the file goes.
@@ -145,9 +152,18 @@ public sealed class IntStore
             return;
         }
 
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(m_Values, StoreJson.Default.DictionaryStringInt32);
+        if (bytes.Length > MaxFileBytes)
+        {
+            // The next start would set such a file aside, and every value in it would be lost.
+            m_Log.Error($"could not save progress to {FilePath}: {bytes.Length} bytes of values are more than a store can hold "
+                + $"({MaxFileBytes}); the file keeps its last values");
+            return;
+        }
+
         try
         {
-            AtomicFile.Write(FilePath, JsonSerializer.SerializeToUtf8Bytes(m_Values, StoreJson.Default.DictionaryStringInt32));
+            AtomicFile.Write(FilePath, bytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

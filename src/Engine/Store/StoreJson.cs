@@ -2,6 +2,7 @@ using System.Text.Json.Serialization;
 
 namespace BoxDuel.Engine;
 
-[JsonSourceGenerationOptions(WriteIndented = true)]
+// Compact: a file near the size cap must not grow past it when written back.
+[JsonSourceGenerationOptions(WriteIndented = false)]
 [JsonSerializable(typeof(Dictionary<string, int>))]
 internal sealed partial class StoreJson : JsonSerializerContext;

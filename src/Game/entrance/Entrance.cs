@@ -16,7 +16,7 @@ public sealed class Entrance : Behaviour
     private const string DAILY_GOLD_MSG = "每日登录送金币*3";
     private const string NO_GOLD_MSG = "金币不足，无法购买";
     private const string BUY_SUCCESS_MSG = "解锁新角色成功！";
-    private const int DAILY_GOLD = 3;
+    internal const int DAILY_GOLD = 3;
     private static readonly CompositeFormat BestGradeFormat = CompositeFormat.Parse(BEST_GRADE_FORMAT);
     private const float MSG_SHOW_SECONDS = 1f;
     private const float MSG_FADE_SECONDS = 1f;
@@ -46,8 +46,7 @@ public sealed class Entrance : Behaviour
         LoadHeroes();
         PickBackground();
         FindParts();
-        m_Root.Child("Text").Require<Text>().Value =
-            string.Format(CultureInfo.InvariantCulture, BestGradeFormat, PlayerPrefs.GetInt(PlayerPrefsKeys.BESTGRADE));
+        ShowBestGrade();
         m_BuyConfirmGo.SetActive(false);
         m_MsgImg.Alpha = 0;
         m_MsgTxt.Color = Color.Clear;
@@ -57,6 +56,25 @@ public sealed class Entrance : Behaviour
         GrantDailyGold();
         UpdateCoin();
     }
+
+    /// <summary>
+    /// Shows the screen again once the battle has been left: the hero last on show, and the gold and the best
+    /// result as they stand now. Nothing is granted or written.
+    /// </summary>
+    public void Reopen()
+    {
+        GameObject.SetActive(true);
+        m_Root.SetActive(true);
+        m_LoadImg.Alpha = 0;
+        m_LoadImg.RaycastTarget = false;
+        m_CanControl = true;
+        ShowBestGrade();
+        UpdateCharacter();
+        UpdateCoin();
+    }
+
+    private void ShowBestGrade() => m_Root.Child("Text").Require<Text>().Value =
+        string.Format(CultureInfo.InvariantCulture, BestGradeFormat, PlayerPrefs.GetInt(PlayerPrefsKeys.BESTGRADE));
 
     private void LoadHeroes()
     {

@@ -10,6 +10,7 @@ public static class EntranceScene
     public const string MAIN_CAMERA_NAME = "Main Camera";
     public const string CANVAS_NAME = "Canvas";
     public const string ENTRANCE_PATH = "Prefab/UI/Entrance";
+    public const string ENTRANCE_NAME = "Entrance";
 
     // 8.4 canvas units per world unit: the board's cells fill the band between the turn banner (above) and the
     // feed's strip (below), their bottom edge at canvas height 300.

@@ -96,14 +96,33 @@ public static class CharacterRules
 
     private static void Hero(LoadedTable table, TableRow row)
     {
-        if (Value(row, LOCK_COIN) < 0)
+        var price = Value(row, LOCK_COIN);
+        if (price < 0)
         {
-            table.Add(ProblemKind.Design, row.Line, LOCK_COIN, $"price {Value(row, LOCK_COIN)} is negative");
+            table.Add(ProblemKind.Design, row.Line, LOCK_COIN, $"price {price} is negative");
+        }
+        else if (price > Entrance.DAILY_GOLD)
+        {
+            table.Add(
+                ProblemKind.Design,
+                row.Line,
+                LOCK_COIN,
+                $"price {price} is more than the {Entrance.DAILY_GOLD} gold a day grants: the grant sets gold to {Entrance.DAILY_GOLD} and " +
+                $"gold is only spent, so the hero can never be bought");
         }
 
-        if ((long)Value(row, HP) + Value(row, HP_ADD) <= 0)
+        if (Value(row, HP) <= 0)
         {
-            table.Add(ProblemKind.Design, row.Line, HP, "the hero starts level 1 with no hit points");
+            table.Add(ProblemKind.Design, row.Line, HP, $"base hit points {Value(row, HP)} are not positive");
+        }
+
+        // Negative growth would take a hero's hit points or action points at a stage start below the base, and to nothing.
+        foreach (var column in (int[])[HP_ADD, STRENGTH_ADD])
+        {
+            if (Value(row, column) < 0)
+            {
+                table.Add(ProblemKind.Design, row.Line, column, $"is negative ({Value(row, column)})");
+            }
         }
     }
 

@@ -5,62 +5,78 @@ public static class TableChecker
     {
         var problems = new List<TableProblem>();
         var loaded = new Dictionary<string, LoadedTable>();
+        var sourceTables = new Dictionary<string, LoadedTable>();
         foreach (var source in sources)
         {
-            var table = Load(source, problems);
-            if (table == null)
+            foreach (var text in Texts(source, problems))
             {
-                continue;
-            }
-
-            loaded[source.Layout.Name] = table;
-            switch (source.Layout.Name)
-            {
-                case "CardAttribute":
-                    CardRules.Check(table);
-                    break;
-                case "CharacterAttribute":
-                    CharacterRules.Check(table, hasResource);
-                    break;
-                case "SceneBgAttribute":
-                    SceneBgRules.Check(table);
-                    break;
-                case "WeightAttribute":
-                    WeightRules.Check(table);
-                    break;
-                default:
-                    throw new ArgumentException($"no rules for table {source.Layout.Name}", nameof(sources));
+                var table = LoadedTable.Read(source.Layout, text, problems);
+                (loaded.ContainsKey(source.Layout.Name) ? sourceTables : loaded)[source.Layout.Name] = table;
+                Rules(table, hasResource);
             }
         }
 
-        if (loaded.TryGetValue("CharacterAttribute", out var characters))
+        CrossRules(loaded);
+        if (sourceTables.Count > 0)
         {
-            ShownValueRules.Check(characters, loaded.GetValueOrDefault("CardAttribute"));
+            // The sources' rules across tables, with the asset's table where a source is the same as its asset.
+            CrossRules(loaded.ToDictionary(t => t.Key, t => sourceTables.GetValueOrDefault(t.Key) ?? t.Value));
         }
 
-        return problems;
+        // A source that differs from its asset has both checked, and a row wrong in both is one problem.
+        return [.. problems.Distinct()];
+    }
+
+    private static void Rules(LoadedTable table, Func<string, string, bool> hasResource)
+    {
+        switch (table.Layout.Name)
+        {
+            case "CardAttribute":
+                CardRules.Check(table);
+                break;
+            case "CharacterAttribute":
+                CharacterRules.Check(table, hasResource);
+                break;
+            case "SceneBgAttribute":
+                SceneBgRules.Check(table);
+                break;
+            case "WeightAttribute":
+                WeightRules.Check(table);
+                break;
+            default:
+                throw new ArgumentException($"no rules for table {table.Layout.Name}", nameof(table));
+        }
+    }
+
+    private static void CrossRules(Dictionary<string, LoadedTable> tables)
+    {
+        if (tables.TryGetValue("CharacterAttribute", out var characters))
+        {
+            ShownValueRules.Check(characters, tables.GetValueOrDefault("CardAttribute"));
+        }
     }
 
     /// <summary>The checks of every table in <paramref name="folder"/>.</summary>
     public static List<TableProblem> Check(TableFolder folder) =>
         Check(TableSpecs.All.Select(folder.Read).ToList(), folder.HasResource);
 
-    private static LoadedTable? Load(TableSource source, List<TableProblem> problems)
+    /// <summary>
+    /// The texts to check: the asset's, which the game plays, and the source's when it differs (or the asset is
+    /// missing), so that a row the designer edited is named even before the asset is built.
+    /// </summary>
+    private static List<string> Texts(TableSource source, List<TableProblem> problems)
     {
         var name = source.Layout.Name;
+        var csv = source.CsvText == null ? null : TableBuilder.AssetText(source.CsvText);
         if (source.AssetError != null)
         {
             problems.Add(new TableProblem(ProblemKind.Load, name, null, null, source.AssetError));
-            return null;
         }
-
-        if (source.AssetText == null)
+        else if (source.AssetText == null)
         {
             problems.Add(new TableProblem(ProblemKind.Load, name, null, null, "the table asset is missing (run boxduel tables build)"));
-            return null;
         }
-
-        if (source.CsvText != null && TableBuilder.AssetText(source.CsvText) != source.AssetText)
+        else if (csv != null && csv != source.AssetText)
         {
             problems.Add(new TableProblem(
                 ProblemKind.Load,
@@ -70,6 +86,17 @@ public static class TableChecker
                 "the table asset differs from its source CSV/" + name + ".csv (run boxduel tables build)"));
         }
 
-        return LoadedTable.Read(source.Layout, source.AssetText, problems);
+        var texts = new List<string>();
+        if (source.AssetText != null)
+        {
+            texts.Add(source.AssetText);
+        }
+
+        if (csv != null && csv != source.AssetText)
+        {
+            texts.Add(csv);
+        }
+
+        return texts;
     }
 }

@@ -40,6 +40,9 @@ public class GameResultUI
     private bool m_Choosing;
     private bool m_AdShowing;
 
+    /// <summary>An advert was asked for but went on without its bonus: it could not be shown, or closed before its reward.</summary>
+    public event Action? AdvertEndedWithoutBonus;
+
     public GameResultUI(GameObject panel, IMediator mediator)
     {
         publish = true;
@@ -160,6 +163,7 @@ public class GameResultUI
         if (IsCurrentShowing(ad))
         {
             GoOnWithoutBonus();
+            AdvertEndedWithoutBonus?.Invoke();
         }
     }
 
@@ -189,6 +193,7 @@ public class GameResultUI
         if (IsCurrentShowing(ad))
         {
             GoOnWithoutBonus();
+            AdvertEndedWithoutBonus?.Invoke();
         }
     }
 

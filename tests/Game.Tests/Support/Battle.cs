@@ -48,10 +48,14 @@ internal sealed class Battle
         m_Built = Board.BoxesBuilt(Scene);
     }
 
-    private Battle(GameHost host)
+    private Battle(GameHost host, bool canvas = true)
     {
         Host = host;
-        new GameObject("Canvas").AddComponent<Canvas>();
+        if (canvas)
+        {
+            new GameObject("Canvas").AddComponent<Canvas>();
+        }
+
         Mediator = null!;
     }
 
@@ -115,6 +119,14 @@ internal sealed class Battle
     {
         var battle = BeforeRoot(host);
         battle.EnableRoot();
+        return battle;
+    }
+
+    /// <summary>The battle the running game started by itself, from its entrance, to be played from outside.</summary>
+    public static Battle Running(GameHost host)
+    {
+        var battle = new Battle(host, canvas: false) { Mediator = (Restart)global::GameRoot.ms_Restart! };
+        battle.Capture();
         return battle;
     }
 

@@ -115,7 +115,7 @@ public sealed class EntranceStartTests
             host.Advance(2.1);
             host.Click("Entrance/root/right");
             Assert.Equal("林间游侠", host.TextOf("Entrance/root/name"));
-            Assert.Equal("5", host.TextOf("Entrance/root/lock/Text"));
+            Assert.Equal("2", host.TextOf("Entrance/root/lock/Text"));
             Assert.DoesNotContain(log.Recent, line => line.Level != LogLevel.Info);
         }
         finally

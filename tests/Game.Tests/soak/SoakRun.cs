@@ -1,5 +1,6 @@
 using System.Globalization;
 using BoxDuel.Engine;
+using CharacterModule;
 using DataModule;
 using OperateModule;
 
@@ -111,7 +112,11 @@ internal sealed class SoakRun
     private void Enter(int hero)
     {
         const string Root = "Entrance/root/";
-        var price = (int[])[0, 5, 10];
+        CharacterAttributeManager.mInstance.LoadByte();
+        var price = CharacterAttributeManager.mInstance.mDic.Values
+            .Where(c => c.mCharacterType == CharacterType.Player)
+            .Select(c => c.mLockCoin)
+            .ToList();
         PlayerPrefs.SetInt(PlayerPrefsKeys.DAY, 1);
         PlayerPrefs.SetInt(PlayerPrefsKeys.GOLDCOIN, 3 + price[hero]);
         EntranceScene.Build();

@@ -35,21 +35,66 @@ public class TableBuilderTests
         Assert.Equal("1,111111,222222\n2,333333,444444\n", copy.Read(TableSpecs.SceneBg).AssetText);
     }
 
-    [Fact]
-    public void ASourceThatWouldStopTheLoaderLeavesItsAssetAsItWas()
+    [Theory]
+    [InlineData(
+        "WeightAttribute",
+        "2,20,80,40,35,25",
+        "2,10,ninety,40,35,25",
+        "WeightAttribute row 2 column 2 (mNormalBoxWeight): \"ninety\" is not a 32-bit integer")]
+    [InlineData(
+        "CharacterAttribute",
+        "Texture/portrait/hero2,2,",
+        "Texture/portrait/hero2,9,",
+        "CharacterAttribute row 2 column 5 (mLockCoin): price 9 is more than")]
+    [InlineData("CardAttribute", "1,史莱姆,0,1|5,", "1,史莱姆,0,1-5,", "CardAttribute row 1 column 3 (mParam): monster parameter")]
+    public void OneBadRowLeavesEveryAssetAsItWas(string table, string find, string replace, string expected)
     {
         using var engine = new TableEngine();
         var copy = CopyOfCommitted(engine.Root);
-        var before = File.ReadAllBytes(copy.AssetFile("WeightAttribute"));
-        File.WriteAllText(copy.CsvFile("WeightAttribute"), "1,10,90,50,30,20\n2,10,ninety,50,30,20\n");
+        var source = File.ReadAllText(copy.CsvFile(table));
+        Assert.Contains(find, source);
+        File.WriteAllText(copy.CsvFile(table), source.Replace(find, replace, StringComparison.Ordinal));
+
+        // Every other source gains a line, so a build of its table would change its asset.
+        foreach (var other in TableSpecs.All.Where(l => l.Name != table))
+        {
+            File.AppendAllText(copy.CsvFile(other.Name), "\n");
+        }
+
+        var before = Assets(copy);
         var built = new List<string>();
 
         var problems = TableBuilder.Build(copy, built.Add);
 
-        Assert.Equal("WeightAttribute row 2 column 2 (mNormalBoxWeight): \"ninety\" is not a 32-bit integer", Assert.Single(problems).ToString());
-        Assert.Equal(before, File.ReadAllBytes(copy.AssetFile("WeightAttribute")));
-        Assert.Equal(3, built.Count);
+        Assert.StartsWith(expected, Assert.Single(problems).ToString(), StringComparison.Ordinal);
+        Assert.Empty(built);
+        Assert.Equal(before, Assets(copy));
     }
+
+    [Fact]
+    public void AnAssetThatCannotBeWrittenIsOneProblemAndChangesNoAsset()
+    {
+        using var engine = new TableEngine();
+        var copy = CopyOfCommitted(engine.Root);
+        File.AppendAllText(copy.CsvFile("CardAttribute"), "\n");
+        var before = Assets(copy);
+
+        // A folder where the last asset's temporary file would go: it cannot be opened as a file.
+        Directory.CreateDirectory(copy.AssetFile("WeightAttribute") + ".writing");
+
+        var problem = Assert.Single(TableBuilder.Build(copy, _ => { }));
+
+        Assert.StartsWith(
+            "tables: could not write the assets in " + copy.AssetFolder + ", none was changed: ",
+            problem.ToString(),
+            StringComparison.Ordinal);
+        Assert.DoesNotContain("\n", problem.ToString(), StringComparison.Ordinal);
+        Assert.Equal(before, Assets(copy));
+        Assert.False(File.Exists(copy.AssetFile("CardAttribute") + ".writing"));
+    }
+
+    private static List<string> Assets(TableFolder folder) =>
+        [.. TableSpecs.All.Select(l => Convert.ToHexString(File.ReadAllBytes(folder.AssetFile(l.Name))))];
 
     [Fact]
     public void AMissingSourceIsReported()

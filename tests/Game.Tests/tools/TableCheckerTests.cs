@@ -34,7 +34,7 @@ public class TableCheckerTests
         backgrounds.LoadByte();
 
         var heroes = characters.mDic.Values.Where(c => c.mCharacterType == CharacterModule.CharacterType.Player).ToList();
-        Assert.Equal([(1, "见习剑士", 0), (2, "林间游侠", 5), (3, "烈焰法师", 10)], heroes.Select(h => (h.mId, h.mName, h.mLockCoin)));
+        Assert.Equal([(1, "见习剑士", 0), (2, "林间游侠", 2), (3, "烈焰法师", 3)], heroes.Select(h => (h.mId, h.mName, h.mLockCoin)));
         Assert.Equal(["Prefab/character/hero1", "Texture/portrait/hero1"], new[] { heroes[0].mPath, heroes[0].mImgPath });
         var rivals = characters.mDic.Values.Where(c => c.mCharacterType == CharacterModule.CharacterType.Boss).ToList();
         Assert.Equal([(101, "哥布林头目"), (102, "骷髅骑士"), (103, "暗影刺客"), (104, "熔岩巨魔")], rivals.Select(r => (r.mId, r.mName)));
@@ -94,8 +94,8 @@ public class TableCheckerTests
         { "CardAttribute", "1,史莱姆,", "1,史|莱姆,", "column 1 (mName): \"史|莱姆\" holds \"|\"" },
         {
             "CharacterAttribute",
-            "3,烈焰法师,0,Prefab/character/hero3,Texture/portrait/hero3,10,34,11,7,0,5,0,2,0",
-            "3,烈焰法师,0,Prefab/character/hero3,Texture/portrait/hero3,10,34,11,0,0,5,0,2,0",
+            "3,烈焰法师,0,Prefab/character/hero3,Texture/portrait/hero3,3,41,11,7,0,5,0,2,0",
+            "3,烈焰法师,0,Prefab/character/hero3,Texture/portrait/hero3,3,41,11,0,0,5,0,2,0",
             "CharacterAttribute row 3 column 8 (mAttack): base attack is not positive"
         },
         {
@@ -139,6 +139,24 @@ public class TableCheckerTests
             "1,见习剑士,0,Prefab/character/hero1,Texture/portrait/hero1,0,",
             "1,见习剑士,0,Prefab/character/hero1,Texture/portrait/hero1,3,",
             "every hero has a price"
+        },
+        {
+            "CharacterAttribute",
+            "Texture/portrait/hero2,2,44,",
+            "Texture/portrait/hero2,4,44,",
+            "CharacterAttribute row 2 column 5 (mLockCoin): price 4 is more than the 3 gold a day grants"
+        },
+        {
+            "CharacterAttribute",
+            "Texture/portrait/hero3,3,41,",
+            "Texture/portrait/hero3,3,0,",
+            "CharacterAttribute row 3 column 6 (mHp): base hit points 0 are not positive"
+        },
+        {
+            "CharacterAttribute",
+            "Texture/portrait/hero1,0,45,10,5,1,6,",
+            "Texture/portrait/hero1,0,45,10,5,1,-6,",
+            "CharacterAttribute row 1 column 10 (mHpAdd): is negative (-6)"
         },
         {
             "CharacterAttribute",

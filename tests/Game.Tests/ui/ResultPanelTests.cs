@@ -201,6 +201,8 @@ public class ResultPanelTests
     {
         var ads = new ScriptedAdService();
         var screen = Screen(ads);
+        var withoutBonus = 0;
+        screen.UI.ResultPanel.AdvertEndedWithoutBonus += () => withoutBonus++;
         screen.UI.UpdateResult(true);
         screen.Click(Watch);
         var shown = ads.Current;
@@ -225,6 +227,7 @@ public class ResultPanelTests
         screen.Host.Advance(5, 0.05);
 
         Assert.Equal(1, Transitions(screen));
+        Assert.Equal(rewarded ? 0 : 1, withoutBonus);
         var gains = Gains(screen);
         if (rewarded)
         {

@@ -1,9 +1,9 @@
 using SceneModule;
 
-namespace BoxDuel.App.Simulation;
+namespace ResultsModule;
 
 /// <summary>The feed lines that announce a harmful card - a monster or a trap - as the card table words them.</summary>
-internal sealed class CardLines
+public sealed class CardLines
 {
     private readonly HashSet<string> m_Monsters = [];
     private readonly HashSet<string> m_Traps = [];

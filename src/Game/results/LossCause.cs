@@ -1,4 +1,4 @@
-namespace BoxDuel.App.Simulation;
+namespace ResultsModule;
 
 /// <summary>What took the player's last hit points in a lost stage.</summary>
 public enum LossCause

@@ -1,0 +1,161 @@
+using System.Globalization;
+using BoxDuel.Engine;
+using HeroCardModule;
+using MenuModule;
+using ResultsModule;
+using SettingsModule;
+using SoundtrackModule;
+
+namespace ComfortModule;
+
+/// <summary>
+/// What the game offers beyond its described screens, drawn above them all: the settings with the game speed and
+/// the line skip, the music, the in-battle menu, the result summary and its notices, and the entrance's hero card.
+/// It only watches the described classes and reaches them through their screens; at the default settings the
+/// game plays and paces exactly as without it.
+/// </summary>
+public sealed class ComfortRoot : Behaviour
+{
+    public const string TEMPLATE_PATH = "Prefab/UI/Comfort";
+    public const string NO_BONUS_MSG = "广告没有看完，本次没有获得额外属性";
+    private const string GAVE_UP_MSG = "已放弃第 {0} 关，本关记为失败";
+    private static readonly System.Text.CompositeFormat GaveUpFormat = System.Text.CompositeFormat.Parse(GAVE_UP_MSG);
+
+    private readonly BattleWatch m_Battle = new();
+    private readonly StageTally m_Tally = new();
+    private PlayerSettings m_Settings = null!;
+    private GameSpeed m_Speed = null!;
+    private LineSkipper m_Skipper = null!;
+    private ResultSummary m_Summary = null!;
+    private SettingsPanel m_Panel = null!;
+    private BattleMenu m_Menu = null!;
+    private Notice m_Notice = null!;
+    private CoverFade m_Cover = null!;
+    private HeroCard? m_HeroCard;
+    private GameObject? m_MenuButton;
+    private GameObject? m_SettingsButton;
+    private GameObject? m_EntranceSettings;
+
+    public PlayerSettings Settings => m_Settings;
+
+    public Notice Notice => m_Notice;
+
+    /// <summary>Draws the layer above every screen built so far and starts it with the settings in <paramref name="file"/>.</summary>
+    public static ComfortRoot Install(SettingsFile file)
+    {
+        var layer = GameObject.Instantiate(EngineContext.Current.Resources.LoadTemplate(TEMPLATE_PATH));
+        var root = layer.AddComponent<ComfortRoot>();
+        root.Init(layer, file);
+        return root;
+    }
+
+    protected override void Update()
+    {
+        m_Battle.Update();
+        m_Settings.Update();
+        m_Panel.Update();
+        m_Cover.Update();
+        m_Notice.Update();
+        if (m_Battle is { Mediator: { } mediator, InBattle: true })
+        {
+            m_Tally.Update();
+            m_Summary.Update(mediator);
+            if (m_MenuButton != null)
+            {
+                m_Skipper.Update(m_MenuButton, IsOwnButton);
+            }
+        }
+
+        m_HeroCard?.Update();
+        m_Speed.Apply(m_Battle.InBattle, m_Menu.IsOpen || m_Panel.IsOpen || m_Cover.IsOn);
+        Soundtrack.Follow(m_Battle.InBattle);
+    }
+
+    private void Init(GameObject layer, SettingsFile file)
+    {
+        m_Settings = new PlayerSettings(file);
+        m_Speed = new GameSpeed(m_Settings);
+        m_Skipper = new LineSkipper(m_Settings);
+        m_Summary = new ResultSummary(m_Tally);
+        m_Panel = new SettingsPanel(layer.Child("settings"), m_Settings);
+        m_Menu = new BattleMenu(layer.Child("menu"), m_Panel.Open, GiveUp, () => EngineContext.Current.Window.Quit());
+        m_Notice = new Notice(layer.Child("notice"));
+        m_Cover = new CoverFade(layer.Child("cover"));
+        m_Battle.Started += OnBattleStarted;
+        m_Battle.Ended += OnBattleEnded;
+
+        var entrance = GameObject.FindByName(EntranceScene.ENTRANCE_NAME)?.Find("root");
+        if (entrance != null)
+        {
+            m_HeroCard = new HeroCard(entrance);
+            m_EntranceSettings = entrance.Find("settings");
+            m_EntranceSettings?.GetComponent<Button>()?.AddListener(m_Panel.Open);
+        }
+    }
+
+    private void OnBattleStarted()
+    {
+        var screen = m_Battle.Screen!;
+        m_MenuButton = screen.Find("menu");
+        m_SettingsButton = screen.Find("settings");
+        m_MenuButton?.GetComponent<Button>()?.AddListener(() => m_Menu.Open(m_HeroCard != null));
+        m_SettingsButton?.GetComponent<Button>()?.AddListener(m_Panel.Open);
+        m_Tally.Watch(m_Battle.Mediator!);
+        m_Summary.Watch(screen);
+        if (m_Battle.Feed != null)
+        {
+            m_Skipper.Watch(m_Battle.Feed);
+        }
+
+        if (m_Battle.Result != null)
+        {
+            m_Battle.Result.AdvertEndedWithoutBonus += OnNoBonus;
+        }
+    }
+
+    private void OnBattleEnded()
+    {
+        if (m_Battle.Result != null)
+        {
+            m_Battle.Result.AdvertEndedWithoutBonus -= OnNoBonus;
+        }
+
+        m_Tally.Forget();
+        m_Skipper.Forget();
+        m_Menu.Close();
+        m_MenuButton = null;
+        m_SettingsButton = null;
+    }
+
+    private void OnNoBonus() => m_Notice.Show(NO_BONUS_MSG);
+
+    private bool IsOwnButton(GameObject? pressed)
+    {
+        for (var t = pressed?.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject == m_MenuButton || t.GameObject == m_SettingsButton)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void GiveUp()
+    {
+        if (m_Battle is not { Mediator: { } mediator, Screen: { } screen })
+        {
+            return;
+        }
+
+        var level = mediator.StageLevel;
+        var colour = m_Battle.EntranceColour;
+        m_Cover.Start(() =>
+        {
+            BattleExit.ToEntrance(screen, colour);
+            m_Battle.Update();
+            m_Notice.Show(string.Format(CultureInfo.InvariantCulture, GaveUpFormat, level));
+        });
+    }
+}

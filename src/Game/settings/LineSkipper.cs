@@ -1,0 +1,92 @@
+using BoxDuel.Engine;
+using UIModule;
+
+namespace SettingsModule;
+
+/// <summary>
+/// With the setting on, a click or a key while a feed line is on show jumps that line to its end: the clock runs
+/// from wait to wait until the next line comes up or the feed ends, so nothing is dropped and nothing reordered.
+/// A line must have been on show for a moment first, so a quick double press cannot skip the next one unseen.
+/// </summary>
+public sealed class LineSkipper(PlayerSettings settings)
+{
+    /// <summary>Real seconds a line is on show before it can be skipped.</summary>
+    public const double LEAST_SHOWN = 0.25;
+
+    // A line's own time is 2 s of game time; the jump never runs longer than this.
+    private const double MOST_JUMP = 2.5;
+
+    // Keys with a job of their own: the menu, the settings, muting, full screen and the message history.
+    private static readonly HashSet<Key> Reserved = [Key.Escape, Key.S, Key.M, Key.F11, Key.L];
+
+    private MessageUI? m_Feed;
+    private int m_Lines;
+    private double m_ShownAt;
+
+    public void Watch(MessageUI feed)
+    {
+        Forget();
+        m_Feed = feed;
+        feed.LineShown += OnLineShown;
+
+        // The battle's first line came up as it was built, before it could be watched.
+        if (feed.IsRunning)
+        {
+            OnLineShown(string.Empty);
+        }
+    }
+
+    public void Forget()
+    {
+        if (m_Feed != null)
+        {
+            m_Feed.LineShown -= OnLineShown;
+        }
+
+        m_Feed = null;
+        m_Lines = 0;
+    }
+
+    /// <summary>
+    /// Looks at this frame's input. <paramref name="open"/> is an object of the battle screen that any dialog
+    /// covers; <paramref name="ownButton"/> tells the presses that open a panel, which skip nothing.
+    /// </summary>
+    public void Update(GameObject open, Func<GameObject?, bool> ownButton)
+    {
+        var feed = m_Feed;
+        var context = EngineContext.Current;
+        var scale = context.Clock.Scale;
+        if (!settings.Current.SkipLine || feed is not { IsRunning: true } || m_Lines == 0 || scale.IsFastForwarding
+            || context.Clock.RealNow - m_ShownAt < LEAST_SHOWN || !Asked(context.Input, ownButton) || !Touch.Reaches(open))
+        {
+            return;
+        }
+
+        var line = m_Lines;
+        scale.FastForward(() => m_Lines != line || !feed.IsRunning, MOST_JUMP);
+    }
+
+    private static bool Asked(InputState input, Func<GameObject?, bool> ownButton)
+    {
+        if (input.PointerWentDown && !ownButton(input.PointerDownOn))
+        {
+            return true;
+        }
+
+        foreach (var key in input.KeysDown)
+        {
+            if (!Reserved.Contains(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void OnLineShown(string line)
+    {
+        m_Lines++;
+        m_ShownAt = EngineContext.Current.Clock.RealNow;
+    }
+}

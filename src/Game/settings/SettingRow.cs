@@ -1,0 +1,47 @@
+using System.Globalization;
+using BoxDuel.Engine;
+
+namespace SettingsModule;
+
+/// <summary>One row of the settings panel: its arrows, its value, a bar for a volume and the highlight of the row picked.</summary>
+public sealed class SettingRow
+{
+    private readonly Text m_Value;
+    private readonly GameObject m_Highlight;
+    private readonly Transform? m_Fill;
+    private readonly float m_BarWidth;
+
+    public SettingRow(GameObject row)
+    {
+        Left = row.Child("left").Require<Button>();
+        Right = row.Child("right").Require<Button>();
+        m_Value = row.Child("value").Require<Text>();
+        m_Highlight = row.Child("highlight");
+        var bar = row.Find("bar");
+        m_Fill = bar?.Child("fill").Transform;
+        m_BarWidth = bar?.Transform.SizeDelta.X ?? 0;
+    }
+
+    public Button Left { get; }
+
+    public Button Right { get; }
+
+    public void Show(string value) => m_Value.Value = value;
+
+    public void ShowSwitch(bool on) => Show(on ? "开" : "关");
+
+    /// <summary>A volume in steps as a percentage, and the bar filled that far.</summary>
+    public void ShowVolume(int steps)
+    {
+        var share = steps / (float)GameSettings.VOLUME_STEPS;
+        Show((steps * 100 / GameSettings.VOLUME_STEPS).ToString(CultureInfo.InvariantCulture) + "%");
+        if (m_Fill != null)
+        {
+            var width = m_BarWidth * share;
+            m_Fill.SizeDelta = m_Fill.SizeDelta with { X = width };
+            m_Fill.AnchoredPosition = m_Fill.AnchoredPosition with { X = width / 2 };
+        }
+    }
+
+    public void Highlight(bool on) => m_Highlight.SetActive(on);
+}

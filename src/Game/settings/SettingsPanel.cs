@@ -1,0 +1,135 @@
+using System.Globalization;
+using BoxDuel.Engine;
+
+namespace SettingsModule;
+
+/// <summary>
+/// The settings panel: one row a setting, each with arrows either side of its value. The mouse presses the
+/// arrows; the keyboard picks a row with up and down and changes it with left and right; Esc or the button closes.
+/// </summary>
+public sealed class SettingsPanel
+{
+    private static readonly string[] RowNames = ["music", "sound", "speed", "fullscreen", "skip", "mute"];
+
+    private readonly GameObject m_Root;
+    private readonly GameObject m_Done;
+    private readonly PlayerSettings m_Settings;
+    private readonly List<SettingRow> m_Rows = [];
+    private int m_Selected;
+    private GameSettings? m_Shown;
+
+    public SettingsPanel(GameObject panel, PlayerSettings settings)
+    {
+        m_Root = panel;
+        m_Settings = settings;
+        m_Done = panel.Child("done");
+        m_Done.Require<Button>().AddListener(Close);
+        for (var i = 0; i < RowNames.Length; i++)
+        {
+            var row = new SettingRow(panel.Child("rows/" + RowNames[i]));
+            var index = i;
+            row.Left.AddListener(() => Step(index, -1));
+            row.Right.AddListener(() => Step(index, 1));
+            m_Rows.Add(row);
+        }
+
+        m_Root.SetActive(false);
+    }
+
+    public bool IsOpen => m_Root.ActiveSelf;
+
+    public event Action? Closed;
+
+    public void Open()
+    {
+        m_Selected = 0;
+        m_Root.SetActive(true);
+        Show();
+    }
+
+    public void Close()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        m_Root.SetActive(false);
+        Closed?.Invoke();
+    }
+
+    /// <summary>The arrow keys, while nothing covers the panel; a setting changed elsewhere (M, F11) shows at once.</summary>
+    public void Update()
+    {
+        if (!IsOpen)
+        {
+            return;
+        }
+
+        if (m_Shown != m_Settings.Current)
+        {
+            Show();
+        }
+
+        if (!Touch.Reaches(m_Done))
+        {
+            return;
+        }
+
+        if (Input.GetKeyDown(Key.Up))
+        {
+            Select((m_Selected + m_Rows.Count - 1) % m_Rows.Count);
+        }
+        else if (Input.GetKeyDown(Key.Down))
+        {
+            Select((m_Selected + 1) % m_Rows.Count);
+        }
+        else if (Input.GetKeyDown(Key.Left))
+        {
+            Step(m_Selected, -1);
+        }
+        else if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.Enter))
+        {
+            Step(m_Selected, 1);
+        }
+    }
+
+    /// <summary>The setting a row shows, changed one step; on and off switch with either arrow.</summary>
+    public static GameSettings Stepped(GameSettings s, int row, int step) => row switch
+    {
+        0 => s with { MusicVolume = Math.Clamp(s.MusicVolume + step, 0, GameSettings.VOLUME_STEPS) },
+        1 => s with { SoundVolume = Math.Clamp(s.SoundVolume + step, 0, GameSettings.VOLUME_STEPS) },
+        2 => s with { GameSpeed = Math.Clamp(s.GameSpeed + step, 1, GameSettings.MAX_GAME_SPEED) },
+        3 => s with { FullScreen = !s.FullScreen },
+        4 => s with { SkipLine = !s.SkipLine },
+        _ => s with { Muted = !s.Muted },
+    };
+
+    private void Step(int row, int step)
+    {
+        m_Settings.Change(Stepped(m_Settings.Current, row, step));
+        Select(row);
+    }
+
+    private void Select(int row)
+    {
+        m_Selected = row;
+        Show();
+    }
+
+    private void Show()
+    {
+        var s = m_Settings.Current;
+        m_Shown = s;
+        m_Rows[0].ShowVolume(s.MusicVolume);
+        m_Rows[1].ShowVolume(s.SoundVolume);
+        m_Rows[2].Show(s.GameSpeed.ToString(CultureInfo.InvariantCulture) + "×");
+        m_Rows[3].ShowSwitch(s.FullScreen);
+        m_Rows[4].ShowSwitch(s.SkipLine);
+        m_Rows[5].ShowSwitch(s.Muted);
+        for (var i = 0; i < m_Rows.Count; i++)
+        {
+            m_Rows[i].Highlight(i == m_Selected);
+        }
+    }
+}

@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Text.RegularExpressions;
+
+namespace BoxDuel.Tests;
+
+/// <summary>
+/// The linux-x64 release archive, made once for the tests that share it by tools/release/make_release.sh and
+/// unpacked. It is published without the ahead-of-time compilation, which only shortens the start and would take
+/// half a minute more; everything else is the release.
+/// </summary>
+public sealed partial class ReleaseArchive : IDisposable
+{
+    private static readonly TimeSpan PublishLimit = TimeSpan.FromMinutes(5);
+    private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-release-").FullName;
+
+    public ReleaseArchive()
+    {
+        var root = Path.GetFullPath(Path.Combine(GameConst.FindDataFolder(), "..", ".."));
+        var archives = Path.Combine(m_Folder, "dist");
+        var made = Run(
+            "bash",
+            [Path.Combine(root, "tools", "release", "make_release.sh"), "--out", archives, "linux-x64", "--", "-p:PublishReadyToRun=false"],
+            root,
+            PublishLimit);
+        if (made.Code != 0)
+        {
+            throw new InvalidOperationException($"make_release.sh failed with exit code {made.Code}: {made.Output} {made.Error}");
+        }
+
+        Archive = Assert.Single(Directory.GetFiles(archives));
+        Version = ArchiveName().Match(Path.GetFileName(Archive)) is { Success: true } name
+            ? name.Groups["version"].Value
+            : throw new InvalidOperationException($"the archive {Archive} is not named boxduel-VERSION-linux-x64.tar.gz");
+        var unpacked = Directory.CreateDirectory(Path.Combine(m_Folder, "unpacked")).FullName;
+        Assert.Equal(0, Run("tar", ["-xzf", Archive, "-C", unpacked], unpacked, PublishLimit).Code);
+        Folder = Assert.Single(Directory.GetDirectories(unpacked));
+
+        // The published program runs with no .NET to be found: an empty PATH and no DOTNET_ variables.
+        NoTools = Directory.CreateDirectory(Path.Combine(m_Folder, "no-tools")).FullName;
+    }
+
+    public string Archive { get; }
+
+    public string Version { get; }
+
+    /// <summary>The archive's single top folder, unpacked.</summary>
+    public string Folder { get; }
+
+    public string NoTools { get; }
+
+    public void Dispose() => Directory.Delete(m_Folder, recursive: true);
+
+    /// <summary>Runs the unpacked program from a folder outside the repository, as a player's machine would.</summary>
+    public (int Code, string Output, string Error) RunProgram(string? display, params string[] args)
+    {
+        var start = new ProcessStartInfo(Path.Combine(Folder, "boxduel")) { WorkingDirectory = m_Folder };
+        var inherited = start.Environment.Keys
+            .Where(k => k.StartsWith("DOTNET_", StringComparison.Ordinal) || k.StartsWith("MSBUILD", StringComparison.OrdinalIgnoreCase))
+            .ToList();
+        foreach (var name in inherited)
+        {
+            start.Environment.Remove(name);
+        }
+
+        start.Environment["PATH"] = NoTools;
+        start.Environment.Remove("DISPLAY");
+        if (display != null)
+        {
+            start.Environment["DISPLAY"] = display;
+        }
+
+        return Start(start, args, TimeSpan.FromSeconds(60));
+    }
+
+    public static (int Code, string Output, string Error) Run(string program, string[] args, string folder, TimeSpan limit) =>
+        Start(new ProcessStartInfo(program) { WorkingDirectory = folder }, args, limit);
+
+    private static (int Code, string Output, string Error) Start(ProcessStartInfo start, string[] args, TimeSpan limit)
+    {
+        start.RedirectStandardOutput = true;
+        start.RedirectStandardError = true;
+        start.UseShellExecute = false;
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start) ?? throw new InvalidOperationException($"{start.FileName} did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(limit))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{start.FileName} {string.Join(' ', args)} did not finish within {limit.TotalSeconds} s");
+        }
+
+        process.WaitForExit();
+        return (process.ExitCode, output.Result, error.Result);
+    }
+
+    [GeneratedRegex(@"^boxduel-(?<version>.+)-linux-x64\.tar\.gz$")]
+    private static partial Regex ArchiveName();
+}

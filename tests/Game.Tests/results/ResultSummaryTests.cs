@@ -1,0 +1,92 @@
+using BoxDuel.Engine;
+using BoxDuel.Game.Tests.comfort;
+using BoxDuel.Game.Tests.ui;
+using ComfortModule;
+using OperateModule;
+using SceneModule;
+
+namespace BoxDuel.Game.Tests.results;
+
+/// <summary>The result panel's account of the stage, and the notice of an advert that gave no bonus.</summary>
+public class ResultSummaryTests : GameTest
+{
+    private const string SUMMARY = ComfortGame.SCREEN + "/gameresult/summary";
+
+    // Seed 2 loses the first stage, seeds 1 and 3 win it.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void TheSummaryTellsTheLevelTheTurnsTheBoxesOfEachSideAndTheEnding(int seed)
+    {
+        using var game = new ComfortGame(seed: seed, prepare: () => PlayerPrefs.SetInt("GUIDE", 1));
+        game.Enter();
+        var turns = 0;
+        game.Battle!.MessageAdded += line => turns += line == "轮到你了" ? 1 : 0;
+        var stage = (SceneManager)game.Battle.Stage!;
+        var boxesAtStart = BoxesLeft(stage);
+        PlayToTheResult(game);
+
+        var lines = game.Text(SUMMARY).Split('\n');
+        Assert.Equal($"第 1 关 · {turns + 1} 个回合", lines[0]);
+        var opened = System.Text.RegularExpressions.Regex.Match(lines[1], @"^开箱：我方 (\d+) 个 · 对手 (\d+) 个$");
+        Assert.True(opened.Success, lines[1]);
+        Assert.Equal(boxesAtStart - BoxesLeft(stage), int.Parse(opened.Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture)
+            + int.Parse(opened.Groups[2].Value, System.Globalization.CultureInfo.InvariantCulture));
+        var rival = game.Text(ComfortGame.SCREEN + "/boss/name");
+        if (OperateManager.GameResult == GameState.Win)
+        {
+            Assert.Equal("你击败了" + rival, lines[2]);
+        }
+        else
+        {
+            Assert.Contains(lines[2], (string[])["你被宝箱里的怪物击倒", "你被宝箱里的陷阱击倒", "你在最终决战中落败", "你被" + rival + "击倒"]);
+        }
+    }
+
+    [Theory]
+    [InlineData("failed", true)]
+    [InlineData("closed", true)]
+    [InlineData("reward", false)]
+    public void AnAdvertThatGaveNoBonusIsToldByANoticeNotByTheFeed(string report, bool told)
+    {
+        var ads = new ScriptedAdService();
+        using var game = new ComfortGame(battle: true, ads: ads);
+        var lines = new List<string>();
+        Assert.True(game.AwaitTurn());
+        game.Battle!.MessageAdded += lines.Add;
+
+        game.Battle.UpdateResult(true);
+        game.Host.Frame(0);
+        Assert.True(game.Host.Click(ComfortGame.SCREEN + "/gameresult/grid/watch"));
+        ads.Current.Raise(report);
+        game.Host.Advance(1.0, 0.05);
+
+        Assert.Equal(told, game.Comfort.Notice.IsShown);
+        if (told)
+        {
+            Assert.Equal(ComfortRoot.NO_BONUS_MSG, game.Comfort.Notice.Shown);
+        }
+
+        game.Host.Advance(5, 0.05);
+        Assert.Equal(told ? ["轮到你了"] : ["轮到你了", lines[^1]], lines);
+    }
+
+    private static int BoxesLeft(SceneManager stage) => stage.Nodes.Values.Count(n => n.NodeType == NodeType.Box);
+
+    private static void PlayToTheResult(ComfortGame game)
+    {
+        var battle = Battle.Running(game.Host);
+        for (var asked = 0; asked < 20 && !battle.ResultShown; asked++)
+        {
+            Assert.True(battle.PlayUntilAsked(), "the stage stalled");
+            if (battle.Shown("revive"))
+            {
+                battle.Click("revive/grid/ok");
+            }
+        }
+
+        game.Host.Frame(0);
+        Assert.True(battle.ResultShown);
+    }
+}

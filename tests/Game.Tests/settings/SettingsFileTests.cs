@@ -1,0 +1,113 @@
+using BoxDuel.Engine;
+using SettingsModule;
+
+namespace BoxDuel.Game.Tests.settings;
+
+/// <summary>The settings file beside the saved progress: what is saved comes back, and a bad file gives the defaults.</summary>
+public sealed class SettingsFileTests : IDisposable
+{
+    private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-settings-").FullName;
+    private readonly Logger m_Log = new();
+
+    private string FilePath => Path.Combine(m_Folder, SettingsFile.FILE_NAME);
+
+    public void Dispose() => Directory.Delete(m_Folder, recursive: true);
+
+    public static TheoryData<string, string> Damages() => new()
+    {
+        { "garbage", "\u0001\u00ff{{{" },
+        { "cut short", "{\"format\":1,\"musicVolume\":3," },
+        { "empty", string.Empty },
+        { "not an object", "[1,2,3]" },
+        {
+            "a later format",
+            "{\"format\":2,\"musicVolume\":3,\"soundVolume\":4,\"gameSpeed\":2,\"fullScreen\":true,\"skipLine\":true,\"muted\":true}"
+        },
+        { "no format", "{\"musicVolume\":3,\"soundVolume\":4,\"gameSpeed\":2,\"fullScreen\":true,\"skipLine\":true,\"muted\":true}" },
+        { "a value missing", "{\"format\":1,\"musicVolume\":3,\"soundVolume\":4,\"fullScreen\":true,\"skipLine\":true,\"muted\":true}" },
+        {
+            "a word for a number",
+            "{\"format\":1,\"musicVolume\":\"loud\",\"soundVolume\":4,\"gameSpeed\":2,\"fullScreen\":true,\"skipLine\":true,\"muted\":true}"
+        },
+        { "a fraction", "{\"format\":1,\"musicVolume\":3.5,\"soundVolume\":4,\"gameSpeed\":2,\"fullScreen\":true,\"skipLine\":true,\"muted\":true}" },
+        {
+            "a speed out of range",
+            "{\"format\":1,\"musicVolume\":3,\"soundVolume\":4,\"gameSpeed\":50,\"fullScreen\":true,\"skipLine\":true,\"muted\":true}"
+        },
+        {
+            "a volume out of range",
+            "{\"format\":1,\"musicVolume\":-1,\"soundVolume\":4,\"gameSpeed\":2,\"fullScreen\":true,\"skipLine\":true,\"muted\":true}"
+        },
+        {
+            "a number for a switch",
+            "{\"format\":1,\"musicVolume\":3,\"soundVolume\":4,\"gameSpeed\":2,\"fullScreen\":1,\"skipLine\":true,\"muted\":true}"
+        },
+    };
+
+    [Fact]
+    public void WhatIsSavedComesBackAndNothingElseIsLeftInTheFolder()
+    {
+        var saved = new GameSettings { MusicVolume = 0, SoundVolume = 3, GameSpeed = 3, FullScreen = true, SkipLine = true, Muted = true };
+        new SettingsFile(m_Folder, m_Log).Save(saved);
+
+        Assert.Equal(saved, new SettingsFile(m_Folder, m_Log).Load());
+        Assert.Equal([SettingsFile.FILE_NAME], Directory.GetFiles(m_Folder).Select(Path.GetFileName));
+        Assert.Empty(m_Log.Recent);
+    }
+
+    [Fact]
+    public void WithoutAFileTheDefaultsApplyQuietly()
+    {
+        var loaded = new SettingsFile(m_Folder, m_Log).Load();
+
+        Assert.Equal(GameSettings.DEFAULTS, loaded);
+        Assert.Equal((10, 1, false), (loaded.SoundVolume, loaded.GameSpeed, loaded.SkipLine));
+        Assert.Empty(m_Log.Recent);
+    }
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void ADamagedOrUnknownFileGivesTheDefaultsWithOneLogLine(string damage, string content)
+    {
+        File.WriteAllText(FilePath, content);
+
+        var loaded = new SettingsFile(m_Folder, m_Log).Load();
+
+        Assert.True(loaded == GameSettings.DEFAULTS, $"{damage}: {loaded}");
+        var line = Assert.Single(m_Log.Recent);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        Assert.StartsWith($"settings {FilePath} not used (", line.Text);
+        Assert.DoesNotContain('\n', line.Text);
+    }
+
+    [Theory]
+    [InlineData("a folder")]
+    [InlineData("too large")]
+    public void AFileNoSettingsCouldBeGivesTheDefaultsWithOneLogLine(string damage)
+    {
+        if (damage == "a folder")
+        {
+            Directory.CreateDirectory(FilePath);
+        }
+        else
+        {
+            File.WriteAllText(FilePath, "{\"format\":1" + new string(' ', 1 << 20) + "}");
+        }
+
+        Assert.Equal(GameSettings.DEFAULTS, new SettingsFile(m_Folder, m_Log).Load());
+        Assert.Single(m_Log.Recent);
+    }
+
+    [Fact]
+    public void ASaveThatCannotBeWrittenIsLoggedAndTheGameGoesOn()
+    {
+        var blocked = Path.Combine(m_Folder, "blocked");
+        File.WriteAllText(blocked, "a file where the folder should be");
+
+        new SettingsFile(blocked, m_Log).Save(GameSettings.DEFAULTS with { Muted = true });
+
+        var line = Assert.Single(m_Log.Recent);
+        Assert.Equal(LogLevel.Error, line.Level);
+        Assert.StartsWith("could not save the settings to ", line.Text);
+    }
+}

@@ -1,0 +1,87 @@
+using BoxDuel.Engine;
+using BoxDuel.Game.Tests.comfort;
+using SettingsModule;
+
+namespace BoxDuel.Game.Tests.settings;
+
+/// <summary>The settings panel on the entrance: its keys and arrows change the settings, which are kept and applied at once.</summary>
+public sealed class SettingsPanelTests : IDisposable
+{
+    private const string PANEL = ComfortGame.LAYER + "/settings";
+    private readonly ComfortGame m_Game = new();
+
+    public void Dispose() => m_Game.Dispose();
+
+    private GameSettings Saved => new SettingsFile(m_Game.DataFolder, new Logger()).Load();
+
+    [Fact]
+    public void TheGearAndItsKeyOpenThePanelAndEscClosesIt()
+    {
+        Assert.True(m_Game.Host.Click("Entrance/root/settings"));
+        Assert.True(m_Game.Shown(PANEL));
+        m_Game.Host.Press(Key.Escape);
+        Assert.False(m_Game.Shown(PANEL));
+
+        m_Game.Host.Press(Key.S);
+        Assert.True(m_Game.Shown(PANEL));
+    }
+
+    [Fact]
+    public void TheArrowKeysPickARowAndChangeItsValueAndTheEntranceBeneathIgnoresThem()
+    {
+        var hero = m_Game.Text("Entrance/root/name");
+        m_Game.Host.Press(Key.S);
+
+        m_Game.Host.Press(Key.Left);
+        m_Game.Host.Press(Key.Down);
+        m_Game.Host.Press(Key.Down);
+        m_Game.Host.Press(Key.Right);
+        m_Game.Host.Press(Key.Right);
+        m_Game.Host.Press(Key.Up);
+        m_Game.Host.Press(Key.Up);
+        m_Game.Host.Press(Key.Up);
+        m_Game.Host.Press(Key.Enter);
+
+        var expected = GameSettings.DEFAULTS with { MusicVolume = GameSettings.DEFAULTS.MusicVolume - 1, GameSpeed = 3, Muted = true };
+        Assert.Equal(expected, Saved);
+        Assert.Equal("3×", m_Game.Text(PANEL + "/rows/speed/value"));
+        Assert.Equal("开", m_Game.Text(PANEL + "/rows/mute/value"));
+        Assert.True(m_Game.Shown(PANEL + "/rows/mute/highlight"));
+        Assert.Equal(hero, m_Game.Text("Entrance/root/name"));
+        Assert.True(m_Game.Context.Audio.Muted);
+    }
+
+    [Theory]
+    [InlineData("music", "left", 1, "50%")]
+    [InlineData("music", "left", 8, "0%")]
+    [InlineData("sound", "right", 6, "100%")]
+    [InlineData("sound", "left", 11, "0%")]
+    [InlineData("speed", "left", 1, "1×")]
+    [InlineData("fullscreen", "right", 1, "开")]
+    [InlineData("skip", "left", 1, "开")]
+    public void TheArrowsChangeTheirRowAndStopAtTheEnds(string row, string arrow, int presses, string shown)
+    {
+        m_Game.Host.Press(Key.S);
+        for (var i = 0; i < presses; i++)
+        {
+            Assert.True(m_Game.Host.Click($"{PANEL}/rows/{row}/{arrow}"));
+        }
+
+        Assert.Equal(shown, m_Game.Text($"{PANEL}/rows/{row}/value"));
+        Assert.True(m_Game.Shown($"{PANEL}/rows/{row}/highlight"));
+    }
+
+    [Fact]
+    public void FullScreenFollowsTheSettingAndTheSettingFollowsTheWindow()
+    {
+        m_Game.Host.Press(Key.S);
+        m_Game.Host.Click(PANEL + "/rows/fullscreen/right");
+        Assert.True(m_Game.Context.Window.FullScreen);
+
+        // F11 is the window's own switch; the setting follows it.
+        m_Game.Context.Window.FullScreen = false;
+        m_Game.Host.Frame(0);
+        Assert.False(Saved.FullScreen);
+        Assert.Equal("关", m_Game.Text(PANEL + "/rows/fullscreen/value"));
+    }
+}

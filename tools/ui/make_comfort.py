@@ -1,0 +1,78 @@
+"""Writes src/Game/Resources/Prefab/UI/Comfort.json: the settings panel, the in-battle menu, the notice and the
+cover, drawn above every screen (run from anywhere)."""
+import os
+import sys
+
+sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
+from uikit import DARK, GOLD_TINT, GREY_TINT, WHITE, button, dialog, image, node, text, write  # noqa: E402
+
+OUT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "Game", "Resources", "Prefab", "UI", "Comfort.json")
+
+HINT = "#3A2A1AA6"
+ROW_TINT = "#F5C84C59"
+TRACK = "#6B42264D"
+FILL = "#E0902AFF"
+
+SETTING_ROWS = [
+    ("music", "音乐音量", True),
+    ("sound", "音效音量", True),
+    ("speed", "游戏速度", False),
+    ("fullscreen", "全屏显示", False),
+    ("skip", "点击跳过消息", False),
+    ("mute", "静音 [M]", False),
+]
+
+
+def arrow(name, side, x):
+    return node(name, [x, 0], [44, 44], [image(f"Texture/ui/arrow_{side}", catches=True, aspect=True), {"type": "Button"}])
+
+
+def setting_row(name, label, bar, y):
+    children = [
+        node("highlight", stretch=True, comps=[image(color=ROW_TINT)], active=False),
+        node("label", [-92, 0], [196, 50], [text(label, 24, DARK, "Left")]),
+        arrow("left", "left", 22),
+        node("value", [94, 7 if bar else 0], [96, 34], [text("", 24, DARK)]),
+        arrow("right", "right", 166),
+    ]
+    if bar:
+        children.append(node("bar", [94, -17], [84, 8], [image(color=TRACK)], [
+            node("fill", [42, 0], [84, 8], [image(color=FILL)], anchor=[0, 0.5]),
+        ]))
+    return node(name, [0, y], [400, 58], children=children)
+
+
+settings = dialog("settings", [
+    node("title", [0, 262], [400, 56], [text("设置", 40, DARK)]),
+    node("rows", [0, 0], [400, 440], children=[
+        setting_row(name, label, bar, 185 - 70 * i) for i, (name, label, bar) in enumerate(SETTING_ROWS)
+    ]),
+    node("hint", [0, -222], [420, 28], [text("[↑][↓] 选择　[←][→] 调整", 17, HINT)]),
+    button("done", "完成 [Esc]", [0, -266], [220, 62], tint=GOLD_TINT, shortcut="Escape"),
+], window="Texture/ui/panel_settings", at=(0, 10), size=(460, 660), active=False)
+
+menu = dialog("menu", [
+    node("title", [0, 170], [400, 56], [text("暂停", 40, DARK)]),
+    node("grid", [0, -30], [400, 320], children=[
+        button("resume", "继续游戏 [Esc]", [0, 111], [340, 64], tint=GOLD_TINT, shortcut="Escape"),
+        button("settings", "设置 [S]", [0, 37], [340, 64], tint=GREY_TINT, shortcut="S"),
+        button("giveup", "放弃本关 [G]", [0, -37], [340, 64], tint=GREY_TINT, shortcut="G"),
+        button("quit", "退出游戏 [X]", [0, -111], [340, 64], tint=GREY_TINT, shortcut="X"),
+    ]),
+    node("confirm", [0, -30], [400, 320], active=False, children=[
+        node("text", [0, 60], [400, 120], [text("放弃本关，返回主界面？\n本关记为失败，\n其他进度不变。", 24, DARK)]),
+        button("ok", "放弃 [Enter]", [-98, -70], [186, 66], tint=GOLD_TINT, shortcut="Enter", font=22),
+        button("cancel", "取消 [Esc]", [98, -70], [186, 66], tint=GREY_TINT, shortcut="Escape", font=22),
+    ]),
+], window="Texture/ui/panel_menu", at=(0, 20), size=(460, 500), active=False)
+
+root = node("Comfort", comps=[{"type": "Canvas"}], children=[
+    node("notice", [270, 600], [460, 84], [image("Texture/ui/bubble")], anchor=[0, 0], children=[
+        node("Text", stretch=True, comps=[text("", 22, WHITE)]),
+    ], active=False),
+    menu,
+    settings,
+    node("cover", stretch=True, comps=[image(color="#000000FF")], active=False),
+])
+
+write(OUT, root)

@@ -49,6 +49,7 @@ public sealed class GameWindow : IDisposable
         }
 
         m_Open = true;
+        XErrors.Install();
         m_Input = new InputFeed(RawButtons.Open(log));
         icon.Set(log);
         SetExitKey(KeyboardKey.Null);

@@ -41,6 +41,11 @@ internal sealed class InputFeed(RawButtons? raw) : IDisposable
 
         m_Last = at;
         QueueTaps(input, at, pressed || released || IsMouseButtonDown(MouseButton.Left));
+        var wheel = GetMouseWheelMove();
+        if (wheel != 0)
+        {
+            input.TurnWheel(wheel);
+        }
 
         // Raylib's queue of presses, not its key states: a tap that goes down and up within one frame still counts.
         for (var i = 0; i < MaxKeysPerFrame; i++)

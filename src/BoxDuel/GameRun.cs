@@ -3,6 +3,7 @@ using System.Globalization;
 using BoxDuel.App.Cli;
 using BoxDuel.Engine;
 using BoxDuel.Engine.Raylib;
+using FxModule;
 
 namespace BoxDuel.App;
 
@@ -160,6 +161,7 @@ internal sealed class GameRun : IDisposable
                 EntranceScene.Build();
             }
 
+            BattleFx.Install();
             ComfortModule.ComfortRoot.Install(SettingsModule.SettingsFile.BesideProgress());
         }
     }

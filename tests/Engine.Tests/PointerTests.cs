@@ -189,7 +189,7 @@ public class PointerTests
 public class ShortcutTests
 {
     [Fact]
-    public void AShortcutPressesItsButtonOnlyWhenAClickWouldReachIt()
+    public void EitherShortcutPressesItsButtonOnlyWhenAClickWouldReachIt()
     {
         using var engine = new TestEngine();
         var canvas = engine.Canvas();
@@ -203,16 +203,21 @@ public class ShortcutTests
         engine.Host.Press(Key.A);
         engine.Host.Press(Key.B);
         Assert.Equal(1, presses);
+        b.AltShortcut = Key.B;
+        engine.Host.Press(Key.B);
+        engine.Host.Press(Key.A);
+        Assert.Equal(3, presses);
 
         var dialog = new GameObject("dialog", canvas);
         dialog.Transform.SizeDelta = new System.Numerics.Vector2(540, 960);
         dialog.AddComponent<Image>();
         engine.Host.Press(Key.A);
-        Assert.Equal(1, presses);
+        engine.Host.Press(Key.B);
+        Assert.Equal(3, presses);
 
         dialog.SetActive(false);
         button.SetActive(false);
         engine.Host.Press(Key.A);
-        Assert.Equal(1, presses);
+        Assert.Equal(3, presses);
     }
 }

@@ -96,6 +96,25 @@ public class TweenTests
     }
 
     [Fact]
+    public void ADelayedFadeHoldsTheAlphaFirstAndTheClockKnowsWhenItEnds()
+    {
+        using var engine = new TestEngine();
+        var image = new GameObject("icon", engine.Canvas()).AddComponent<Image>();
+        var completed = -1.0;
+
+        Tweens.Fade(image, 0, 1).Delay(1).OnComplete(() => completed = engine.Host.Now);
+        engine.Host.Advance(0.95, step: 0.05);
+        Assert.Equal(1f, image.Alpha);
+        Assert.Equal(1.05, engine.Host.NextWaitIn!.Value, 6);
+        engine.Host.Advance(0.5, step: 0.05);
+        Assert.InRange(image.Alpha, 0.01f, 0.99f);
+        Assert.True(engine.Host.RunUntil(() => completed >= 0, 5));
+
+        Assert.Equal(2.0, completed, 6);
+        Assert.Equal(0f, image.Alpha);
+    }
+
+    [Fact]
     public void DestroyingTheTargetKillsItsTweens()
     {
         using var engine = new TestEngine();

@@ -16,6 +16,7 @@ sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 
 import board  # noqa: E402
 import characters  # noqa: E402
+import fx  # noqa: E402
 import icon  # noqa: E402
 import ui  # noqa: E402
 from vector import Canvas  # noqa: E402
@@ -74,6 +75,8 @@ def jobs():
         ("ui/stick_bg.png", ui.stick_bg),
         ("ui/stick_knob.png", ui.stick_knob),
         ("ui/bubble.png", ui.bubble),
+        ("ui/badge.png", ui.badge),
+        ("ui/banner.png", ui.banner),
         ("ui/panel.png", ui.panel),
         ("ui/panel_result.png", lambda: ui.panel(460, 480)),
         ("ui/panel_menu.png", lambda: ui.panel(460, 500)),
@@ -92,6 +95,13 @@ def jobs():
         ("ui/title.png", ui.title),
         ("ui/ad.png", ui.ad),
         ("ui/white.png", ui.white),
+    ]
+    for name, (rim, draw) in fx.CARDS.items():
+        out.append((f"fx/{name}.png", lambda r=rim, d=draw: fx.card(r, d)))
+    out += [
+        ("fx/burst.png", fx.burst),
+        ("fx/sparkle.png", fx.sparkles),
+        ("fx/glow.png", fx.glow),
     ]
     return out
 

@@ -65,6 +65,27 @@ def bubble():
     return cv
 
 
+def badge():
+    """A small dark pill with a light rim, for the cost on an action button."""
+    cv = Canvas(56, 28, outline=1.2)
+    m = cv.rrect(2, 2, 54, 26, 12)
+    cv.fill(cv.grow(m, 1.0), "#ffffff", 0.85)
+    cv.fill(m, (30, 24, 44), 0.92)
+    cv.fill(inter(cv.rrect(4, 3, 52, 12, 6), m), "#ffffff", 0.12)
+    return cv
+
+
+def banner():
+    """A near-white ribbon with an ink rim and a soft shadow; the game tints it for the side on turn."""
+    cv = Canvas(280, 40, outline=1.5)
+    m = cv.rrect(4, 3, 276, 35, 16)
+    cv.shadow(m, 0, 2, 2, 0.35)
+    cv.fill(cv.grow(m, 1.5), (46, 34, 52), 0.9)
+    cv.fill_image(m, cv.vgrad("#ffffff", "#e4e4ea", 3, 35))
+    cv.fill(inter(cv.rrect(10, 5, 270, 16, 8), m), "#ffffff", 0.6)
+    return cv
+
+
 def panel(width=460, height=380):
     """A parchment card in a wooden frame with gold corner studs."""
     cv = Canvas(width, height, outline=2.5)

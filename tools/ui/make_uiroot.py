@@ -30,6 +30,20 @@ def stat_panel(name, y, label):
         stat("defense", "icon_defense", 180),
     ], anchor=BL)
 
+def action(name, label, anchored, shortcut, cost=None):
+    """A control button; an action's costs its action points, shown on a badge, and a veil greys it when a press
+    would be refused."""
+    b = button(name, label, anchored, [160, 60], shortcut=shortcut, font=22)
+    if cost is not None:
+        b["children"] += [
+            node("cost", [58, 22], [46, 24], [image("Texture/ui/badge")], [
+                node("icon", [-10, 0], [16, 16], [image("Texture/ui/icon_strength")]),
+                node("Text", [9, 0], [20, 22], [text(str(cost), 16, WHITE)]),
+            ]),
+            node("veil", stretch=True, comps=[image("Texture/ui/button", "#2A2633A6")], active=False),
+        ]
+    return b
+
 root = node("UIRoot", stretch=True, children=[
     node("topbar", [270, 922], [540, 76], [image("Texture/ui/panel_dark")], anchor=BL),
     icon_button("menu", "Texture/ui/button_menu", "[Esc]", [34, 922], "Escape", anchor=BL),
@@ -58,11 +72,19 @@ root = node("UIRoot", stretch=True, children=[
         ]),
     ], anchor=BL),
     node("control", [370, 73], [340, 146], children=[
-        button("attack", "攻击 [A]", [-85, -35], [160, 60], shortcut="A"),
-        button("continue", "跳过 [Q]", [85, -35], [160, 60], shortcut="Q"),
-        button("move", "移动 [Space]", [-85, 35], [160, 60], shortcut="Space"),
-        button("openbox", "开箱 [E]", [85, 35], [160, 60], shortcut="E"),
+        action("attack", "攻击 [A]", [-85, -35], "A", cost=2),
+        action("continue", "跳过 [Q]", [85, -35], "Q"),
+        action("move", "移动 [Space]", [-85, 35], "Space", cost=2),
+        action("openbox", "开箱 [E]", [85, 35], "E", cost=3),
     ], anchor=BL),
+    # Whose turn it is and the points left, in the band above the board; the message history opens beside it.
+    node("turn", [270, 784], [280, 36], [image("Texture/ui/banner")], [
+        node("Text", stretch=True, comps=[text("", 19, DARK)]),
+    ], anchor=BL),
+    dict(button("log", "记录 [L]", [480, 784], [96, 36], sprite="Texture/ui/button_small", tint=GREY_TINT, shortcut="L", font=17),
+         anchorMin=BL, anchorMax=BL),
+    # Numbers that float up over the figures are made here, under the dialogs.
+    node("fx", stretch=True),
     dialog("gameresult", [
         node("title", [0, 222], [400, 60], [text("胜利", 44, DARK)]),
         node("summary", [0, 140], [400, 96], [text("", 20, DARK)]),

@@ -10,6 +10,9 @@ public sealed class Button : Component
     /// <summary>A key that presses this button too; shown by the layout next to the label.</summary>
     public Key Shortcut { get; set; } = Key.None;
 
+    /// <summary>A second key for the same press, such as the key that opened a panel closing it again.</summary>
+    public Key AltShortcut { get; set; } = Key.None;
+
     public void AddListener(Action listener) => m_Listeners.Add(listener);
 
     public void RemoveAllListeners() => m_Listeners.Clear();

@@ -23,7 +23,7 @@ internal sealed class ShortcutKeys
         scene.Visit((obj, _) =>
         {
             var button = obj.GetComponent<Button>();
-            if (button != null && button.Shortcut != Key.None && input.GetKeyDown(button.Shortcut) && obj.ActiveInHierarchy)
+            if (button != null && (Down(input, button.Shortcut) || Down(input, button.AltShortcut)) && obj.ActiveInHierarchy)
             {
                 m_Found.Add(button);
             }
@@ -38,4 +38,6 @@ internal sealed class ShortcutKeys
             }
         }
     }
+
+    private static bool Down(InputState input, Key key) => key != Key.None && input.GetKeyDown(key);
 }

@@ -8,6 +8,7 @@ namespace BoxDuel.Engine;
 public abstract class Tween
 {
     private Func<float, float> m_Ease = Ease.OutQuad;
+    private float m_Delay;
     private Action? m_OnUpdate;
     private Action? m_OnComplete;
 
@@ -37,6 +38,13 @@ public abstract class Tween
         return this;
     }
 
+    /// <summary>Holds the target still for <paramref name="seconds"/> before the tween starts moving it.</summary>
+    public Tween Delay(float seconds)
+    {
+        m_Delay = Math.Max(0, seconds);
+        return this;
+    }
+
     /// <summary>Replaces the default easing (fast at first, slowing to the end).</summary>
     public Tween SetEase(Func<float, float> ease)
     {
@@ -48,7 +56,7 @@ public abstract class Tween
 
     internal long StartFrame { get; set; }
 
-    internal double Remaining => Math.Max(0, Duration - Elapsed);
+    internal double Remaining => Math.Max(0, m_Delay + Duration - Elapsed);
 
     /// <summary>Sets the target to the value at eased progress <paramref name="eased"/> (0 at the start, 1 at the end).</summary>
     protected abstract void Apply(float eased);
@@ -61,7 +69,13 @@ public abstract class Tween
         }
 
         Elapsed += dt;
-        var t = Duration <= 0 ? 1f : (float)Math.Min(1.0, Elapsed / Duration);
+        if (Elapsed < m_Delay)
+        {
+            return;
+        }
+
+        var moving = Elapsed - m_Delay;
+        var t = Duration <= 0 ? 1f : (float)Math.Min(1.0, moving / Duration);
         Apply(t >= 1f ? 1f : m_Ease(t));
         m_OnUpdate?.Invoke();
         if (t >= 1f && !Done)

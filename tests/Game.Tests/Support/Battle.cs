@@ -285,6 +285,41 @@ internal sealed class Battle
         return false;
     }
 
+    /// <summary>
+    /// Plays whole stages frame by frame, as a player at a steady frame rate would: a step whenever the controls
+    /// are live, every dialog answered (a defeat given up). False when they take longer than the patience.
+    /// </summary>
+    public bool PlayStages(int stages, double frame = 1.0 / 30, double patience = 4000)
+    {
+        var done = 0;
+        while (done < stages && Host.Now < patience)
+        {
+            if (ResultShown)
+            {
+                done++;
+                Click("gameresult/grid/continue");
+            }
+            else if (Shown("revive"))
+            {
+                Click("revive/grid/cancel");
+            }
+            else if (Shown("guide"))
+            {
+                Click("guide/ok");
+            }
+            else if (Mediator.IsCanControl && OperateManager.IsPlayerRound)
+            {
+                PlayOneStep();
+            }
+            else
+            {
+                Host.Frame(frame);
+            }
+        }
+
+        return done == stages;
+    }
+
     /// <summary>Keeps the managers the composition made, through the modules' own single instances.</summary>
     private void Capture()
     {

@@ -1,14 +1,10 @@
 using BoxDuel.Engine;
-using OperateModule;
 using SceneModule;
 
 namespace BoxDuel.Game.Tests.ui;
 
 public class FeedPlacementTests : GameTest
 {
-    private const double FrameTime = 1.0 / 30;
-    private const double Patience = 4000;
-
     /// <summary>At the end of every frame: does the feed's bubble cover a figure's cell or the selected cell?</summary>
     private sealed class OverlapWatch : Behaviour
     {
@@ -65,34 +61,7 @@ public class FeedPlacementTests : GameTest
         camera.OrthographicSize = EntranceScene.CAMERA_SIZE;
         var watch = new GameObject("watch").AddComponent<OverlapWatch>();
         watch.Battle = battle;
-        var stages = 0;
-
-        while (stages < 3 && battle.Host.Now < Patience)
-        {
-            if (battle.ResultShown)
-            {
-                stages++;
-                battle.Click("gameresult/grid/continue");
-            }
-            else if (battle.Shown("revive"))
-            {
-                battle.Click("revive/grid/cancel");
-            }
-            else if (battle.Shown("guide"))
-            {
-                battle.Click("guide/ok");
-            }
-            else if (battle.Mediator.IsCanControl && OperateManager.IsPlayerRound)
-            {
-                battle.PlayOneStep();
-            }
-            else
-            {
-                battle.Host.Frame(FrameTime);
-            }
-        }
-
-        Assert.Equal(3, stages);
+        Assert.True(battle.PlayStages(3));
         Assert.True(watch.Frames > 1000, $"only {watch.Frames} frames were watched");
         Assert.Empty(watch.Overlaps);
     }

@@ -132,11 +132,11 @@ public class ScreenTests
     }
 
     [Fact]
-    public void TheBoardBandCatchesNoTouch()
+    public void TheBoardCatchesNoTouch()
     {
         var screen = new ScreenFixture();
 
-        for (var y = 260f; y <= 790f; y += 10)
+        for (var y = 300f; y <= 760f; y += 10)
         {
             for (var x = 5f; x <= 535f; x += 10)
             {

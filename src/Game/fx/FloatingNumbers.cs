@@ -1,0 +1,52 @@
+using System.Numerics;
+using BoxDuel.Engine;
+
+namespace FxModule;
+
+/// <summary>Numbers that pop up over a figure, rise and fade: what a blow, a potion or a piece of gear changed.</summary>
+internal sealed class FloatingNumbers(Transform layer)
+{
+    public const string NAME = "number";
+    private const float FONT = 30;
+    private const float RISE = 56;
+    private const float RISE_SECONDS = 1.1f;
+    private const float FADE_DELAY = 0.55f;
+    private const float STACK = 30;
+    private static readonly Color Shadow = new(0.08f, 0.06f, 0.12f, 0.85f);
+    private static readonly Vector2 ShadowOffset = new(2, -2);
+
+    /// <summary>Shows <paramref name="text"/> over <paramref name="at"/> (canvas units), the <paramref name="nth"/> one there in this frame.</summary>
+    public Text Show(string text, Color color, Vector2 at, int nth)
+    {
+        var number = new GameObject(NAME, layer.GameObject);
+        var t = number.Transform;
+        t.AnchorMin = Vector2.Zero;
+        t.AnchorMax = Vector2.Zero;
+        t.SizeDelta = new Vector2(200, 44);
+        var start = at + new Vector2(0, 14 + (nth * STACK));
+        t.AnchoredPosition = start;
+        t.LocalScale = new Vector3(1.5f, 1.5f, 1);
+        var shadow = Label(number, "shadow", text, Shadow);
+        shadow.Transform.AnchoredPosition = ShadowOffset;
+        var label = Label(number, "Text", text, color);
+
+        Tweens.ScaleLocal(t, Vector3.One, 0.25f).SetEase(Ease.OutBack);
+        Tweens.MoveLocal(t, new Vector3(start.X, start.Y + RISE, 0), RISE_SECONDS);
+        Tweens.Fade(shadow, 0, RISE_SECONDS - FADE_DELAY).Delay(FADE_DELAY);
+        Tweens.Fade(label, 0, RISE_SECONDS - FADE_DELAY).Delay(FADE_DELAY).OnComplete(() => GameObject.Destroy(number));
+        return label;
+    }
+
+    private static Text Label(GameObject parent, string name, string value, Color color)
+    {
+        var obj = new GameObject(name, parent);
+        obj.Transform.AnchorMin = Vector2.Zero;
+        obj.Transform.AnchorMax = Vector2.One;
+        obj.Transform.SizeDelta = Vector2.Zero;
+        var label = obj.AddComponent<Text>();
+        label.Value = value;
+        label.FontSize = FONT;
+        label.Color = color;
+        return label;
+    }
+}

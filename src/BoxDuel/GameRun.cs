@@ -200,8 +200,7 @@ internal sealed class GameRun : IDisposable
             FollowWindowRequests(host.Context, input, ref fullScreen);
             frames++;
             var final = closing || host.Context.Window.QuitRequested || m_Options.MeasureStartup || frames >= m_Options.Frames
-                || m_Script?.Finished == true
-                || (m_Options.Frames == null && m_Script == null && meter?.NextIsLast == true);
+                || m_Script?.Finished == true || (m_Options.Frames == null && m_Script == null && meter?.NextIsLast == true);
             var scripted = m_Script?.Screenshot;
             var shot = scripted ?? (final ? m_Options.Screenshot : null);
             window.Draw(host.Context.Scene, shot);

@@ -49,6 +49,7 @@ public sealed class GameWindow : IDisposable
         }
 
         m_Open = true;
+        XErrors.Install();
         icon.Set(log);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(135, 240);

@@ -3,7 +3,10 @@ using System.Globalization;
 
 namespace BoxDuel.Tests;
 
-/// <summary>The real mouse and keyboard (driven by xdotool): the left button is the finger, F11 fills the screen.</summary>
+/// <summary>
+/// The real mouse and keyboard (driven by xdotool): the left button is the finger, F11 fills the screen; and the
+/// window destroyed or killed from outside.
+/// </summary>
 public sealed class RealInputTests(XServer x) : IClassFixture<XServer>, IDisposable
 {
     private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-input-").FullName;
@@ -71,6 +74,25 @@ public sealed class RealInputTests(XServer x) : IClassFixture<XServer>, IDisposa
             var (r, g, b, a) = png[px, py];
             Assert.Equal(((uint)a << 24) | ((uint)r << 16) | ((uint)g << 8) | b, numbers[2 + (py * png.Width) + px]);
         }
+    }
+
+    [XdotoolTheory]
+    [InlineData("windowclose", "boxduel: the window was destroyed from outside (X error Bad")]
+    [InlineData("windowkill", "boxduel: the window was closed from outside (the connection to the X server was lost)")]
+    public void AWindowDestroyedFromOutsideEndsTheGameWithOneLine(string action, string line)
+    {
+        var data = Path.Combine(m_Folder, "data");
+        var game = GameProcess.Start(x.Display, ["--battle", "--uncapped", "--frames", "100000000", "--data-dir", data]);
+        var window = WaitForWindow();
+        Thread.Sleep(1000);
+
+        Xdotool(action, window);
+        var result = game();
+
+        Assert.Equal(1, result.ExitCode);
+        var said = result.ErrorLines.Where(l => !l.StartsWith("[warning]", StringComparison.Ordinal)).ToList();
+        Assert.StartsWith(line, Assert.Single(said));
+        Assert.True(File.Exists(Path.Combine(data, "progress.json")), "the progress was saved before the window went");
     }
 
     private string WaitForWindow()

@@ -47,4 +47,24 @@ internal static class Screen
 
         return count;
     }
+
+    /// <summary>The share of the pixels in a canvas rect (bottom-left corner and size) that pass <paramref name="test"/>.</summary>
+    public static double Share(PngImage png, float x, float y, float w, float h, Func<(byte R, byte G, byte B, byte A), bool> test)
+    {
+        var (left, bottom) = OfCanvas(x, y);
+        var (right, top) = OfCanvas(x + w, y + h);
+        var count = 0;
+        for (var py = top; py < bottom; py++)
+        {
+            for (var px = left; px < right; px++)
+            {
+                count += test(png[px, py]) ? 1 : 0;
+            }
+        }
+
+        return count / (double)((right - left) * (bottom - top));
+    }
+
+    /// <summary>The light parchment of the game's dialog windows.</summary>
+    public static bool Parchment((byte R, byte G, byte B, byte A) p) => p.R >= 235 && p.G >= 215 && p.B is >= 160 and <= 235 && p.R > p.B + 15;
 }

@@ -1,9 +1,12 @@
 namespace BoxDuel.Tests;
 
-/// <summary>A test of real playback; skipped, saying why, where Xvfb or a pulseaudio null sink cannot be started.</summary>
+/// <summary>
+/// A test of real playback; skipped, saying why, where Xvfb or a pulseaudio null sink cannot be started, or, for a
+/// test that <paramref name="listens"/> to what the sink received, where pulseaudio's recorder is missing.
+/// </summary>
 public sealed class SoundFactAttribute : FactAttribute
 {
-    public SoundFactAttribute()
+    public SoundFactAttribute(bool listens = false)
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -16,6 +19,10 @@ public sealed class SoundFactAttribute : FactAttribute
         else if (Tools.Find("pulseaudio") == null)
         {
             Skip = "no sound server can be started: pulseaudio is not installed (Debian package pulseaudio)";
+        }
+        else if (listens && Tools.Find("parec") == null)
+        {
+            Skip = "what the sound server plays cannot be recorded: parec is not installed (Debian package pulseaudio-utils)";
         }
     }
 }

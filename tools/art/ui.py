@@ -215,12 +215,13 @@ def icon_gear():
         a = math.radians(i * 45)
         ux, uy = math.cos(a), math.sin(a)
         px, py = -uy, ux
-        c = (32 + ux * 15.5, 31 + uy * 15.5)
-        tooth = [(c[0] + px * 3.6 - ux * 3, c[1] + py * 3.6 - uy * 3),
-                 (c[0] + px * 2.8 + ux * 3.4, c[1] + py * 2.8 + uy * 3.4),
-                 (c[0] - px * 2.8 + ux * 3.4, c[1] - py * 2.8 + uy * 3.4),
-                 (c[0] - px * 3.6 - ux * 3, c[1] - py * 3.6 - uy * 3)]
-        teeth = union(teeth, cv.poly(tooth))
+        cx, cy = 32 + ux * 15.5, 31 + uy * 15.5
+
+        def at(side, out):
+            # a point of the tooth: `side` across it, `out` along the spoke
+            return (cx + px * side + ux * out, cy + py * side + uy * out)
+
+        teeth = union(teeth, cv.poly([at(3.6, -3), at(2.8, 3.4), at(-2.8, 3.4), at(-3.6, -3)]))
     cog = sub(union(teeth, cv.ellipse(32, 31, 14)), cv.ellipse(32, 31, 5.5))
     cv.fill(cog, "#5a3414")
     cv.fill(inter(cog, cv.rrect(0, 0, 64, 27, 0)), "#ffffff", 0.12)

@@ -36,14 +36,34 @@ wait 0.4
 screenshot entrance.png
 STEPS
 
-# A locked hero with its price, and the answer to buying it without enough gold.
+# A locked hero: its card says the price, the key and the gold still missing.
 cat > "$work/locked.txt" <<'STEPS'
 wait 0.1
 key Right
-wait 0.1
-key B
 wait 0.4
 screenshot entrance-locked.png
+STEPS
+
+# The settings panel, opened by its key on the entrance; the game speed raised once.
+cat > "$work/settings.txt" <<'STEPS'
+wait 0.1
+key S
+wait 0.1
+key Down
+key Down
+key Right
+wait 0.1
+screenshot settings.png
+STEPS
+
+# The in-battle menu, opened by Esc once the stage's first line has gone.
+cat > "$work/menu.txt" <<'STEPS'
+wait 0.1
+key Enter
+wait 4
+key Escape
+wait 0.1
+screenshot menu.png
 STEPS
 
 # Open the box right of the hero and step onto its cell: the feed names the hero in red.
@@ -96,6 +116,8 @@ STEPS
 play entrance 1 "" &
 play locked 1 "{\"DAY\": $today, \"GOLDCOIN\": 1}" &
 play battle 1 "{\"DAY\": $today, \"GUIDE\": 1}" &
+play settings 1 "{\"DAY\": $today}" &
+play menu 1 "{\"DAY\": $today, \"GUIDE\": 1}" &
 play result 1 "{\"DAY\": $today, \"GUIDE\": 1}" &
 play guide 2 "{\"DAY\": $today}" &
 play revive 3 "{\"DAY\": $today, \"GOLDCOIN\": 2, \"GUIDE\": 1, \"Texture/portrait/hero3\": 1}" &

@@ -3,6 +3,8 @@ namespace BoxDuel.Engine;
 /// <summary>The full-window overlay of a showing offline advert: it catches every touch until it is closed.</summary>
 internal sealed class OfflineAdScreen
 {
+    public const string Name = "AdOverlay";
+
     private const string PicturePath = "Texture/ui/ad";
     private const string ButtonPath = "Texture/ui/button_small";
     private readonly GameObject m_Root;
@@ -11,7 +13,7 @@ internal sealed class OfflineAdScreen
 
     public OfflineAdScreen(GameObject canvas, Action close)
     {
-        m_Root = new GameObject("AdOverlay", canvas);
+        m_Root = new GameObject(Name, canvas);
         Stretch(m_Root.Transform);
         var backdrop = m_Root.AddComponent<Image>();
         backdrop.Color = Color.Black;

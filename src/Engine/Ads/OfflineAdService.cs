@@ -11,6 +11,9 @@ public sealed class OfflineAdService(
     private const string PumpName = "OfflineAds";
     private OfflineAdPump? m_Pump;
 
+    /// <summary>The name of the overlay a showing advert puts on the canvas.</summary>
+    public const string OverlayName = OfflineAdScreen.Name;
+
     public string TestUnitId => "offline-test-rewarded";
 
     public OfflineAdMode Mode { get; } = mode;

@@ -26,6 +26,9 @@ public sealed class BattleWatch
 
     public bool InBattle => Screen is { IsDestroyed: false };
 
+    /// <summary>An advert covers the screen; it runs for its own time, whatever the game's speed.</summary>
+    public static bool AdvertShowing => EngineContext.Current.Scene.FindPath(EntranceScene.CANVAS_NAME + "/" + OfflineAdService.OverlayName) != null;
+
     public event Action? Started;
 
     public event Action? Ended;

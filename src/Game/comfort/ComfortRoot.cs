@@ -67,7 +67,7 @@ public sealed class ComfortRoot : Behaviour
         }
 
         m_HeroCard?.Update();
-        m_Speed.Apply(m_Battle.InBattle, m_Menu.IsOpen || m_Panel.IsOpen || m_Cover.IsOn);
+        m_Speed.Apply(m_Battle.InBattle && !BattleWatch.AdvertShowing, m_Menu.IsOpen || m_Panel.IsOpen || m_Cover.IsOn);
         Soundtrack.Follow(m_Battle.InBattle);
     }
 

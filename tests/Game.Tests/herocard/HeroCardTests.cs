@@ -24,10 +24,8 @@ public sealed class HeroCardTests : IDisposable
         {
             Assert.Equal(hero.mName, m_Game.Text(CARD + "name"));
             Assert.Equal(
-                [hero.mHp.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                    hero.mStrength.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                    hero.mDefense.ToString(System.Globalization.CultureInfo.InvariantCulture)],
-                (string[])[m_Game.Text(CARD + "stats/hp/Text"), m_Game.Text(CARD + "stats/strength/Text"), m_Game.Text(CARD + "stats/defense/Text")]);
+                $"{hero.mHp} {hero.mStrength} {hero.mDefense}",
+                $"{m_Game.Text(CARD + "stats/hp/Text")} {m_Game.Text(CARD + "stats/strength/Text")} {m_Game.Text(CARD + "stats/defense/Text")}");
             m_Game.Host.Press(Key.Right);
         }
     }

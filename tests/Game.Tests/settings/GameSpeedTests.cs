@@ -42,6 +42,26 @@ public class GameSpeedTests : GameTest
         Assert.Equal(3, game.Context.Clock.Scale.Value);
     }
 
+    [Fact]
+    public void AnAdvertRunsForItsOwnTimeWhateverTheGameSpeed()
+    {
+        using var game = new ComfortGame(new GameSettings { GameSpeed = 3 }, battle: true, ads: new OfflineAdService());
+        Assert.True(game.AwaitTurn());
+        Assert.Equal(3, game.Context.Clock.Scale.Value);
+
+        game.Battle!.UpdateResult(true);
+        game.Host.Advance(1, 0.05);
+        Assert.True(game.Host.Click(ComfortGame.SCREEN + "/gameresult/grid/watch"));
+        game.Host.Frame(0);
+        Assert.NotNull(game.Context.Scene.FindPath("Canvas/" + OfflineAdService.OverlayName));
+        Assert.Equal(1, game.Context.Clock.Scale.Value);
+
+        Assert.True(game.RunUntil(() => game.Context.Scene.FindPath("Canvas/" + OfflineAdService.OverlayName + "/close") is { ActiveSelf: true }));
+        game.Host.Press(Key.Escape);
+        game.Host.Frame(0);
+        Assert.Equal(3, game.Context.Clock.Scale.Value);
+    }
+
     private (List<(string Line, double At)> Lines, GameState Outcome, double GameTime, double RealTime) PlayStage(int seed, int speed)
     {
         InstallEngine(seed, new OfflineAdService(OfflineAdMode.NeverLoads));

@@ -19,19 +19,14 @@ public sealed class SettingsFileTests : IDisposable
         { "cut short", "{\"format\":1,\"musicVolume\":3," },
         { "empty", string.Empty },
         { "not an object", "[1,2,3]" },
-        { "a later format",
-            "{\"format\":2,\"musicVolume\":3,\"soundVolume\":4,\"gameSpeed\":2,\"fullScreen\":true,\"skipLine\":true,\"muted\":true}" },
-        { "no format", "{\"musicVolume\":3,\"soundVolume\":4,\"gameSpeed\":2,\"fullScreen\":true,\"skipLine\":true,\"muted\":true}" },
-        { "a value missing", "{\"format\":1,\"musicVolume\":3,\"soundVolume\":4,\"fullScreen\":true,\"skipLine\":true,\"muted\":true}" },
-        { "a word for a number",
-            "{\"format\":1,\"musicVolume\":\"loud\",\"soundVolume\":4,\"gameSpeed\":2,\"fullScreen\":true,\"skipLine\":true,\"muted\":true}" },
-        { "a fraction", "{\"format\":1,\"musicVolume\":3.5,\"soundVolume\":4,\"gameSpeed\":2,\"fullScreen\":true,\"skipLine\":true,\"muted\":true}" },
-        { "a speed out of range",
-            "{\"format\":1,\"musicVolume\":3,\"soundVolume\":4,\"gameSpeed\":50,\"fullScreen\":true,\"skipLine\":true,\"muted\":true}" },
-        { "a volume out of range",
-            "{\"format\":1,\"musicVolume\":-1,\"soundVolume\":4,\"gameSpeed\":2,\"fullScreen\":true,\"skipLine\":true,\"muted\":true}" },
-        { "a number for a switch",
-            "{\"format\":1,\"musicVolume\":3,\"soundVolume\":4,\"gameSpeed\":2,\"fullScreen\":1,\"skipLine\":true,\"muted\":true}" },
+        { "a later format", Json(format: "2") },
+        { "no format", Json(format: null) },
+        { "a value missing", Json(speed: null) },
+        { "a word for a number", Json(music: "\"loud\"") },
+        { "a fraction", Json(music: "3.5") },
+        { "a speed out of range", Json(speed: "50") },
+        { "a volume out of range", Json(music: "-1") },
+        { "a number for a switch", Json(fullScreen: "1") },
     };
 
     [Fact]
@@ -99,5 +94,16 @@ public sealed class SettingsFileTests : IDisposable
         var line = Assert.Single(m_Log.Recent);
         Assert.Equal(LogLevel.Error, line.Level);
         Assert.StartsWith("could not save the settings to ", line.Text);
+    }
+
+    /// <summary>A settings file with every value in range but those given; a null leaves the value out.</summary>
+    private static string Json(string? format = "1", string? music = "3", string? speed = "2", string? fullScreen = "true")
+    {
+        var values = new (string Name, string? Value)[]
+        {
+            ("format", format), ("musicVolume", music), ("soundVolume", "4"), ("gameSpeed", speed),
+            ("fullScreen", fullScreen), ("skipLine", "true"), ("muted", "true"),
+        };
+        return "{" + string.Join(",", values.Where(v => v.Value != null).Select(v => $"\"{v.Name}\":{v.Value}")) + "}";
     }
 }

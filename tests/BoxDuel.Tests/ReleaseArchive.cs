@@ -6,7 +6,7 @@ namespace BoxDuel.Tests;
 /// <summary>
 /// The linux-x64 release archive, made once for the tests that share it by tools/release/make_release.sh and
 /// unpacked. It is published without the ahead-of-time compilation, which only shortens the start and would take
-/// half a minute more; everything else is the release.
+/// half a minute more; everything else is the release. No build process is left behind to hold the test's output.
 /// </summary>
 public sealed partial class ReleaseArchive : IDisposable
 {
@@ -17,8 +17,7 @@ public sealed partial class ReleaseArchive : IDisposable
     {
         var root = Path.GetFullPath(Path.Combine(GameConst.FindDataFolder(), "..", ".."));
         var archives = Path.Combine(m_Folder, "dist");
-        var script = Path.Combine(root, "tools", "release", "make_release.sh");
-        var made = Run("bash", [script, "--out", archives, "linux-x64", "--", "-p:PublishReadyToRun=false"], root, PublishLimit);
+        var made = Run("bash", [Path.Combine(root, "tools", "release", "make_release.sh"), "--out", archives, "linux-x64", "--", "-p:PublishReadyToRun=false", "-nodeReuse:false"], root, PublishLimit);
         if (made.Code != 0)
         {
             throw new InvalidOperationException($"make_release.sh failed with exit code {made.Code}: {made.Output} {made.Error}");
@@ -51,8 +50,7 @@ public sealed partial class ReleaseArchive : IDisposable
     public (int Code, string Output, string Error) RunProgram(string? display, params string[] args)
     {
         var start = new ProcessStartInfo(Path.Combine(Folder, "boxduel")) { WorkingDirectory = m_Folder };
-        foreach (var name in start.Environment.Keys.Where(k => k.StartsWith("DOTNET_", StringComparison.Ordinal)
-            || k.StartsWith("MSBUILD", StringComparison.OrdinalIgnoreCase)).ToList())
+        foreach (var name in start.Environment.Keys.Where(k => k.StartsWith("DOTNET_", StringComparison.Ordinal) || k.StartsWith("MSBUILD", StringComparison.OrdinalIgnoreCase)).ToList())
         {
             start.Environment.Remove(name);
         }

@@ -27,8 +27,7 @@ public sealed class PartialFrameTests(XServer x) : IClassFixture<XServer>, IDisp
 
         for (var i = 0; i < Names.Length; i++)
         {
-            Assert.True(
-                Differing(copied[i], full[i], ring) == 0,
+            Assert.True(Differing(copied[i], full[i], ring) == 0,
                 $"{Names[i]}: {Differing(copied[i], full[i], ring)} pixels differ from the full draw");
         }
 

@@ -17,8 +17,9 @@ public sealed partial class ReleaseArchive : IDisposable
     {
         var root = Path.GetFullPath(Path.Combine(GameConst.FindDataFolder(), "..", ".."));
         var archives = Path.Combine(m_Folder, "dist");
-        string[] script = [Path.Combine(root, "tools", "release", "make_release.sh"), "--out", archives, "linux-x64", "--"];
-        var made = Run("bash", [.. script, "-p:PublishReadyToRun=false", "-nodeReuse:false"], root, PublishLimit);
+        var script = Path.Combine(root, "tools", "release", "make_release.sh");
+        string[] arguments = [script, "--out", archives, "linux-x64", "--", "-p:PublishReadyToRun=false", "-nodeReuse:false"];
+        var made = Run("bash", arguments, root, PublishLimit);
         if (made.Code != 0)
         {
             throw new InvalidOperationException($"make_release.sh failed with exit code {made.Code}: {made.Output} {made.Error}");
@@ -52,9 +53,8 @@ public sealed partial class ReleaseArchive : IDisposable
     {
         var start = new ProcessStartInfo(Path.Combine(Folder, "boxduel")) { WorkingDirectory = m_Folder };
         var inherited = start.Environment.Keys
-            .Where(k => k.StartsWith("DOTNET_", StringComparison.Ordinal) || k.StartsWith("MSBUILD", StringComparison.OrdinalIgnoreCase))
-            .ToList();
-        foreach (var name in inherited)
+            .Where(k => k.StartsWith("DOTNET_", StringComparison.Ordinal) || k.StartsWith("MSBUILD", StringComparison.OrdinalIgnoreCase));
+        foreach (var name in inherited.ToList())
         {
             start.Environment.Remove(name);
         }

@@ -12,13 +12,9 @@ public sealed class ReleaseTests(ReleaseArchive release, XServer x) : IClassFixt
     public void TheArchiveHoldsTheProgramItsResourcesADesktopFileTheIconsAndAReadme()
     {
         Assert.Equal(BoxDuelProcess.Run("--version").Output.Single(), release.Version);
-        string[] files =
-        [
-            "boxduel", "libraylib.so", "Fonts/NotoSansSC-Subset.otf", "Fonts/OFL.txt", "Resources/Icon/boxduel.png",
+        foreach (var file in (string[])["boxduel", "libraylib.so", "Fonts/NotoSansSC-Subset.otf", "Fonts/OFL.txt", "Resources/Icon/boxduel.png",
             "Resources/GameData/ByteData/CardAttribute.bytes", "boxduel.desktop", "README.txt", "install.sh",
-            .. IconSizes.Select(s => $"icons/boxduel-{s}.png"),
-        ];
-        foreach (var file in files)
+                .. IconSizes.Select(s => $"icons/boxduel-{s}.png")])
         {
             Assert.True(File.Exists(Path.Combine(release.Folder, file)), $"the archive holds {file}");
         }
@@ -79,8 +75,7 @@ public sealed class ReleaseTests(ReleaseArchive release, XServer x) : IClassFixt
 
         var played = release.RunProgram(x.Display, "--frames", "30", "--seed", "1", "--screenshot", shot, "--data-dir",
             Path.Combine(m_Folder, "released"));
-        var reference = GameProcess.Run(
-            x.Display,
+        var reference = GameProcess.Run(x.Display,
             ["--frames", "30", "--seed", "1", "--screenshot", built, "--data-dir", Path.Combine(m_Folder, "built")]);
 
         Assert.Equal((0, 0), (played.Code, reference.ExitCode));
@@ -93,8 +88,7 @@ public sealed class ReleaseTests(ReleaseArchive release, XServer x) : IClassFixt
         {
             for (var px = 0; px < 540; px++)
             {
-                Assert.True(
-                    released[px, y] == expected[px, y],
+                Assert.True(released[px, y] == expected[px, y],
                     $"pixel ({px}, {y}): {Screen.Hex(released[px, y])}, built {Screen.Hex(expected[px, y])}");
             }
         }

@@ -43,9 +43,8 @@ public class SimulateVerbTests
             var alone = BoxDuelProcess.Run("simulate", "--hero", hero.ToString(CultureInfo.InvariantCulture), "--runs", "50", "--seed", "1",
                 "--json");
             Assert.Equal(Assert.Single(alone.Output), heroes[hero].GetRawText());
-            Assert.Contains(
-                table.Output,
-                l => l == $"hero {hero} {names[hero]}: stages played {heroes[hero].GetProperty("stages").GetInt32()}, stalled 0, failed 0");
+            Assert.Contains(table.Output, l =>
+                l == $"hero {hero} {names[hero]}: stages played {heroes[hero].GetProperty("stages").GetInt32()}, stalled 0, failed 0");
         }
 
         var levelOne = Assert.Single(table.Output, l => l.StartsWith("    1 |", StringComparison.Ordinal));

@@ -16,8 +16,7 @@ internal sealed class FloatingNumbers(Transform layer)
     private static readonly Vector2 ShadowOffset = new(2, -2);
 
     /// <summary>
-    /// Shows <paramref name="text"/> over <paramref name="at"/> (canvas units), the <paramref name="nth"/> one there in
-    /// this frame.
+    /// Shows <paramref name="text"/> over <paramref name="at"/> (canvas units), the <paramref name="nth"/> one there in this frame.
     /// </summary>
     public Text Show(string text, Color color, Vector2 at, int nth)
     {

@@ -111,7 +111,7 @@ internal sealed class GameRun : IDisposable
             var ready = prepared.GetAwaiter().GetResult();
 
             Loop(ready, window);
-            return 0;
+            return ExitCodes.Ok;
         }
         catch (Exception e)
         {
@@ -121,7 +121,7 @@ internal sealed class GameRun : IDisposable
             m_Log.ToStderr = false;
             m_Log.Error(FatalErrors.IsExpected(inner) ? inner.Message : inner.ToString());
             Console.Error.WriteLine(FatalErrors.Line(inner, m_LogFile));
-            return 1;
+            return ExitCodes.Failed;
         }
         finally
         {

@@ -6,7 +6,7 @@ namespace BoxDuel.Tests;
 /// <summary>
 /// The linux-x64 release archive, made once for the tests that share it by tools/release/make_release.sh and
 /// unpacked. It is published without the ahead-of-time compilation, which only shortens the start and would take
-/// half a minute more; everything else is the release.
+/// half a minute more; everything else is the release. No build process is left behind to hold the test's output.
 /// </summary>
 public sealed partial class ReleaseArchive : IDisposable
 {
@@ -17,7 +17,7 @@ public sealed partial class ReleaseArchive : IDisposable
     {
         var root = Path.GetFullPath(Path.Combine(GameConst.FindDataFolder(), "..", ".."));
         var archives = Path.Combine(m_Folder, "dist");
-        var made = Run("bash", [Path.Combine(root, "tools", "release", "make_release.sh"), "--out", archives, "linux-x64", "--", "-p:PublishReadyToRun=false"], root, PublishLimit);
+        var made = Run("bash", [Path.Combine(root, "tools", "release", "make_release.sh"), "--out", archives, "linux-x64", "--", "-p:PublishReadyToRun=false", "-nodeReuse:false"], root, PublishLimit);
         if (made.Code != 0)
         {
             throw new InvalidOperationException($"make_release.sh failed with exit code {made.Code}: {made.Output} {made.Error}");

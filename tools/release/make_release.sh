@@ -23,7 +23,7 @@ done
 [ ${#rids[@]} -gt 0 ] || rids=(linux-x64 win-x64 osx-arm64)
 
 desktop-file-validate "$here/boxduel.desktop"
-version=$(dotnet msbuild src/BoxDuel -t:MinVer -getProperty:MinVerVersion -nologo)
+version=$(dotnet msbuild src/BoxDuel -restore -t:MinVer -getProperty:MinVerVersion -nologo)
 mkdir -p "$out"
 out=$(cd "$out" && pwd)
 stage=$(mktemp -d)

@@ -21,7 +21,7 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
         {
             if (roots[i].ActiveSelf && roots[i].GetComponent<Canvas>() != null)
             {
-                Walk(roots[i].Transform, UiLayout.RectOf(roots[i].Transform), Vector2.One, false, false);
+                Walk(roots[i].Transform, UiLayout.RectOf(roots[i].Transform), Vector2.One, false, false, null);
             }
         }
 
@@ -47,14 +47,14 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
         }
     }
 
-    private void Walk(Transform t, UiRect rect, Vector2 scale, bool flipX, bool flipY)
+    private void Walk(Transform t, UiRect rect, Vector2 scale, bool flipX, bool flipY, UiRect? clip)
     {
         var components = t.GameObject.Components;
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Graphic graphic)
             {
-                var item = new UiItem(graphic, rect, scale.Y, flipX, flipY);
+                var item = new UiItem(graphic, rect, scale.Y, flipX, flipY, clip);
                 m_Items.Add(item);
                 if (graphic is Image { Sprite: { } sprite })
                 {
@@ -68,6 +68,7 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
             }
         }
 
+        var inside = t.GameObject.Masks ? rect.Intersect(clip ?? rect) : clip;
         var children = t.Children;
         for (var i = 0; i < children.Count; i++)
         {
@@ -75,7 +76,7 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
             if (child.GameObject.ActiveSelf)
             {
                 var s = child.LocalScale;
-                Walk(child, UiLayout.ChildRect(rect, scale, child), UiLayout.ChildScale(scale, child), flipX ^ (s.X < 0), flipY ^ (s.Y < 0));
+                Walk(child, UiLayout.ChildRect(rect, scale, child), UiLayout.ChildScale(scale, child), flipX ^ (s.X < 0), flipY ^ (s.Y < 0), inside);
             }
         }
     }
@@ -86,7 +87,7 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
         var target = ScreenRect(item.Rect, box);
         if (image.Sprite == null)
         {
-            list.Add(atlas.Plain(target, tint));
+            Add(list, atlas.Plain(target, tint), item, box);
             return;
         }
 
@@ -104,7 +105,7 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
         }
 
         var source = new Rectangle(0, 0, item.FlipX ? -texture.Width : texture.Width, item.FlipY ? -texture.Height : texture.Height);
-        list.Add(Quad.Of(texture, source, target, tint));
+        Add(list, Quad.Of(texture, source, target, tint), item, box);
     }
 
     private void AddText(Text text, UiItem item, Letterbox box, DrawList list)
@@ -144,10 +145,25 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
             var at = new Vector2(MathF.Round(left) + (g.X * em), MathF.Round(top + (g.Line * pitch)));
             if (atlas.TryPlace(g.Codepoint, at, em, RayColors.Packed(layout.RunColor(g.Run, text.Color)), out var quad))
             {
-                list.Add(quad);
+                Add(list, quad, item, box);
             }
         }
     }
+
+    /// <summary>Adds the quad, cut to the masks over the item.</summary>
+    private static void Add(DrawList list, in Quad quad, in UiItem item, Letterbox box)
+    {
+        if (item.Clip is not { } clip)
+        {
+            list.Add(quad);
+        }
+        else if (quad.TryClip(PixelOf(ScreenRect(clip, box)), out var inside))
+        {
+            list.Add(inside);
+        }
+    }
+
+    private static PixelRect PixelOf(Rectangle r) => new(r.X, r.Y, r.Width, r.Height);
 
     /// <summary>The rect's width in ems of the label's font size; labels wrap at it.</summary>
     private static float WrapEms(Text text, UiItem item)

@@ -33,6 +33,11 @@ internal sealed class InputFeed
         }
 
         m_Last = at;
+        var wheel = GetMouseWheelMove();
+        if (wheel != 0)
+        {
+            input.TurnWheel(wheel);
+        }
 
         // Raylib's queue of presses, not its key states: a tap that goes down and up within one frame still counts.
         for (var i = 0; i < MaxKeysPerFrame; i++)

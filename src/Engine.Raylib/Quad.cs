@@ -21,4 +21,35 @@ internal readonly record struct Quad(uint Texture, int TextureWidth, int Texture
         tint);
 
     public static uint Pack(byte r, byte g, byte b, byte a) => r | ((uint)g << 8) | ((uint)b << 16) | ((uint)a << 24);
+
+    /// <summary>The part of the quad inside <paramref name="clip"/>, with its texture region cut to match; false when none is.</summary>
+    public bool TryClip(PixelRect clip, out Quad clipped)
+    {
+        var left = MathF.Max(Target.X, clip.X);
+        var top = MathF.Max(Target.Y, clip.Y);
+        var right = MathF.Min(Target.Right, clip.Right);
+        var bottom = MathF.Min(Target.Bottom, clip.Bottom);
+        if (right <= left || bottom <= top || Target.Width <= 0 || Target.Height <= 0)
+        {
+            clipped = default;
+            return false;
+        }
+
+        var (x, width) = Cut(Source.X, Source.Width, (left - Target.X) / Target.Width, (right - Target.X) / Target.Width);
+        var (y, height) = Cut(Source.Y, Source.Height, (top - Target.Y) / Target.Height, (bottom - Target.Y) / Target.Height);
+        clipped = this with { Source = new PixelRect(x, y, width, height), Target = new PixelRect(left, top, right - left, bottom - top) };
+        return true;
+    }
+
+    /// <summary>
+    /// The texels between the shares <paramref name="from"/> and <paramref name="to"/> of the target. A negative
+    /// length is a mirrored region: drawn reversed, so its far end comes first.
+    /// </summary>
+    private static (float Start, float Length) Cut(float start, float length, float from, float to)
+    {
+        var size = MathF.Abs(length);
+        return length >= 0
+            ? (start + (from * size), (to - from) * size)
+            : (start + ((1 - to) * size), -(to - from) * size);
+    }
 }

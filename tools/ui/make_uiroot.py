@@ -44,6 +44,12 @@ def action(name, label, anchored, shortcut, cost=None):
         ]
     return b
 
+def close_button():
+    """Closes the history: Esc, or the L that opened it."""
+    b = button("close", "关闭 [Esc]", [0, -268], [200, 60], tint=GREY_TINT, shortcut="Escape", font=22)
+    b["components"][1]["altShortcut"] = "L"
+    return b
+
 root = node("UIRoot", stretch=True, children=[
     node("topbar", [270, 922], [540, 76], [image("Texture/ui/panel_dark")], anchor=BL),
     icon_button("menu", "Texture/ui/button_menu", "[Esc]", [34, 922], "Escape", anchor=BL),
@@ -116,6 +122,18 @@ root = node("UIRoot", stretch=True, children=[
             button("cancel", "取消 [Esc]", [98, 0], [186, 70], tint=GREY_TINT, shortcut="Escape", font=22),
         ]),
     ]),
+    # The message history: every line of the stage, newest at the foot, over everything but the curtain.
+    dialog("history", [
+        node("title", [0, 262], [400, 50], [text("消息记录", 34, DARK)]),
+        node("view", [0, 12], [392, 440], [
+            image(color="#3A2A1A14", catches=True), {"type": "RectMask"}, {"type": "ScrollView", "contentName": "content", "step": 44},
+        ], [
+            dict(node("content", [0, 0], [0, 440], children=[
+                dict(node("Text", [12, 0], [1600, 0], [text("", 18, DARK, "Left", "Top")]), anchorMin=[0, 0], anchorMax=[0, 1], pivot=[0, 0.5]),
+            ]), anchorMin=[0, 1], anchorMax=[1, 1], pivot=[0.5, 1]),
+        ]),
+        close_button(),
+    ], window="Texture/ui/panel_history", at=(0, 0), size=(460, 640), active=False),
     node("loadanimation", stretch=True, comps=[image(color="#000000FF")]),
 ])
 

@@ -15,6 +15,7 @@ public sealed class InputState
     private readonly HashSet<Key> m_Down = [];
     private readonly HashSet<Key> m_Queued = [];
     private readonly Queue<(PointerPhase Phase, Vector2 Position)> m_Pointer = new();
+    private float m_QueuedWheel;
 
     /// <summary>True in the frame in which the key went down.</summary>
     public bool GetKeyDown(Key key) => m_Down.Contains(key);
@@ -24,6 +25,12 @@ public sealed class InputState
 
     /// <summary>Queues a pointer event, in canvas units (origin bottom left, y up), for the next frame.</summary>
     public void QueuePointer(PointerPhase phase, Vector2 canvasPosition) => m_Pointer.Enqueue((phase, canvasPosition));
+
+    /// <summary>Queues a turn of the mouse wheel for the next frame: notches, positive away from the player.</summary>
+    public void TurnWheel(float notches) => m_QueuedWheel += notches;
+
+    /// <summary>Notches the mouse wheel turned this frame, positive away from the player.</summary>
+    public float Wheel { get; private set; }
 
     /// <summary>The keys that went down this frame.</summary>
     public IReadOnlyCollection<Key> KeysDown => m_Down;
@@ -49,6 +56,8 @@ public sealed class InputState
     {
         PointerWentDown = false;
         PointerDownOn = null;
+        Wheel = m_QueuedWheel;
+        m_QueuedWheel = 0;
         m_Down.Clear();
         if (m_Queued.Count > 0)
         {

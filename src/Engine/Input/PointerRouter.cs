@@ -97,6 +97,11 @@ internal sealed class PointerRouter
     // search runs in the reverse of drawing order and stops at the first hit, instead of walking the whole canvas.
     private static GameObject? TopmostIn(Transform t, UiRect rect, Vector2 scale, Vector2 p)
     {
+        if (t.GameObject.Masks && !rect.Contains(p))
+        {
+            return null;
+        }
+
         var children = t.ChildList;
         for (var i = children.Count - 1; i >= 0; i--)
         {

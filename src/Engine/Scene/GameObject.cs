@@ -60,6 +60,9 @@ public sealed class GameObject
     /// <summary>The first graphic component, as GetComponent would find it; kept because every touch looks for it.</summary>
     internal Graphic? Graphic { get; private set; }
 
+    /// <summary>The object has a <see cref="RectMask"/>: what lies below it shows, and takes touches, only inside its rect.</summary>
+    internal bool Masks { get; private set; }
+
     public void SetActive(bool active) => m_ActiveSelf = active;
 
     public void SetParent(GameObject? parent, bool worldPositionStays = false) => Transform.SetParent(parent?.Transform, worldPositionStays);
@@ -80,6 +83,10 @@ public sealed class GameObject
         if (component is Graphic graphic)
         {
             Graphic ??= graphic;
+        }
+        else if (component is RectMask)
+        {
+            Masks = true;
         }
         else if (component is Behaviour)
         {
@@ -178,6 +185,10 @@ public sealed class GameObject
         else if (component == owner.Graphic)
         {
             owner.Graphic = owner.GetComponent<Graphic>();
+        }
+        else if (component is RectMask)
+        {
+            owner.Masks = owner.GetComponent<RectMask>() != null;
         }
     }
 

@@ -31,6 +31,7 @@ public sealed class BattleFx : Behaviour
     private TurnBanner m_Banner = null!;
     private ActionButtons m_Buttons = null!;
     private ResultFlourish m_Result = null!;
+    private MessageHistory m_History = null!;
     private GameObject? m_LogFigure;
     private BoardStats m_Shown;
 
@@ -44,6 +45,8 @@ public sealed class BattleFx : Behaviour
     internal TurnBanner Banner => m_Banner;
 
     internal StatPanels Panels => m_Panels;
+
+    internal MessageHistory History => m_History;
 
     /// <summary>Starts watching the battle this mediator runs; false while it is not yet up.</summary>
     internal bool Bind(Restart mediator)
@@ -66,6 +69,7 @@ public sealed class BattleFx : Behaviour
         m_Banner = new TurnBanner(ui.Child("turn"), m_Numbers);
         m_Buttons = new ActionButtons(ui);
         m_Result = new ResultFlourish(ui);
+        m_History = new MessageHistory(ui, m_Log);
         mediator.MessageAdded += Queued;
         view.Feed.LineShown += Shown;
 
@@ -144,5 +148,6 @@ public sealed class BattleFx : Behaviour
         m_Banner.Show(playerRound, (playerRound ? shown.Player : shown.Boss).Strength);
         m_Buttons.Show(view.Mediator.IsCanControl, view.Player, view.Fighters);
         m_Result.Tick();
+        m_History.Tick();
     }
 }

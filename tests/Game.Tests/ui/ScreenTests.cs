@@ -149,15 +149,15 @@ public class ScreenTests
     }
 
     [Fact]
-    public void OnlyButtonsTheStickAndDialogBackdropsCatchTouches()
+    public void OnlyButtonsDragAreasAndDialogBackdropsCatchTouches()
     {
         var screen = new ScreenFixture();
 
         foreach (var graphic in All(screen.Find("")).SelectMany(o => o.Components.OfType<Graphic>()).Where(g => g.RaycastTarget))
         {
             var obj = graphic.GameObject;
-            var allowed = obj.GetComponent<Button>() != null || obj.GetComponent<JoyStick>() != null
-                || obj.Parent == screen.Find("") && obj.Name is "gameresult" or "revive" or "guide" or "shop";
+            var allowed = obj.GetComponent<Button>() != null || obj.GetComponent<DragArea>() != null
+                || obj.Parent == screen.Find("") && obj.Name is "gameresult" or "revive" or "guide" or "shop" or "history";
             Assert.True(allowed, $"{obj} catches touches");
         }
     }

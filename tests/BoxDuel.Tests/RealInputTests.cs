@@ -65,7 +65,8 @@ public sealed class RealInputTests(XServer x) : IClassFixture<XServer>, IDisposa
         Assert.Contains('=', icon);
 
         // The property is the width, the height, then a pixel a number: alpha, red, green, blue from the top byte down.
-        var numbers = icon[(icon.IndexOf('=', StringComparison.Ordinal) + 1)..].Split(',').Select(n => uint.Parse(n.Trim(), CultureInfo.InvariantCulture)).ToArray();
+        var numbers = icon[(icon.IndexOf('=', StringComparison.Ordinal) + 1)..].Split(',')
+            .Select(n => uint.Parse(n.Trim(), CultureInfo.InvariantCulture)).ToArray();
         var png = PngImage.Read(Path.Combine(AppContext.BaseDirectory, "Resources", "Icon", "boxduel.png"));
         Assert.Equal((png.Width, png.Height), ((int)numbers[0], (int)numbers[1]));
         foreach (var (px, py) in ((int, int)[])[(64, 64), (20, 100), (100, 30), (0, 0)])

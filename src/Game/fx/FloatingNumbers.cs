@@ -15,7 +15,9 @@ internal sealed class FloatingNumbers(Transform layer)
     private static readonly Color Shadow = new(0.08f, 0.06f, 0.12f, 0.85f);
     private static readonly Vector2 ShadowOffset = new(2, -2);
 
-    /// <summary>Shows <paramref name="text"/> over <paramref name="at"/> (canvas units), the <paramref name="nth"/> one there in this frame.</summary>
+    /// <summary>
+    /// Shows <paramref name="text"/> over <paramref name="at"/> (canvas units), the <paramref name="nth"/> one there in this frame.
+    /// </summary>
     public Text Show(string text, Color color, Vector2 at, int nth)
     {
         var number = new GameObject(NAME, layer.GameObject);

@@ -107,7 +107,8 @@ public static class CharacterRules
                 ProblemKind.Design,
                 row.Line,
                 LOCK_COIN,
-                $"price {price} is more than the {Entrance.DAILY_GOLD} gold a day grants: the grant sets gold to {Entrance.DAILY_GOLD} and gold is only spent, so the hero can never be bought");
+                $"price {price} is more than the {Entrance.DAILY_GOLD} gold a day grants: the grant sets gold to {Entrance.DAILY_GOLD}"
+                + " and gold is only spent, so the hero can never be bought");
         }
 
         if (Value(row, HP) <= 0)

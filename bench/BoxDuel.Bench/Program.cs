@@ -11,6 +11,7 @@ namespace BoxDuel.Bench;
 /// alternating the runs so machine noise hits all alike.
 /// "boxduel-bench startup [ROUNDS]" measures the startup only (bench/startup.sh).
 /// "boxduel-bench bare-window FRAMES" is the bare window itself.
+/// "boxduel-bench simulate RUNS [SEED]" is the processor time and allocation per simulated stage (bench/simulate.sh).
 /// </summary>
 public static partial class Program
 {
@@ -21,6 +22,11 @@ public static partial class Program
         if (args.Length == 2 && args[0] == "bare-window" && int.TryParse(args[1], out var frames) && frames > 0)
         {
             return BareWindow.Run(frames);
+        }
+
+        if (args.Length is 2 or 3 && args[0] == "simulate" && int.TryParse(args[1], out var runs) && runs > 0)
+        {
+            return SimulateCost.Run(runs, args.Length == 3 && int.TryParse(args[2], out var seed) ? seed : 1);
         }
 
         var startupOnly = args.Length > 0 && args[0] == "startup";

@@ -11,7 +11,7 @@ namespace BoxDuel.Bench;
 /// alternating the runs so machine noise hits all alike.
 /// "boxduel-bench startup [ROUNDS]" measures the startup only (bench/startup.sh).
 /// "boxduel-bench bare-window FRAMES" is the bare window itself.
-/// "boxduel-bench simulate RUNS [SEED]" is the processor time and allocation per simulated stage (bench/simulate.sh).
+/// "boxduel-bench simulate RUNS [SEED] [--types]" is the processor time and allocation per simulated stage (bench/simulate.sh).
 /// </summary>
 public static partial class Program
 {
@@ -24,9 +24,11 @@ public static partial class Program
             return BareWindow.Run(frames);
         }
 
-        if (args.Length is 2 or 3 && args[0] == "simulate" && int.TryParse(args[1], out var runs) && runs > 0)
+        if (args.Length >= 2 && args[0] == "simulate" && int.TryParse(args[1], out var runs) && runs > 0)
         {
-            return SimulateCost.Run(runs, args.Length == 3 && int.TryParse(args[2], out var seed) ? seed : 1);
+            var types = args.Contains("--types");
+            var rest = args[2..].Where(a => a != "--types").ToList();
+            return SimulateCost.Run(runs, rest.Count == 1 && int.TryParse(rest[0], out var seed) ? seed : 1, types);
         }
 
         var startupOnly = args.Length > 0 && args[0] == "startup";

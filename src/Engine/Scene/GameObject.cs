@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace BoxDuel.Engine;
 
 /// <summary>A named node of the scene with a transform, components and children.</summary>
@@ -192,16 +194,27 @@ public sealed class GameObject
         }
     }
 
+    // The children and components are walked in copies, as destroy calls may change the lists; the copies are
+    // borrowed (and not given back after a throw), since a stage destroys every box it opens.
     private void DestroyTree()
     {
-        foreach (var child in Transform.Children.ToArray())
+        var children = Transform.ChildList;
+        var childCount = children.Count;
+        var childCopy = ArrayPool<Transform>.Shared.Rent(childCount);
+        children.CopyTo(childCopy);
+        for (var i = 0; i < childCount; i++)
         {
-            child.GameObject.DestroyTree();
+            childCopy[i].GameObject.DestroyTree();
         }
 
+        ArrayPool<Transform>.Shared.Return(childCopy, clearArray: true);
         IsDestroyed = true;
-        foreach (var c in m_Components.ToArray())
+        var componentCount = m_Components.Count;
+        var componentCopy = ArrayPool<Component>.Shared.Rent(componentCount);
+        m_Components.CopyTo(componentCopy);
+        for (var i = 0; i < componentCount; i++)
         {
+            var c = componentCopy[i];
             c.RunDestroy();
             if (c is Behaviour b)
             {
@@ -209,6 +222,7 @@ public sealed class GameObject
             }
         }
 
+        ArrayPool<Component>.Shared.Return(componentCopy, clearArray: true);
         EngineContext.Current.Tweens.KillTarget(this);
     }
 

@@ -84,8 +84,9 @@ public sealed class Transform
             }
         }
 
-        var world = Position;
-        var scale = LossyScale;
+        // Only a move that keeps the world placement needs it; every object a template builds moves without.
+        var world = worldPositionStays ? Position : default;
+        var scale = worldPositionStays ? LossyScale : default;
         Detach();
         Parent = parent;
         if (parent != null)

@@ -62,6 +62,9 @@ public sealed class GameObject
     /// <summary>The first graphic component, as GetComponent would find it; kept because every touch looks for it.</summary>
     internal Graphic? Graphic { get; private set; }
 
+    /// <summary>A touch can stop at this object: its first graphic catches touches.</summary>
+    private bool m_CatchesTouches;
+
     /// <summary>The object has a <see cref="RectMask"/>: what lies below it shows, and takes touches, only inside its rect.</summary>
     internal bool Masks { get; private set; }
 
@@ -85,6 +88,7 @@ public sealed class GameObject
         if (component is Graphic graphic)
         {
             Graphic ??= graphic;
+            TouchTargetChanged();
         }
         else if (component is RectMask)
         {
@@ -94,6 +98,17 @@ public sealed class GameObject
         {
             Transform.CountBehaviours(1);
             Scene.Changed();
+        }
+    }
+
+    /// <summary>Keeps the hierarchy's count of objects that catch touches up to date (see <see cref="Transform.TouchTargets"/>).</summary>
+    internal void TouchTargetChanged()
+    {
+        var catches = Graphic is { RaycastTarget: true };
+        if (catches != m_CatchesTouches)
+        {
+            m_CatchesTouches = catches;
+            Transform.CountTouchTargets(catches ? 1 : -1);
         }
     }
 
@@ -187,6 +202,7 @@ public sealed class GameObject
         else if (component == owner.Graphic)
         {
             owner.Graphic = owner.GetComponent<Graphic>();
+            owner.TouchTargetChanged();
         }
         else if (component is RectMask)
         {

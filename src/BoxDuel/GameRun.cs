@@ -3,7 +3,6 @@ using System.Globalization;
 using BoxDuel.App.Cli;
 using BoxDuel.Engine;
 using BoxDuel.Engine.Raylib;
-using FxModule;
 
 namespace BoxDuel.App;
 
@@ -152,17 +151,7 @@ internal sealed class GameRun : IDisposable
         }
         else
         {
-            if (m_Options.Battle)
-            {
-                EntranceScene.BuildBattle();
-            }
-            else
-            {
-                EntranceScene.Build();
-            }
-
-            BattleFx.Install();
-            ComfortModule.ComfortRoot.Install(SettingsModule.SettingsFile.BesideProgress());
+            ComfortModule.GameScene.Build(m_Options.Battle, SettingsModule.SettingsFile.BesideProgress());
         }
     }
 

@@ -18,7 +18,7 @@ public sealed class GameWindow : IDisposable
     private readonly GlyphAtlas m_Atlas;
     private readonly WorldPass m_World;
     private readonly CanvasPass m_Canvas;
-    private readonly InputFeed m_Input = new();
+    private readonly InputFeed m_Input;
     private readonly DrawList m_Quads = new();
     private readonly RetainedFrame m_Frame;
     private readonly PartialFrame m_Partial;
@@ -50,6 +50,7 @@ public sealed class GameWindow : IDisposable
 
         m_Open = true;
         XErrors.Install();
+        m_Input = new InputFeed(RawButtons.Open(log));
         icon.Set(log);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(135, 240);
@@ -250,6 +251,7 @@ public sealed class GameWindow : IDisposable
             return;
         }
 
+        m_Input.Dispose();
         m_Frame.Dispose();
         m_Partial.Dispose();
         m_Textures.Dispose();

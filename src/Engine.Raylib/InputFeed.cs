@@ -6,23 +6,30 @@ namespace BoxDuel.Engine.Raylib;
 
 /// <summary>
 /// Turns the left mouse button into the finger (press, move while held, release) and passes on key presses.
-/// Raylib reads the button's state once a frame, so a press and release within one frame go unseen.
+/// Raylib reads the button's state once a frame, so a press and release within one frame would go unseen: the
+/// window system's own button events (where it reports them) turn such a tap into a click where the pointer is.
 /// </summary>
-internal sealed class InputFeed
+internal sealed class InputFeed(RawButtons? raw) : IDisposable
 {
     private const int MaxKeysPerFrame = 16;
+    private readonly List<bool> m_RawPresses = [];
     private Vector2 m_Last;
     private bool m_Held;
+
+    // Raylib saw the last press the window system reported (or there was none yet).
+    private bool m_PressSeen = true;
 
     public void Poll(InputState input, Letterbox box)
     {
         var at = box.ToCanvas(GetMousePosition());
-        if (IsMouseButtonPressed(MouseButton.Left))
+        var pressed = IsMouseButtonPressed(MouseButton.Left);
+        var released = IsMouseButtonReleased(MouseButton.Left);
+        if (pressed)
         {
             input.QueuePointer(PointerPhase.Down, at);
             m_Held = true;
         }
-        else if (m_Held && IsMouseButtonReleased(MouseButton.Left))
+        else if (m_Held && released)
         {
             input.QueuePointer(PointerPhase.Up, at);
             m_Held = false;
@@ -33,6 +40,7 @@ internal sealed class InputFeed
         }
 
         m_Last = at;
+        QueueTaps(input, at, pressed || released || IsMouseButtonDown(MouseButton.Left));
         var wheel = GetMouseWheelMove();
         if (wheel != 0)
         {
@@ -54,5 +62,40 @@ internal sealed class InputFeed
                 input.PressKey(mapped);
             }
         }
+    }
+
+    public void Dispose() => raw?.Dispose();
+
+    /// <summary>
+    /// A press and release the window system reported, while Raylib saw the button neither change nor held around
+    /// the press nor at the release, is a tap between two of its samples: a click on the object under the pointer.
+    /// </summary>
+    private void QueueTaps(InputState input, Vector2 at, bool raylibSawTheButton)
+    {
+        if (raw == null)
+        {
+            return;
+        }
+
+        raw.Read(m_RawPresses);
+        foreach (var press in m_RawPresses)
+        {
+            if (press)
+            {
+                m_PressSeen = raylibSawTheButton;
+            }
+            else
+            {
+                if (!m_PressSeen && !raylibSawTheButton && IsCursorOnScreen())
+                {
+                    input.QueuePointer(PointerPhase.Down, at);
+                    input.QueuePointer(PointerPhase.Up, at);
+                }
+
+                m_PressSeen = true;
+            }
+        }
+
+        m_RawPresses.Clear();
     }
 }

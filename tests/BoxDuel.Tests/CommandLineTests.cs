@@ -25,6 +25,9 @@ public sealed class CommandLineTests : IDisposable
         {
             Assert.Contains(output, l => Regex.IsMatch(l, $@"^\s+{option}\b"));
         }
+
+        // Defaults read as they are typed.
+        Assert.DoesNotContain(output, l => l.Contains("@\"", StringComparison.Ordinal) || l.Contains("[Default: null]", StringComparison.Ordinal));
     }
 
     [Theory]

@@ -3,9 +3,5 @@ namespace BoxDuel.Tests;
 /// <summary>A table of window tests on a full disk; skipped, saying why, where no tmpfs can be mounted (the stand-in tests still run).</summary>
 public sealed class FullDiskTheoryAttribute : TheoryAttribute
 {
-    public FullDiskTheoryAttribute()
-    {
-        var window = new WindowFactAttribute().Skip;
-        Skip = window ?? FullDisk.WhyNot;
-    }
+    public FullDiskTheoryAttribute() => Skip = new FullDiskFactAttribute().Skip;
 }

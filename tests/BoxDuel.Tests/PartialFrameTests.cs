@@ -27,7 +27,8 @@ public sealed class PartialFrameTests(XServer x) : IClassFixture<XServer>, IDisp
 
         for (var i = 0; i < Names.Length; i++)
         {
-            Assert.True(Differing(copied[i], full[i], ring) == 0, $"{Names[i]}: {Differing(copied[i], full[i], ring)} pixels differ from the full draw");
+            Assert.True(Differing(copied[i], full[i], ring) == 0,
+                $"{Names[i]}: {Differing(copied[i], full[i], ring)} pixels differ from the full draw");
         }
 
         Assert.True(Differing(full[0], Run("before", screen, "wait 1", fullFrames: true)[2], ring) > 0, "the change shows on the screen");

@@ -46,6 +46,35 @@ public sealed class RealInputTests(XServer x) : IClassFixture<XServer>, IDisposa
     }
 
     [XdotoolFact]
+    public void ClicksThatGoDownAndUpWithinOneFrameBrowseTheEntrancesHeroes()
+    {
+        // The last hero is bought, so that entering with it saves its place in the list.
+        var data = Path.Combine(m_Folder, "data");
+        ProgressFile.Write(data, new Dictionary<string, int> { ["DAY"] = DateTime.Now.Day, ["Texture/portrait/hero3"] = 1 });
+        var ready = Path.Combine(m_Folder, "ready.png");
+        var script = Path.Combine(m_Folder, "script.txt");
+        File.WriteAllText(script, $"screenshot {ready}\nwait 5\n");
+        var game = GameProcess.Start(x.Display, ["--script", script, "--data-dir", data]);
+        var window = WaitForWindow();
+        WaitForFile(ready);
+
+        // xdotool's click presses and releases at once, as a touchpad tap does: left from the first hero wraps to the
+        // last, right goes back to the first, left again. The arrows' centres are canvas (52, 495) and (488, 495).
+        foreach (var across in (string[])["52", "488", "52"])
+        {
+            Xdotool("mousemove", "--window", window, "--sync", across, "465");
+            Xdotool("click", "1");
+            Thread.Sleep(100);
+        }
+
+        Xdotool("key", "Return");
+        var result = game();
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.Equal(2, ProgressFile.Read(data).GetValueOrDefault("PLAYERID", -1));
+    }
+
+    [XdotoolFact]
     public void TheWindowShowsTheGamesIcon()
     {
         Assert.True(Tools.Find("xprop") != null, "reading the window's icon needs xprop (Debian package x11-utils)");
@@ -65,7 +94,8 @@ public sealed class RealInputTests(XServer x) : IClassFixture<XServer>, IDisposa
         Assert.Contains('=', icon);
 
         // The property is the width, the height, then a pixel a number: alpha, red, green, blue from the top byte down.
-        var numbers = icon[(icon.IndexOf('=', StringComparison.Ordinal) + 1)..].Split(',').Select(n => uint.Parse(n.Trim(), CultureInfo.InvariantCulture)).ToArray();
+        var numbers = icon[(icon.IndexOf('=', StringComparison.Ordinal) + 1)..].Split(',')
+            .Select(n => uint.Parse(n.Trim(), CultureInfo.InvariantCulture)).ToArray();
         var png = PngImage.Read(Path.Combine(AppContext.BaseDirectory, "Resources", "Icon", "boxduel.png"));
         Assert.Equal((png.Width, png.Height), ((int)numbers[0], (int)numbers[1]));
         foreach (var (px, py) in ((int, int)[])[(64, 64), (20, 100), (100, 30), (0, 0)])
@@ -92,6 +122,16 @@ public sealed class RealInputTests(XServer x) : IClassFixture<XServer>, IDisposa
         var said = result.ErrorLines.Where(l => !l.StartsWith("[warning]", StringComparison.Ordinal)).ToList();
         Assert.StartsWith(line, Assert.Single(said));
         Assert.True(File.Exists(Path.Combine(data, "progress.json")), "the progress was saved before the window went");
+    }
+
+    private static void WaitForFile(string file)
+    {
+        for (var i = 0; i < 300 && !File.Exists(file); i++)
+        {
+            Thread.Sleep(100);
+        }
+
+        Assert.True(File.Exists(file), $"the game drew no frame within 30 s ({file})");
     }
 
     private string WaitForWindow()

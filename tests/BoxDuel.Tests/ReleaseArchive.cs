@@ -17,7 +17,9 @@ public sealed partial class ReleaseArchive : IDisposable
     {
         var root = Path.GetFullPath(Path.Combine(GameConst.FindDataFolder(), "..", ".."));
         var archives = Path.Combine(m_Folder, "dist");
-        var made = Run("bash", [Path.Combine(root, "tools", "release", "make_release.sh"), "--out", archives, "linux-x64", "--", "-p:PublishReadyToRun=false", "-nodeReuse:false"], root, PublishLimit);
+        var script = Path.Combine(root, "tools", "release", "make_release.sh");
+        string[] arguments = [script, "--out", archives, "linux-x64", "--", "-p:PublishReadyToRun=false", "-nodeReuse:false"];
+        var made = Run("bash", arguments, root, PublishLimit);
         if (made.Code != 0)
         {
             throw new InvalidOperationException($"make_release.sh failed with exit code {made.Code}: {made.Output} {made.Error}");
@@ -50,7 +52,9 @@ public sealed partial class ReleaseArchive : IDisposable
     public (int Code, string Output, string Error) RunProgram(string? display, params string[] args)
     {
         var start = new ProcessStartInfo(Path.Combine(Folder, "boxduel")) { WorkingDirectory = m_Folder };
-        foreach (var name in start.Environment.Keys.Where(k => k.StartsWith("DOTNET_", StringComparison.Ordinal) || k.StartsWith("MSBUILD", StringComparison.OrdinalIgnoreCase)).ToList())
+        var inherited = start.Environment.Keys
+            .Where(k => k.StartsWith("DOTNET_", StringComparison.Ordinal) || k.StartsWith("MSBUILD", StringComparison.OrdinalIgnoreCase));
+        foreach (var name in inherited.ToList())
         {
             start.Environment.Remove(name);
         }

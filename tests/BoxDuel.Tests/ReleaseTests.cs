@@ -13,7 +13,8 @@ public sealed class ReleaseTests(ReleaseArchive release, XServer x) : IClassFixt
     {
         Assert.Equal(BoxDuelProcess.Run("--version").Output.Single(), release.Version);
         foreach (var file in (string[])["boxduel", "libraylib.so", "Fonts/NotoSansSC-Subset.otf", "Fonts/OFL.txt", "Resources/Icon/boxduel.png",
-            "Resources/GameData/ByteData/CardAttribute.bytes", "boxduel.desktop", "README.txt", "install.sh", .. IconSizes.Select(s => $"icons/boxduel-{s}.png")])
+            "Resources/GameData/ByteData/CardAttribute.bytes", "boxduel.desktop", "README.txt", "install.sh",
+                .. IconSizes.Select(s => $"icons/boxduel-{s}.png")])
         {
             Assert.True(File.Exists(Path.Combine(release.Folder, file)), $"the archive holds {file}");
         }
@@ -72,8 +73,10 @@ public sealed class ReleaseTests(ReleaseArchive release, XServer x) : IClassFixt
         var shot = Path.Combine(m_Folder, "released.png");
         var built = Path.Combine(m_Folder, "built.png");
 
-        var played = release.RunProgram(x.Display, "--frames", "30", "--seed", "1", "--screenshot", shot, "--data-dir", Path.Combine(m_Folder, "released"));
-        var reference = GameProcess.Run(x.Display, ["--frames", "30", "--seed", "1", "--screenshot", built, "--data-dir", Path.Combine(m_Folder, "built")]);
+        var played = release.RunProgram(x.Display, "--frames", "30", "--seed", "1", "--screenshot", shot, "--data-dir",
+            Path.Combine(m_Folder, "released"));
+        var reference = GameProcess.Run(x.Display,
+            ["--frames", "30", "--seed", "1", "--screenshot", built, "--data-dir", Path.Combine(m_Folder, "built")]);
 
         Assert.Equal((0, 0), (played.Code, reference.ExitCode));
         Assert.DoesNotContain("boxduel:", played.Error);
@@ -85,7 +88,8 @@ public sealed class ReleaseTests(ReleaseArchive release, XServer x) : IClassFixt
         {
             for (var px = 0; px < 540; px++)
             {
-                Assert.True(released[px, y] == expected[px, y], $"pixel ({px}, {y}): {Screen.Hex(released[px, y])}, built {Screen.Hex(expected[px, y])}");
+                Assert.True(released[px, y] == expected[px, y],
+                    $"pixel ({px}, {y}): {Screen.Hex(released[px, y])}, built {Screen.Hex(expected[px, y])}");
             }
         }
 
@@ -97,7 +101,8 @@ public sealed class ReleaseTests(ReleaseArchive release, XServer x) : IClassFixt
 
     private static (int Code, string Output, string Error) Validate(string desktopFile)
     {
-        var validate = Tools.Find("desktop-file-validate") ?? throw new InvalidOperationException("desktop-file-validate is missing (Debian package desktop-file-utils)");
+        var validate = Tools.Find("desktop-file-validate")
+            ?? throw new InvalidOperationException("desktop-file-validate is missing (Debian package desktop-file-utils)");
         var result = ReleaseArchive.Run(validate, [desktopFile], Path.GetDirectoryName(desktopFile)!, TimeSpan.FromSeconds(30));
         Assert.True(result.Code == 0, $"{desktopFile}: {result.Output} {result.Error}");
         return result;

@@ -40,9 +40,11 @@ public class SimulateVerbTests
         Assert.Equal(["见习剑士", "林间游侠", "烈焰法师"], names);
         for (var hero = 0; hero < heroes.Count; hero++)
         {
-            var alone = BoxDuelProcess.Run("simulate", "--hero", hero.ToString(CultureInfo.InvariantCulture), "--runs", "50", "--seed", "1", "--json");
+            var alone = BoxDuelProcess.Run("simulate", "--hero", hero.ToString(CultureInfo.InvariantCulture), "--runs", "50", "--seed", "1",
+                "--json");
             Assert.Equal(Assert.Single(alone.Output), heroes[hero].GetRawText());
-            Assert.Contains(table.Output, l => l == $"hero {hero} {names[hero]}: stages played {heroes[hero].GetProperty("stages").GetInt32()}, stalled 0, failed 0");
+            Assert.Contains(table.Output, l =>
+                l == $"hero {hero} {names[hero]}: stages played {heroes[hero].GetProperty("stages").GetInt32()}, stalled 0, failed 0");
         }
 
         var levelOne = Assert.Single(table.Output, l => l.StartsWith("    1 |", StringComparison.Ordinal));

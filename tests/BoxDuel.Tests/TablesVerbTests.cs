@@ -28,7 +28,8 @@ public class TablesVerbTests
 
         Assert.Equal(1, check.Code);
         Assert.Contains(Problem, check.Output);
-        Assert.Contains("SceneBgAttribute: the table asset differs from its source CSV/SceneBgAttribute.csv (run boxduel tables build)", check.Output);
+        Assert.Contains("SceneBgAttribute: the table asset differs from its source CSV/SceneBgAttribute.csv (run boxduel tables build)",
+            check.Output);
         Assert.Equal(1, build.Code);
         Assert.Contains(Problem, build.Output);
     }

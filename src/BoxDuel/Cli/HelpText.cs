@@ -1,7 +1,12 @@
+using System.Text.RegularExpressions;
+
 namespace BoxDuel.App.Cli;
 
-/// <summary>The parser's help and version texts as this program prints them: with its name, and the game's keys.</summary>
-internal static class HelpText
+/// <summary>
+/// The parser's help and version texts as this program prints them: with its name, defaults as a player types them
+/// (the parser writes a text default as C# source, @"0", and shows a missing one as null), and the game's keys.
+/// </summary>
+internal static partial class HelpText
 {
     private const string UsageStart = "Usage: ";
 
@@ -25,8 +30,15 @@ internal static class HelpText
             return text;
         }
 
-        var named = $"{UsageStart}{ErrorLine.Program} {text[UsageStart.Length..]}";
+        var defaults = TextDefault().Replace(NoDefault().Replace(text, ""), "[Default: $1]");
+        var named = $"{UsageStart}{ErrorLine.Program} {defaults[UsageStart.Length..]}";
         var isTopLevel = text.StartsWith(UsageStart + "[command]", StringComparison.Ordinal);
         return isTopLevel ? named.TrimEnd() + Environment.NewLine + Environment.NewLine + GameExtras : named;
     }
+
+    [GeneratedRegex(@" ?\[Default: null\]")]
+    private static partial Regex NoDefault();
+
+    [GeneratedRegex(@"\[Default: @""([^""]*)""\]")]
+    private static partial Regex TextDefault();
 }

@@ -37,7 +37,8 @@ public sealed record HeroComparison(string Version, int Runs, int Seed, List<str
             foreach (var h in Heroes)
             {
                 var l = h.Levels.Find(x => x.Level == level);
-                sb.Append(l == null ? Missing : string.Create(c, $" |  {l.Reached,13}  {l.WinRate * 100,5:0.0}  {l.MeanTurns,5:0.0}  {l.MeanHpLeft,7:0.0}"));
+                sb.Append(l == null ? Missing
+                    : string.Create(c, $" |  {l.Reached,13}  {l.WinRate * 100,5:0.0}  {l.MeanTurns,5:0.0}  {l.MeanHpLeft,7:0.0}"));
             }
 
             sb.AppendLine();

@@ -16,5 +16,6 @@ internal sealed partial class SimulationJson : JsonSerializerContext
     /// <summary>The reports of every hero as one line of JSON.</summary>
     public static string Write(HeroComparison comparison) => JsonSerializer.Serialize(comparison, Relaxed.HeroComparison);
 
-    private static SimulationJson Relaxed => new(new JsonSerializerOptions(Default.Options) { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
+    private static SimulationJson Relaxed
+        => new(new JsonSerializerOptions(Default.Options) { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping });
 }

@@ -86,11 +86,11 @@ public class Boss : Character
             }
 
             // A step that wrote no line starts no feed, so no drain would ever release the next one: the rival
-            // goes on by itself after the usual wait.
+            // goes on by itself after the usual wait, unless a line came meanwhile; its drain releases the rival then.
             if (m_Mediator.MessageCount == lines)
             {
                 yield return wait;
-                CanContinue = true;
+                CanContinue = m_Mediator.MessageCount == lines;
             }
         }
     }

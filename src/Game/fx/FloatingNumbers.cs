@@ -17,7 +17,9 @@ internal sealed class FloatingNumbers(Transform layer)
     // Dark copies around the number make an outline that reads over any box or board colour.
     private static readonly Vector2[] InkOffsets = [new(-2, 0), new(2, 0), new(0, -2), new(0, 2), new(2, -3)];
 
-    /// <summary>Shows <paramref name="text"/> over <paramref name="at"/> (canvas units), the <paramref name="nth"/> one there in this frame.</summary>
+    /// <summary>
+    /// Shows <paramref name="text"/> over <paramref name="at"/> (canvas units), the <paramref name="nth"/> one there in this frame.
+    /// </summary>
     public Text Show(string text, Color color, Vector2 at, int nth)
     {
         var number = new GameObject(NAME, layer.GameObject);

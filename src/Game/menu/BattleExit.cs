@@ -1,11 +1,13 @@
 using BoxDuel.Engine;
+using FxModule;
 
 namespace MenuModule;
 
 /// <summary>
 /// Leaves the battle for the entrance, as if the program had just entered it: the battle's root releases its
 /// managers, everything the battle put into the scene goes, the class-wide values start afresh and a new root
-/// waits on the camera for the next entering. Nothing is written to the saved progress.
+/// waits on the camera for the next entering. The battle's presentation, bound to the battle that ended, starts
+/// afresh too. Nothing is written to the saved progress.
 /// </summary>
 public static class BattleExit
 {
@@ -27,6 +29,12 @@ public static class BattleExit
         foreach (var left in EngineContext.Current.Scene.Roots.Where(r => Leftovers.Contains(r.Name)).ToArray())
         {
             GameObject.Destroy(left);
+        }
+
+        if (EngineContext.Current.Scene.Roots.FirstOrDefault(r => r.Name == BattleFx.NAME) is { } fx)
+        {
+            GameObject.Destroy(fx);
+            BattleFx.Install();
         }
 
         ClassWideState.Reset();

@@ -45,10 +45,20 @@ public class MonsterCard : CardBase
             }
         }
 
-        var line = data.Hp < 1
-            ? RichTag.Red(attr.mName) + "|" + "被" + "|" + RichTag.Red(m_CardData.mName) + "|" + "击败了"
-            : "经过" + RichTag.Red(rounds) + "|" + "回合战斗\n" + "|" + RichTag.Red(attr.mName) + "|" + "战胜了" + "|" + RichTag.Red(m_CardData.mName);
-        mediator.AddMessage(line);
+        mediator.AddMessage(Outcome(data, attr, rounds));
         base.DoExecute(data, mediator, attr);
+    }
+
+    /// <summary>The fight's last line: the opener fell, the monster fell, or neither could hurt the other and both still stand.</summary>
+    private string Outcome(CharacterExtraData data, CharacterAttribute attr, int rounds)
+    {
+        var monster = RichTag.Red(m_CardData!.mName);
+        if (data.Hp < 1)
+        {
+            return RichTag.Red(attr.mName) + "|" + "被" + "|" + monster + "|" + "击败了";
+        }
+
+        var fought = "经过" + RichTag.Red(rounds) + "|" + "回合战斗\n" + "|" + RichTag.Red(attr.mName) + "|";
+        return m_Hp > 0 ? fought + "和" + "|" + monster + "|" + "谁也伤不了谁" : fought + "战胜了" + "|" + monster;
     }
 }

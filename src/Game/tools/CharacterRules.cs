@@ -11,19 +11,20 @@ public static class CharacterRules
     private const int BATTLE_NAME_CHARACTERS = 15;
     private const int ENTRANCE_NAME_CHARACTERS = 11;
 
-    private const int NAME = 1;
-    private const int TYPE = 2;
-    private const int PATH = 3;
-    private const int IMG_PATH = 4;
-    private const int LOCK_COIN = 5;
-    private const int HP = 6;
-    private const int STRENGTH = 7;
-    private const int ATTACK = 8;
-    private const int DEFENSE = 9;
-    private const int HP_ADD = 10;
-    private const int STRENGTH_ADD = 11;
-    private const int ATTACK_ADD = 12;
-    private const int DEFENSE_ADD = 13;
+    // The table's columns; the values' checks read them too.
+    public const int NAME = 1;
+    public const int TYPE = 2;
+    public const int PATH = 3;
+    public const int IMG_PATH = 4;
+    public const int LOCK_COIN = 5;
+    public const int HP = 6;
+    public const int STRENGTH = 7;
+    public const int ATTACK = 8;
+    public const int DEFENSE = 9;
+    public const int HP_ADD = 10;
+    public const int STRENGTH_ADD = 11;
+    public const int ATTACK_ADD = 12;
+    public const int DEFENSE_ADD = 13;
 
     public static void Check(LoadedTable table, Func<string, string, bool> hasResource)
     {
@@ -107,7 +108,8 @@ public static class CharacterRules
                 ProblemKind.Design,
                 row.Line,
                 LOCK_COIN,
-                $"price {price} is more than the {Entrance.DAILY_GOLD} gold a day grants: the grant sets gold to {Entrance.DAILY_GOLD} and gold is only spent, so the hero can never be bought");
+                $"price {price} is more than the {Entrance.DAILY_GOLD} gold a day grants: the grant sets gold to {Entrance.DAILY_GOLD}"
+                + " and gold is only spent, so the hero can never be bought");
         }
 
         if (Value(row, HP) <= 0)

@@ -1,4 +1,5 @@
 using SceneModule;
+using static CharacterRules;
 
 /// <summary>
 /// The values on a character's panel must fit their labels: at most six digits (a label is 82 units wide at
@@ -17,15 +18,6 @@ public static class ShownValueRules
     // Every cell but the two characters' starts with a box.
     private const int BOXES = (SceneConst.MAXCOUNT * SceneConst.MAXCOUNT) - 2;
 
-    private const int HP = 6;
-    private const int STRENGTH = 7;
-    private const int ATTACK = 8;
-    private const int DEFENSE = 9;
-    private const int HP_ADD = 10;
-    private const int STRENGTH_ADD = 11;
-    private const int ATTACK_ADD = 12;
-    private const int DEFENSE_ADD = 13;
-
     private const int CARD_TYPE = 2;
     private const int CARD_PARAM = 3;
     private const int CARD_INDEX = 5;
@@ -41,7 +33,7 @@ public static class ShownValueRules
         var hpBuff = Best(cards, 2, 0);
         foreach (var row in characters.Rows)
         {
-            var bonus = LoadedTable.Int(row.Cells[2]) == 0 ? MOST_BONUS : 0;
+            var bonus = LoadedTable.Int(row.Cells[TYPE]) == 0 ? MOST_BONUS : 0;
             Fits(characters, row, HP, HP_ADD, bonus + (BOXES * hpBuff), "hit points", "with a bonus and a hit-point buff in every box");
             Fits(characters, row, STRENGTH, STRENGTH_ADD, bonus, "action points at a stage's start", "with a bonus");
             Fits(characters, row, ATTACK, ATTACK_ADD, bonus + weapon, "attack", "with a bonus and the best weapon");
@@ -51,7 +43,7 @@ public static class ShownValueRules
 
     private static void Fits(LoadedTable table, TableRow row, int baseColumn, int addColumn, long extra, string what, string how)
     {
-        foreach (var level in (int[])[1, CharacterRules.LAST_CHECKED_LEVEL])
+        foreach (var level in (int[])[1, LAST_CHECKED_LEVEL])
         {
             var value = LoadedTable.Int(row.Cells[baseColumn]) + ((long)LoadedTable.Int(row.Cells[addColumn]) * level) + extra;
             if (value > MOST_SHOWN)

@@ -40,7 +40,8 @@ public static class TableBuilder
         var assets = sources.Select(s => (File: folder.AssetFile(s.Layout.Name), Data: FileConvert.SerializeToBinary(s.AssetText!))).ToList();
         if (AssetWriter.WriteAll(assets) is { } error)
         {
-            problems.Add(new TableProblem(ProblemKind.Load, "tables", null, null, $"could not write the assets in {folder.AssetFolder}, none was changed: {error}"));
+            problems.Add(new TableProblem(ProblemKind.Load, "tables", null, null,
+                $"could not write the assets in {folder.AssetFolder}, none was changed: {error}"));
             return problems;
         }
 

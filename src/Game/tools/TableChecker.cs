@@ -78,7 +78,8 @@ public static class TableChecker
         }
         else if (csv != null && csv != source.AssetText)
         {
-            problems.Add(new TableProblem(ProblemKind.Load, name, null, null, "the table asset differs from its source CSV/" + name + ".csv (run boxduel tables build)"));
+            problems.Add(new TableProblem(ProblemKind.Load, name, null, null, "the table asset differs from its source CSV/" + name
+                + ".csv (run boxduel tables build)"));
         }
 
         var texts = new List<string>();

@@ -177,6 +177,34 @@ public class RivalTurnTests : GameTest
     }
 
     [Fact]
+    public void ALineWrittenDuringTheWaitAfterAStepWithoutALineHoldsTheRivalUntilItHasBeenShown()
+    {
+        var battle = new Battle(Host, Battle.Tables(Records.Hero(attack: 2), Records.Rival(strength: 6, attack: 2)));
+        battle.Arrange(
+            ".......",
+            ".......",
+            "...RP..",
+            ".......",
+            ".......",
+            ".......",
+            ".......");
+        battle.Player.ExtraData.Defense = 50;
+        battle.Boss.ExtraData.Defense = 50;
+        StartRivalTurn(battle);
+        Assert.True(Host.RunUntil(() => battle.Player.ExtraData.Defense < 50, 0.2));
+        Assert.Equal(48, battle.Player.ExtraData.Defense);
+
+        // The absorbed blow wrote nothing, so the rival waits a tenth of a second; a line comes meanwhile.
+        battle.Mediator.AddMessage("远处传来一声巨响");
+        Host.Advance(1.5);
+        Assert.Equal(48, battle.Player.ExtraData.Defense);
+
+        battle.FinishFeed();
+        Assert.True(Host.RunUntil(() => battle.Player.ExtraData.Defense < 48, 0.2));
+        Assert.Equal(46, battle.Player.ExtraData.Defense);
+    }
+
+    [Fact]
     public void WhileTheReviveOfferIsOpenARivalOutOfPointsLeavesTheSwitchToTheNextFeed()
     {
         var battle = new Battle(Host, Battle.Tables(Records.Hero(attack: 2), Records.Rival(strength: 2, attack: 2)));

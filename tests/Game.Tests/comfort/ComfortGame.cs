@@ -8,7 +8,8 @@ namespace BoxDuel.Game.Tests.comfort;
 
 /// <summary>
 /// The whole game as the program starts it, headless on a manual clock: the entrance (or the battle at once), the
-/// comfort layer over it, the shipped resources, and saved progress and settings in a temporary folder.
+/// battle's presentation and the comfort layer over it, the shipped resources, and saved progress and settings in
+/// a temporary folder.
 /// </summary>
 internal sealed class ComfortGame : IDisposable
 {
@@ -39,16 +40,7 @@ internal sealed class ComfortGame : IDisposable
             new SettingsFile(DataFolder, Context.Log).Save(settings);
         }
 
-        if (battle)
-        {
-            EntranceScene.BuildBattle();
-        }
-        else
-        {
-            EntranceScene.Build();
-        }
-
-        Comfort = ComfortRoot.Install(new SettingsFile(DataFolder, Context.Log));
+        Comfort = GameScene.Build(battle, new SettingsFile(DataFolder, Context.Log));
         Host = new GameHost(Context);
         Host.Frame(0);
     }

@@ -38,7 +38,8 @@ public partial class ImpactTests : GameTest
             Checked += losses.Count;
             if (!losses.Order().SequenceEqual(fresh.Order()))
             {
-                Faults.Add($"at {Fx.Host.Now:0.00} s the lines [{string.Join(" / ", m_Lines)}] came up with the numbers [{string.Join(", ", fresh)}]");
+                Faults.Add(
+                    $"at {Fx.Host.Now:0.00} s the lines [{string.Join(" / ", m_Lines)}] came up with the numbers [{string.Join(", ", fresh)}]");
             }
 
             m_Lines.Clear();

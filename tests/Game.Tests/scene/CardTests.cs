@@ -88,13 +88,18 @@ public class CardTests : GameTest
     [InlineData(0, 0, 0)]
     [InlineData(3, 0, 5)]
     [InlineData(5, 0, 5)]
-    public void AMonsterFightInWhichNobodyCanBeHurtEndsAfterTheRoundThatChangedNothing(int monsterAttack, int openerAttack, int baseDefence)
+    public void AMonsterFightInWhichNobodyCanBeHurtEndsAfterTheRoundThatChangedNothingWithBothStanding(
+        int monsterAttack,
+        int openerAttack,
+        int baseDefence)
     {
         var opener = Opener(hp: 10, def: baseDefence);
         Execute(new MonsterCard(Records.Monster(monsterAttack, 8)), opener, Records.Hero(attack: openerAttack));
 
         Assert.Equal(10, opener.Hp);
-        Assert.Equal("经过<color=#DE3636>1</color>|回合战斗\n|<color=#DE3636>勇者</color>|战胜了|<color=#DE3636>史莱姆</color>", m_Mediator.Messages[^1]);
+        Assert.Equal(
+            "经过<color=#DE3636>1</color>|回合战斗\n|<color=#DE3636>勇者</color>|和|<color=#DE3636>史莱姆</color>|谁也伤不了谁",
+            m_Mediator.Messages[^1]);
         Assert.Single(m_Mediator.Notifications);
     }
 

@@ -113,7 +113,8 @@ internal sealed class SoakRun
     {
         const string Root = "Entrance/root/";
         CharacterAttributeManager.mInstance.LoadByte();
-        var price = CharacterAttributeManager.mInstance.mDic.Values.Where(c => c.mCharacterType == CharacterType.Player).Select(c => c.mLockCoin).ToList();
+        var price = CharacterAttributeManager.mInstance.mDic.Values
+            .Where(c => c.mCharacterType == CharacterType.Player).Select(c => c.mLockCoin).ToList();
         PlayerPrefs.SetInt(PlayerPrefsKeys.DAY, 1);
         PlayerPrefs.SetInt(PlayerPrefsKeys.GOLDCOIN, 3 + price[hero]);
         EntranceScene.Build();

@@ -36,8 +36,10 @@ public class TableBuilderTests
     }
 
     [Theory]
-    [InlineData("WeightAttribute", "2,20,80,40,35,25", "2,10,ninety,40,35,25", "WeightAttribute row 2 column 2 (mNormalBoxWeight): \"ninety\" is not a 32-bit integer")]
-    [InlineData("CharacterAttribute", "Texture/portrait/hero2,2,", "Texture/portrait/hero2,9,", "CharacterAttribute row 2 column 5 (mLockCoin): price 9 is more than")]
+    [InlineData("WeightAttribute", "2,20,80,40,35,25", "2,10,ninety,40,35,25",
+        "WeightAttribute row 2 column 2 (mNormalBoxWeight): \"ninety\" is not a 32-bit integer")]
+    [InlineData("CharacterAttribute", "Texture/portrait/hero2,2,", "Texture/portrait/hero2,9,",
+        "CharacterAttribute row 2 column 5 (mLockCoin): price 9 is more than")]
     [InlineData("CardAttribute", "1,史莱姆,0,1|5,", "1,史莱姆,0,1-5,", "CardAttribute row 1 column 3 (mParam): monster parameter")]
     public void OneBadRowLeavesEveryAssetAsItWas(string table, string find, string replace, string expected)
     {
@@ -76,7 +78,8 @@ public class TableBuilderTests
 
         var problem = Assert.Single(TableBuilder.Build(copy, _ => { }));
 
-        Assert.StartsWith("tables: could not write the assets in " + copy.AssetFolder + ", none was changed: ", problem.ToString(), StringComparison.Ordinal);
+        Assert.StartsWith("tables: could not write the assets in " + copy.AssetFolder + ", none was changed: ", problem.ToString(),
+            StringComparison.Ordinal);
         Assert.DoesNotContain("\n", problem.ToString(), StringComparison.Ordinal);
         Assert.Equal(before, Assets(copy));
         Assert.False(File.Exists(copy.AssetFile("CardAttribute") + ".writing"));

@@ -35,6 +35,7 @@ public sealed class ComfortRoot : Behaviour
     private GameObject? m_MenuButton;
     private GameObject? m_SettingsButton;
     private GameObject? m_EntranceSettings;
+    private Func<GameObject?, bool> m_IsOwnButton = null!;
 
     public PlayerSettings Settings => m_Settings;
 
@@ -62,7 +63,7 @@ public sealed class ComfortRoot : Behaviour
             m_Summary.Update(mediator);
             if (m_MenuButton != null)
             {
-                m_Skipper.Update(m_MenuButton, IsOwnButton);
+                m_Skipper.Update(m_MenuButton, m_IsOwnButton);
             }
         }
 
@@ -73,6 +74,7 @@ public sealed class ComfortRoot : Behaviour
 
     private void Init(GameObject layer, SettingsFile file)
     {
+        m_IsOwnButton = IsOwnButton;
         m_Settings = new PlayerSettings(file);
         m_Speed = new GameSpeed(m_Settings);
         m_Skipper = new LineSkipper(m_Settings);

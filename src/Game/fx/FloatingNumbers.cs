@@ -7,13 +7,15 @@ namespace FxModule;
 internal sealed class FloatingNumbers(Transform layer)
 {
     public const string NAME = "number";
-    private const float FONT = 30;
+    private const float FONT = 34;
     private const float RISE = 56;
     private const float RISE_SECONDS = 1.1f;
     private const float FADE_DELAY = 0.55f;
     private const float STACK = 30;
-    private static readonly Color Shadow = new(0.08f, 0.06f, 0.12f, 0.85f);
-    private static readonly Vector2 ShadowOffset = new(2, -2);
+    private static readonly Color Ink = new(0.1f, 0.07f, 0.14f, 0.9f);
+
+    // Dark copies around the number make an outline that reads over any box or board colour.
+    private static readonly Vector2[] InkOffsets = [new(-2, 0), new(2, 0), new(0, -2), new(0, 2), new(2, -3)];
 
     /// <summary>
     /// Shows <paramref name="text"/> over <paramref name="at"/> (canvas units), the <paramref name="nth"/> one there in this frame.
@@ -28,13 +30,16 @@ internal sealed class FloatingNumbers(Transform layer)
         var start = at + new Vector2(0, 14 + (nth * STACK));
         t.AnchoredPosition = start;
         t.LocalScale = new Vector3(1.5f, 1.5f, 1);
-        var shadow = Label(number, "shadow", text, Shadow);
-        shadow.Transform.AnchoredPosition = ShadowOffset;
-        var label = Label(number, "Text", text, color);
+        foreach (var offset in InkOffsets)
+        {
+            var ink = Label(number, "ink", text, Ink);
+            ink.Transform.AnchoredPosition = offset;
+            Tweens.Fade(ink, 0, RISE_SECONDS - FADE_DELAY).Delay(FADE_DELAY);
+        }
 
+        var label = Label(number, "Text", text, color);
         Tweens.ScaleLocal(t, Vector3.One, 0.25f).SetEase(Ease.OutBack);
         Tweens.MoveLocal(t, new Vector3(start.X, start.Y + RISE, 0), RISE_SECONDS);
-        Tweens.Fade(shadow, 0, RISE_SECONDS - FADE_DELAY).Delay(FADE_DELAY);
         Tweens.Fade(label, 0, RISE_SECONDS - FADE_DELAY).Delay(FADE_DELAY).OnComplete(() => GameObject.Destroy(number));
         return label;
     }

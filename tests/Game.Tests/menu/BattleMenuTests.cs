@@ -48,6 +48,21 @@ public sealed class BattleMenuTests : IDisposable
     }
 
     [Fact]
+    public void EscClosesTheMessageHistoryFirstAndOpensTheMenuOnlyAfter()
+    {
+        Assert.True(m_Game.AwaitTurn());
+        m_Game.Host.Press(Key.L);
+        Assert.True(m_Game.Shown(ComfortGame.SCREEN + "/history"));
+
+        m_Game.Host.Press(Key.Escape);
+        Assert.False(m_Game.Shown(ComfortGame.SCREEN + "/history"));
+        Assert.False(m_Game.Shown(MENU));
+
+        m_Game.Host.Press(Key.Escape);
+        Assert.True(m_Game.Shown(MENU));
+    }
+
+    [Fact]
     public void TheSettingsOpenOverTheMenuAndEscClosesThemOneAtATime()
     {
         Open("key");

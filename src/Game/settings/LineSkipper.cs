@@ -62,6 +62,12 @@ public sealed class LineSkipper(PlayerSettings settings)
             return;
         }
 
+        Skip(scale, feed);
+    }
+
+    // Apart from Update so that the closure is made only for a skip, not on every frame.
+    private void Skip(TimeScale scale, MessageUI feed)
+    {
         var line = m_Lines;
         scale.FastForward(() => m_Lines != line || !feed.IsRunning, MOST_JUMP);
     }

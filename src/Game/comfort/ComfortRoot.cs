@@ -35,7 +35,11 @@ public sealed class ComfortRoot : Behaviour
     private GameObject? m_MenuButton;
     private GameObject? m_SettingsButton;
     private GameObject? m_EntranceSettings;
-    private Func<GameObject?, bool> m_IsOwnButton = null!;
+
+    // Made once: a method handed over as a function every frame would be a new object every frame.
+    private readonly Func<GameObject?, bool> m_IsOwnButton;
+
+    public ComfortRoot() => m_IsOwnButton = IsOwnButton;
 
     public PlayerSettings Settings => m_Settings;
 
@@ -74,7 +78,6 @@ public sealed class ComfortRoot : Behaviour
 
     private void Init(GameObject layer, SettingsFile file)
     {
-        m_IsOwnButton = IsOwnButton;
         m_Settings = new PlayerSettings(file);
         m_Speed = new GameSpeed(m_Settings);
         m_Skipper = new LineSkipper(m_Settings);

@@ -109,10 +109,11 @@ public sealed class StageTally
             return -1;
         }
 
+        // The cells by their ids, 1 to 49: walking the map through its read-only face would make an enumerator each frame.
         var n = 0;
-        foreach (var (_, node) in stage.Nodes)
+        for (var id = 1; id <= SceneConst.MAXCOUNT * SceneConst.MAXCOUNT; id++)
         {
-            if (node.NodeType == NodeType.Box)
+            if (stage.Nodes.TryGetValue(id, out var node) && node.NodeType == NodeType.Box)
             {
                 n++;
             }

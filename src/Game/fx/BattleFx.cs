@@ -59,6 +59,9 @@ public sealed class BattleFx : Behaviour
 
         m_View = view;
         m_Camera = Camera.Main;
+        m_Ledger.Clear();
+        m_LinesNow.Clear();
+        m_LogFigure = null;
         var ui = view.Ui;
         m_Hero = new FigureFx(view.Player);
         m_Rival = new FigureFx(view.Boss);
@@ -85,6 +88,12 @@ public sealed class BattleFx : Behaviour
 
     protected override void LateUpdate()
     {
+        // A battle that has ended is let go; the next one is bound when it comes up.
+        if (m_View is { Live: false })
+        {
+            Unbind();
+        }
+
         if (m_View != null)
         {
             Watch(firstLook: false);
@@ -95,7 +104,9 @@ public sealed class BattleFx : Behaviour
         }
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => Unbind();
+
+    private void Unbind()
     {
         if (m_View != null)
         {

@@ -3,8 +3,12 @@ using BoxDuel.Engine;
 
 namespace FxModule;
 
-/// <summary>Numbers that pop up over a figure, rise and fade: what a blow, a potion or a piece of gear changed.</summary>
-internal sealed class FloatingNumbers(Transform layer)
+/// <summary>
+/// Numbers that pop up over a figure, rise and fade: what a blow, a potion or a piece of gear changed. They stay
+/// below <paramref name="ceiling"/> (the board's top edge, in canvas units), so a figure on the top row keeps its
+/// numbers on the board instead of over the banner and the rival's panel.
+/// </summary>
+internal sealed class FloatingNumbers(Transform layer, float ceiling)
 {
     public const string NAME = "number";
     private const float FONT = 34;
@@ -28,6 +32,7 @@ internal sealed class FloatingNumbers(Transform layer)
         t.AnchorMax = Vector2.Zero;
         t.SizeDelta = new Vector2(200, 44);
         var start = at + new Vector2(0, 14 + (nth * STACK));
+        start.Y = Math.Min(start.Y, ceiling - RISE - (FONT / 2) + (nth * STACK));
         t.AnchoredPosition = start;
         t.LocalScale = new Vector3(1.5f, 1.5f, 1);
         foreach (var offset in InkOffsets)

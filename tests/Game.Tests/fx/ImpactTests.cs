@@ -94,7 +94,7 @@ public partial class ImpactTests : GameTest
         for (var i = 0; i < 10; i++)
         {
             Host.Frame(0.05);
-            Assert.All(fx.Numbers(), n => Assert.True(n.Rect.Center.Y <= boardTop, $"the rival's number rises to {n.Rect.Center.Y}, above the board at {boardTop}"));
+            Assert.All(fx.Numbers(), n => Assert.True(n.Rect.Center.Y <= boardTop, $"a number rises to {n.Rect.Center.Y}, over {boardTop}"));
         }
 
         Assert.Equal(rest, body.Transform.LocalPosition);

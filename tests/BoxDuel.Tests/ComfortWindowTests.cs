@@ -30,4 +30,19 @@ public sealed class ComfortWindowTests(XServer x) : IClassFixture<XServer>, IDis
         Assert.InRange(Screen.Share(open, 80, 300, 380, 360, Screen.Parchment), 0.5, 1);
         Assert.InRange(Screen.Share(open, 225, screen == "battle" ? 652 : 734, 90, 36, p => p.R < 110 && p.G < 90), 0.05, 0.7);
     }
+
+    [WindowFact]
+    public void QuittingFromTheMenuClosesTheProgramAsItsCloseButtonWould()
+    {
+        var script = Path.Combine(m_Folder, "quit.txt");
+        var after = Path.Combine(m_Folder, "after-quit.png");
+
+        // A program that went on after the quit would reach the screenshot.
+        File.WriteAllText(script, $"wait 2.5\nkey Escape\nwait 0.2\nkey X\nwait 1\nscreenshot {after}\n");
+        var result = GameProcess.Run(
+            x.Display, ["--battle", "--script", script, "--uncapped", "--data-dir", Path.Combine(m_Folder, "data"), .. GameProcess.FastClock]);
+
+        Assert.Equal(0, result.ExitCode);
+        Assert.False(File.Exists(after), "the program went on after quitting");
+    }
 }

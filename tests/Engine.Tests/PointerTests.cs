@@ -30,6 +30,29 @@ public class PointerTests
         Assert.Equal(["below"], clicks);
     }
 
+    [Fact]
+    public void TheInputTellsWhereThisFramesPressLandedAndWhichKeysWentDown()
+    {
+        using var engine = new TestEngine();
+        var button = Box("button", engine.Canvas(), new Vector2(100, 100));
+        var input = engine.Context.Input;
+
+        engine.Host.Click("Canvas/button");
+        Assert.True(input.PointerWentDown);
+        Assert.Same(button, input.PointerDownOn);
+
+        input.PressKey(Key.Escape);
+        input.PressKey(Key.M);
+        engine.Host.Frame(0);
+        Assert.False(input.PointerWentDown);
+        Assert.Null(input.PointerDownOn);
+        Assert.False(input.AnyKeyDownBut(new HashSet<Key> { Key.Escape, Key.M }));
+        Assert.True(input.AnyKeyDownBut(new HashSet<Key> { Key.Escape }));
+
+        engine.Host.Frame(0);
+        Assert.False(input.AnyKeyDownBut(new HashSet<Key>()));
+    }
+
     // Each layout: the objects in drawing order as "name:parent:size", a size of 0 for one that lets touches pass.
     [Theory]
     [InlineData("a:Canvas:300 b:a:100", "b")]

@@ -18,14 +18,15 @@ trap 'rm -rf "$work"' EXIT
 mkdir -p "$out"
 today=$(date +%-d)
 
-# play NAME SEED PROGRESS-JSON: runs $work/NAME.txt with the saved progress seeded, the clock 20 times faster.
+# play NAME SEED PROGRESS-JSON [SPEED]: runs $work/NAME.txt with the saved progress seeded, the clock SPEED
+# (default 20) times faster.
 play() {
-  local name=$1 seed=$2 progress=$3
+  local name=$1 seed=$2 progress=$3 speed=${4:-20}
   mkdir -p "$work/$name"
   [ -n "$progress" ] && printf '%s' "$progress" > "$work/$name/progress.json"
   sed "s|screenshot |screenshot $work/shots/|" "$work/$name.txt" > "$work/$name.run"
   dotnet "$game" --script "$work/$name.run" --seed "$seed" --data-dir "$work/$name" \
-    --uncapped --speed 20 2> "$work/$name.err" || { cat "$work/$name.err" >&2; return 1; }
+    --uncapped --speed "$speed" 2> "$work/$name.err" || { cat "$work/$name.err" >&2; return 1; }
 }
 
 mkdir -p "$work/shots"
@@ -106,6 +107,34 @@ wait 0.5
 screenshot guide.png
 STEPS
 
+# One stage on seed 1 on the real clock, for the presentation: the box right of the hero is a trap (its icon on the
+# opened cell, then the blow's number over the hero), the hero steps onto the cell (caught mid-glide), the buttons
+# a press would be refused for are greyed, the message history, and the rival's turn.
+cat > "$work/feel.txt" <<'STEPS'
+wait 0.1
+key Enter
+wait 4
+key Right
+key E
+wait 0.4
+screenshot feel-card.png
+wait 1.75
+screenshot feel-hit.png
+wait 2.2
+key Space
+wait 0.1
+screenshot feel-glide.png
+wait 2.3
+screenshot feel-greyed.png
+key L
+wait 0.2
+screenshot feel-history.png
+key Escape
+key Q
+wait 0.3
+screenshot feel-rival.png
+STEPS
+
 # The fire mage that only passes, on seed 3, meets a rival grown strong on the boxes: the revive offer, then the loss.
 {
   printf 'wait 0.1\nkey Left\nwait 0.1\nkey Enter\nwait 4\n'
@@ -120,6 +149,7 @@ play settings 1 "{\"DAY\": $today}" &
 play menu 1 "{\"DAY\": $today, \"GUIDE\": 1}" &
 play result 1 "{\"DAY\": $today, \"GUIDE\": 1}" &
 play guide 2 "{\"DAY\": $today}" &
+play feel 1 "{\"DAY\": $today, \"GUIDE\": 1}" 1 &
 play revive 3 "{\"DAY\": $today, \"GOLDCOIN\": 2, \"GUIDE\": 1, \"Texture/portrait/hero3\": 1}" &
 failed=0
 for job in $(jobs -p); do wait "$job" || failed=1; done

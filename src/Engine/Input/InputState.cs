@@ -32,8 +32,19 @@ public sealed class InputState
     /// <summary>Notches the mouse wheel turned this frame, positive away from the player.</summary>
     public float Wheel { get; private set; }
 
-    /// <summary>The keys that went down this frame.</summary>
-    public IReadOnlyCollection<Key> KeysDown => m_Down;
+    /// <summary>True in a frame in which a key went down that is not one of <paramref name="others"/>.</summary>
+    public bool AnyKeyDownBut(IReadOnlySet<Key> others)
+    {
+        foreach (var key in m_Down)
+        {
+            if (!others.Contains(key))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     /// <summary>The pointer went down this frame, and what it landed on (none for a place no UI object catches).</summary>
     public bool PointerWentDown { get; private set; }

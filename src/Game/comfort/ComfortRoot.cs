@@ -36,6 +36,11 @@ public sealed class ComfortRoot : Behaviour
     private GameObject? m_SettingsButton;
     private GameObject? m_EntranceSettings;
 
+    // Made once: a method handed over as a function every frame would be a new object every frame.
+    private readonly Func<GameObject?, bool> m_IsOwnButton;
+
+    public ComfortRoot() => m_IsOwnButton = IsOwnButton;
+
     public PlayerSettings Settings => m_Settings;
 
     public Notice Notice => m_Notice;
@@ -62,7 +67,7 @@ public sealed class ComfortRoot : Behaviour
             m_Summary.Update(mediator);
             if (m_MenuButton != null)
             {
-                m_Skipper.Update(m_MenuButton, IsOwnButton);
+                m_Skipper.Update(m_MenuButton, m_IsOwnButton);
             }
         }
 

@@ -1,6 +1,8 @@
+using System.Numerics;
 using BoxDuel.Engine;
 using CharacterModule;
 using OperateModule;
+using SceneModule;
 
 namespace FxModule;
 
@@ -59,12 +61,15 @@ public sealed class BattleFx : Behaviour
 
         m_View = view;
         m_Camera = Camera.Main;
+        m_Ledger.Clear();
+        m_LinesNow.Clear();
+        m_LogFigure = null;
         var ui = view.Ui;
         m_Hero = new FigureFx(view.Player);
         m_Rival = new FigureFx(view.Boss);
         m_Pulse = new SelectionPulse(EngineContext.Current.Scene.FindPath(SelectionPulse.RING_PATH)!.Transform);
         m_Boxes = new BoxFx(view.Stage, Transform);
-        m_Impacts = new ImpactFx(new FloatingNumbers(ui.Child(FX_LAYER).Transform), Transform);
+        m_Impacts = new ImpactFx(new FloatingNumbers(ui.Child(FX_LAYER).Transform, BoardTop(view)), Transform);
         m_Panels = new StatPanels(ui, m_Numbers);
         m_Banner = new TurnBanner(ui.Child("turn"), m_Numbers);
         m_Buttons = new ActionButtons(ui);
@@ -85,6 +90,12 @@ public sealed class BattleFx : Behaviour
 
     protected override void LateUpdate()
     {
+        // A battle that has ended is let go; the next one is bound when it comes up.
+        if (m_View is { Live: false })
+        {
+            Unbind();
+        }
+
         if (m_View != null)
         {
             Watch(firstLook: false);
@@ -95,7 +106,9 @@ public sealed class BattleFx : Behaviour
         }
     }
 
-    protected override void OnDestroy()
+    protected override void OnDestroy() => Unbind();
+
+    private void Unbind()
     {
         if (m_View != null)
         {
@@ -103,6 +116,14 @@ public sealed class BattleFx : Behaviour
             m_View.Feed.LineShown -= Shown;
             m_View = null;
         }
+    }
+
+    /// <summary>The top edge of the board's top row on the canvas; the cells are placed in the figures' parent.</summary>
+    private float BoardTop(BattleView view)
+    {
+        var board = view.Player.Figure?.Parent?.Transform.Position ?? Vector3.Zero;
+        var top = board + view.Stage.Nodes[1].Positon + new Vector3(0, SceneConst.SPLIT_DISTANCE / 2, 0);
+        return m_Camera?.View.ToCanvas(new Vector2(top.X, top.Y)).Y ?? float.MaxValue;
     }
 
     private void Queued(string line) => m_Ledger.Queued(QueuedNote.Of(line, m_View!, m_Ledger.Last ?? m_Shown));

@@ -37,6 +37,9 @@ internal sealed class BattleView
 
     public Character Boss => Fighters.Characters[CharacterType.Boss];
 
+    /// <summary>The battle is still up: its screen stands and its characters are still held.</summary>
+    public bool Live => !Ui.IsDestroyed && Fighters.Characters.Count == 2 && ReferenceEquals(Mediator.Screen, Screen);
+
     /// <summary>Lines queued behind the one on show.</summary>
     public int WaitingLines => Math.Max(0, Feed.QueuedCount - 1);
 

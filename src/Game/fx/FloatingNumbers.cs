@@ -3,17 +3,23 @@ using BoxDuel.Engine;
 
 namespace FxModule;
 
-/// <summary>Numbers that pop up over a figure, rise and fade: what a blow, a potion or a piece of gear changed.</summary>
-internal sealed class FloatingNumbers(Transform layer)
+/// <summary>
+/// Numbers that pop up over a figure, rise and fade: what a blow, a potion or a piece of gear changed. They stay
+/// below <paramref name="ceiling"/> (the board's top edge, in canvas units), so a figure on the top row keeps its
+/// numbers on the board instead of over the banner and the rival's panel.
+/// </summary>
+internal sealed class FloatingNumbers(Transform layer, float ceiling)
 {
     public const string NAME = "number";
-    private const float FONT = 30;
+    private const float FONT = 34;
     private const float RISE = 56;
     private const float RISE_SECONDS = 1.1f;
     private const float FADE_DELAY = 0.55f;
     private const float STACK = 30;
-    private static readonly Color Shadow = new(0.08f, 0.06f, 0.12f, 0.85f);
-    private static readonly Vector2 ShadowOffset = new(2, -2);
+    private static readonly Color Ink = new(0.1f, 0.07f, 0.14f, 0.9f);
+
+    // Dark copies around the number make an outline that reads over any box or board colour.
+    private static readonly Vector2[] InkOffsets = [new(-2, 0), new(2, 0), new(0, -2), new(0, 2), new(2, -3)];
 
     /// <summary>
     /// Shows <paramref name="text"/> over <paramref name="at"/> (canvas units), the <paramref name="nth"/> one there in this frame.
@@ -26,15 +32,19 @@ internal sealed class FloatingNumbers(Transform layer)
         t.AnchorMax = Vector2.Zero;
         t.SizeDelta = new Vector2(200, 44);
         var start = at + new Vector2(0, 14 + (nth * STACK));
+        start.Y = Math.Min(start.Y, ceiling - RISE - (FONT / 2) + (nth * STACK));
         t.AnchoredPosition = start;
         t.LocalScale = new Vector3(1.5f, 1.5f, 1);
-        var shadow = Label(number, "shadow", text, Shadow);
-        shadow.Transform.AnchoredPosition = ShadowOffset;
-        var label = Label(number, "Text", text, color);
+        foreach (var offset in InkOffsets)
+        {
+            var ink = Label(number, "ink", text, Ink);
+            ink.Transform.AnchoredPosition = offset;
+            Tweens.Fade(ink, 0, RISE_SECONDS - FADE_DELAY).Delay(FADE_DELAY);
+        }
 
+        var label = Label(number, "Text", text, color);
         Tweens.ScaleLocal(t, Vector3.One, 0.25f).SetEase(Ease.OutBack);
         Tweens.MoveLocal(t, new Vector3(start.X, start.Y + RISE, 0), RISE_SECONDS);
-        Tweens.Fade(shadow, 0, RISE_SECONDS - FADE_DELAY).Delay(FADE_DELAY);
         Tweens.Fade(label, 0, RISE_SECONDS - FADE_DELAY).Delay(FADE_DELAY).OnComplete(() => GameObject.Destroy(number));
         return label;
     }

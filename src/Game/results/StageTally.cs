@@ -18,6 +18,7 @@ public sealed class StageTally
     private Restart? m_Mediator;
     private CardLines? m_Cards;
     private int m_Boxes = -1;
+    private int m_Lines = -1;
     private bool m_StageOver;
 
     public int Turns { get; private set; }
@@ -50,9 +51,19 @@ public sealed class StageTally
         m_Mediator = null;
     }
 
-    /// <summary>Counts the boxes gone since the last frame for the side on turn: a box goes in that side's own step.</summary>
+    /// <summary>
+    /// Counts the boxes gone since the last frame for the side on turn: a box goes in that side's own step, which
+    /// always writes a line, so the board is looked at only after new lines.
+    /// </summary>
     public void Update()
     {
+        var lines = m_Mediator?.MessageCount ?? 0;
+        if (lines == m_Lines)
+        {
+            return;
+        }
+
+        m_Lines = lines;
         var boxes = BoxesLeft();
         if (boxes < 0)
         {
@@ -88,6 +99,7 @@ public sealed class StageTally
         RivalBoxes = 0;
         Threat = LossCause.Rival;
         m_Boxes = -1;
+        m_Lines = -1;
     }
 
     private int BoxesLeft()
@@ -97,10 +109,11 @@ public sealed class StageTally
             return -1;
         }
 
+        // The cells by their ids, 1 to 49: walking the map through its read-only face would make an enumerator each frame.
         var n = 0;
-        foreach (var (_, node) in stage.Nodes)
+        for (var id = 1; id <= SceneConst.MAXCOUNT * SceneConst.MAXCOUNT; id++)
         {
-            if (node.NodeType == NodeType.Box)
+            if (stage.Nodes.TryGetValue(id, out var node) && node.NodeType == NodeType.Box)
             {
                 n++;
             }

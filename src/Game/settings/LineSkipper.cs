@@ -62,27 +62,18 @@ public sealed class LineSkipper(PlayerSettings settings)
             return;
         }
 
+        JumpToTheLinesEnd(scale, feed);
+    }
+
+    // Apart from Update, whose every call would otherwise make the closure.
+    private void JumpToTheLinesEnd(TimeScale scale, MessageUI feed)
+    {
         var line = m_Lines;
         scale.FastForward(() => m_Lines != line || !feed.IsRunning, MOST_JUMP);
     }
 
-    private static bool Asked(InputState input, Func<GameObject?, bool> ownButton)
-    {
-        if (input.PointerWentDown && !ownButton(input.PointerDownOn))
-        {
-            return true;
-        }
-
-        foreach (var key in input.KeysDown)
-        {
-            if (!Reserved.Contains(key))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    private static bool Asked(InputState input, Func<GameObject?, bool> ownButton) =>
+        (input.PointerWentDown && !ownButton(input.PointerDownOn)) || input.AnyKeyDownBut(Reserved);
 
     private void OnLineShown(string line)
     {

@@ -16,6 +16,24 @@ public class RivalTurnTests : GameTest
         battle.FinishFeed();
     }
 
+    /// <summary>The rival beside the player, both behind armour that absorbs every blow, so no attack writes a line.</summary>
+    private Battle ArmouredNeighboursOnTheRivalsTurn(int rivalStrength)
+    {
+        var battle = new Battle(Host, Battle.Tables(Records.Hero(attack: 2), Records.Rival(strength: rivalStrength, attack: 2)));
+        battle.Arrange(
+            ".......",
+            ".......",
+            "...RP..",
+            ".......",
+            ".......",
+            ".......",
+            ".......");
+        battle.Player.ExtraData.Defense = 50;
+        battle.Boss.ExtraData.Defense = 50;
+        StartRivalTurn(battle);
+        return battle;
+    }
+
     [Fact]
     public void TheTurnLineNamesTheRivalAndTheRoutineWaitsForItToBeShown()
     {
@@ -150,18 +168,7 @@ public class RivalTurnTests : GameTest
     [Fact]
     public void StepsThatWriteNoLineFollowOneAnotherAndTheTurnPassesWhenThePointsRunOut()
     {
-        var battle = new Battle(Host, Battle.Tables(Records.Hero(attack: 2), Records.Rival(strength: 6, attack: 2)));
-        battle.Arrange(
-            ".......",
-            ".......",
-            "...RP..",
-            ".......",
-            ".......",
-            ".......",
-            ".......");
-        battle.Player.ExtraData.Defense = 50;
-        battle.Boss.ExtraData.Defense = 50;
-        StartRivalTurn(battle);
+        var battle = ArmouredNeighboursOnTheRivalsTurn(rivalStrength: 6);
 
         // Every blow is absorbed: three attacks a tenth of a second apart from the end of the turn line, with no line.
         Host.Advance(0.25);
@@ -179,18 +186,7 @@ public class RivalTurnTests : GameTest
     [Fact]
     public void ALineWrittenDuringTheWaitAfterAStepWithoutALineHoldsTheRivalUntilItHasBeenShown()
     {
-        var battle = new Battle(Host, Battle.Tables(Records.Hero(attack: 2), Records.Rival(strength: 6, attack: 2)));
-        battle.Arrange(
-            ".......",
-            ".......",
-            "...RP..",
-            ".......",
-            ".......",
-            ".......",
-            ".......");
-        battle.Player.ExtraData.Defense = 50;
-        battle.Boss.ExtraData.Defense = 50;
-        StartRivalTurn(battle);
+        var battle = ArmouredNeighboursOnTheRivalsTurn(rivalStrength: 6);
         Assert.True(Host.RunUntil(() => battle.Player.ExtraData.Defense < 50, 0.2));
         Assert.Equal(48, battle.Player.ExtraData.Defense);
 
@@ -207,18 +203,7 @@ public class RivalTurnTests : GameTest
     [Fact]
     public void WhileTheReviveOfferIsOpenARivalOutOfPointsLeavesTheSwitchToTheNextFeed()
     {
-        var battle = new Battle(Host, Battle.Tables(Records.Hero(attack: 2), Records.Rival(strength: 2, attack: 2)));
-        battle.Arrange(
-            ".......",
-            ".......",
-            "...RP..",
-            ".......",
-            ".......",
-            ".......",
-            ".......");
-        battle.Player.ExtraData.Defense = 50;
-        battle.Boss.ExtraData.Defense = 50;
-        StartRivalTurn(battle);
+        var battle = ArmouredNeighboursOnTheRivalsTurn(rivalStrength: 2);
         OperateManager.GameResult = GameState.WaitForRevive;
 
         Host.Advance(0.25);

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Xml;
 using BoxDuel.Engine;
 
 namespace BoxDuel.Game.Tests;
@@ -75,12 +76,17 @@ public class FileConvertTests
         Assert.Throws<InvalidCastException>(() => FileConvert.DeserializeWithXml<XmlSample>(FileConvert.SerializeToXml("abc")));
     }
 
-    [Fact]
-    public void TheXmlReaderRefusesDocumentTypes()
+    // A document type is refused as soon as the reader meets it, whether or not the text uses what it declares.
+    [Theory]
+    [InlineData("<?xml version=\"1.0\"?><!DOCTYPE a [<!ENTITY e \"x\">]><string>&e;</string>")]
+    [InlineData("<?xml version=\"1.0\"?><!DOCTYPE string><string>plain</string>")]
+    public void TheXmlReaderRefusesDocumentTypes(string document)
     {
-        var image = Encoding.UTF8.GetBytes("<?xml version=\"1.0\"?><!DOCTYPE a [<!ENTITY e \"x\">]><string>&e;</string>");
+        var image = Encoding.UTF8.GetBytes(document);
 
-        Assert.ThrowsAny<Exception>(() => FileConvert.DeserializeWithXml<string>(image));
+        var refused = Assert.Throws<InvalidCastException>(() => FileConvert.DeserializeWithXml<string>(image));
+        var cause = Assert.IsType<XmlException>(refused.InnerException?.InnerException);
+        Assert.Contains("DTD", cause.Message, StringComparison.Ordinal);
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using BoxDuel.Engine;
 using CharacterModule;
 using DataModule;
+using EventModule;
 using OperateModule;
 using SceneModule;
 
@@ -83,7 +84,16 @@ public class BattleRootTests : GameTest
     public void DestroyingTheRootReleasesEveryManagerThroughItsGetterHubFirst()
     {
         m_Battle.EnableRoot();
+        var watcher = new Watcher();
+        var openCard = EventModule.Getter.BuildEventType((uint)GameModuleType.OpenCard, (uint)CharacterType.Player);
+        Mediator.RegisterObserver(EventDefine.GameModule, openCard, watcher);
+        var subject = (EventSubject)watcher.Subject!;
         GameObject.Destroy(m_Battle.GameRoot.GameObject);
+
+        // The hub went first: when the hero's observers left, it had no subject to take them off, so the
+        // subject the hero's observer sat on still holds it once the watcher has gone too.
+        subject.UnRegister(watcher);
+        Assert.False(subject.Unused());
 
         Assert.Null(EventModule.Getter.ms_OnlyOne);
         Assert.Null(OperateModule.Getter.m_OnlyOne);
@@ -153,5 +163,14 @@ public class BattleRootTests : GameTest
         }
 
         return done;
+    }
+
+    private sealed class Watcher : EventObserver
+    {
+        public IEventSubject? Subject => m_EventSubject;
+
+        public override void Refresh()
+        {
+        }
     }
 }

@@ -63,7 +63,7 @@ public partial class ImpactTests : GameTest
     }
 
     [Fact]
-    public void TheNumberRisesOverTheStruckFigureAndTheFigureFlashesAndShakes()
+    public void TheNumberRisesOverTheStruckFigureButStaysOnTheBoardAndTheFigureFlashesAndShakes()
     {
         var hero = Records.Hero(hp: 30, strength: 10, attack: 5);
         var rival = Records.Rival(hp: 30, attack: 7);
@@ -90,7 +90,13 @@ public partial class ImpactTests : GameTest
         Assert.True(body.Require<SpriteRenderer>().Color.G < 0.9f, "the struck rival is tinted red");
         Assert.NotEqual(rest, body.Transform.LocalPosition);
 
-        Host.Advance(0.5, 0.05);
+        var boardTop = Camera.Main.View.ToCanvas(new System.Numerics.Vector2(0, battle.Cell(6, 0).Positon.Y + 3.9f)).Y;
+        for (var i = 0; i < 10; i++)
+        {
+            Host.Frame(0.05);
+            Assert.All(fx.Numbers(), n => Assert.True(n.Rect.Center.Y <= boardTop, $"a number rises to {n.Rect.Center.Y}, over {boardTop}"));
+        }
+
         Assert.Equal(rest, body.Transform.LocalPosition);
         Assert.Equal(Color.White, body.Require<SpriteRenderer>().Color);
         Assert.Equal(25, battle.Boss.RealHp);

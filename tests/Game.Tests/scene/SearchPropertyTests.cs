@@ -3,7 +3,10 @@ using SceneModule;
 
 namespace BoxDuel.Game.Tests;
 
-/// <summary>The rival's board searches on random boards: they always end, and always with a cell the rival can step on.</summary>
+/// <summary>
+/// The rival's board searches on random boards: they always end, always with a cell the rival can step on, and with
+/// the very cell the literal walk of the design gives on the boards where that walk ends.
+/// </summary>
 public class SearchPropertyTests : GameTest
 {
     // The search reads the player's point once per ring of boxes and once per step of the walk back.
@@ -18,6 +21,7 @@ public class SearchPropertyTests : GameTest
     public void TheRivalsStepIsAnEmptyNeighbourOfItsCellOrNothingWithinABoundedSearch()
     {
         var stage = new StageOnly();
+        var compared = 0;
         Boards.Sample(
             board =>
             {
@@ -36,15 +40,27 @@ public class SearchPropertyTests : GameTest
                     Assert.Equal(NodeType.Empty, cell.NodeType);
                     Assert.True(searcher.IsInParent(cell));
                 }
+
+                // The nearest box is drawn at random among equals: the step is the walk back from one of them.
+                var player = stage.Mediator.PlayerPoint;
+                var boxes = ReferenceWalk.NearestBoxes(stage.Scene.Nodes.OrderBy(n => n.Key).Select(n => n.Value), searcher, player);
+                var walks = boxes.Select(b => ReferenceWalk.WalkBack(b, searcher, player)).ToList();
+                if (boxes.Count > 0 && walks.All(w => w != null))
+                {
+                    compared++;
+                    Assert.Contains(cell, walks);
+                }
             },
             iter: 2000,
             threads: 1);
+        Assert.True(compared > 0, "no board on which the literal walk ends");
     }
 
     [Fact]
     public void AWalkStepIsAnEmptyNeighbourOfItsCellOrOfTheSearcherOrNothing()
     {
         var stage = new StageOnly();
+        var compared = 0;
         Boards.Select(Gen.Int[1, 49]).Sample(
             sample =>
             {
@@ -61,9 +77,16 @@ public class SearchPropertyTests : GameTest
                     Assert.Equal(NodeType.Empty, step.NodeType);
                     Assert.True(t.IsInParent(step) || searcher.IsInParent(step));
                 }
+
+                if (ReferenceWalk.Step(t, searcher, stage.Mediator.PlayerPoint) is { } expected)
+                {
+                    compared++;
+                    Assert.Same(expected, step);
+                }
             },
             iter: 2000,
             threads: 1);
+        Assert.True(compared > 0, "no board on which the literal step ends");
     }
 
     private static Node Lay(StageOnly stage, (int[] Cells, int Searcher, int Player) board)

@@ -107,6 +107,14 @@ public class EventHubTests : GameTest
         m_Hub.UnRegisterObserver(EventDefine.GameModule, 1, member);
         m_Hub.UnRegisterObserver(EventDefine.GameModule, 1, stranger);
         Assert.False(stranger.Attached);
+
+        // The stranger's second unregistration met no subject and left none behind: a notification now reaches
+        // nothing, and the next registration starts on a fresh subject without a parameter.
+        m_Hub.NotifySubject(EventDefine.GameModule, 1, "lost");
+        var late = new Recorder();
+        m_Hub.RegisterObserver(EventDefine.GameModule, 1, late);
+        Assert.True(late.Attached);
+        Assert.Null(late.SubjectParam);
     }
 
     [Fact]

@@ -263,9 +263,17 @@ public class ActionTests : GameTest
         battle.Operate.IsCanControl = true;
         Assert.Equal([false, true], battle.Recorder.ButtonTints);
 
+        // To the rival: only the feed, starting the turn line, deadens the buttons.
         battle.Recorder.ButtonTints.Clear();
         battle.Operate.OnNext();
-        Assert.DoesNotContain(battle.Recorder.ButtonTints, t => t);
+        Assert.False(OperateManager.IsPlayerRound);
+        Assert.Equal([false], battle.Recorder.ButtonTints);
+
+        // Back to the player while that line is still on show: the player's line waits its turn, nothing is tinted.
+        battle.Recorder.ButtonTints.Clear();
+        battle.Operate.OnNext();
+        Assert.True(OperateManager.IsPlayerRound);
+        Assert.Empty(battle.Recorder.ButtonTints);
     }
 
     [Fact]

@@ -146,7 +146,9 @@ public class PointerTests
         holder.Transform.SizeDelta = new Vector2(540, 960);
         var front = new GameObject("front", holder);
         front.Transform.SizeDelta = new Vector2(540, 960);
-        if (change is not "given its graphic after it was placed" and not "turned on after it was placed" and not "its first graphic destroyed, a second one catching")
+        // The other cases give it a graphic of their own below.
+        if (change is not ("given its graphic after it was placed" or "turned on after it was placed"
+            or "its first graphic destroyed, a second one catching"))
         {
             front.AddComponent<Image>();
         }

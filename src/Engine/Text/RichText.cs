@@ -32,7 +32,15 @@ public static class RichText
         var i = 0;
         while (i < text.Length)
         {
-            if (TryOpen(text, i, out var color, out var length))
+            // A tag starts at a '<': the text up to the next one is plain.
+            if (text[i] != '<')
+            {
+                var plain = text.AsSpan(i).IndexOf('<');
+                var end = plain < 0 ? text.Length : i + plain;
+                sb.Append(text, i, end - i);
+                i = end;
+            }
+            else if (TryOpen(text, i, out var color, out var length))
             {
                 Flush(sb, current, runs);
                 stack.Push(current);
@@ -70,7 +78,15 @@ public static class RichText
         var i = 0;
         while (i < text.Length)
         {
-            if (TryOpen(text, i, out _, out var length))
+            if (text[i] != '<')
+            {
+                var plain = text.AsSpan(i).IndexOf('<');
+                var end = plain < 0 ? text.Length : i + plain;
+                text.AsSpan(i, end - i).CopyTo(shown[n..]);
+                n += end - i;
+                i = end;
+            }
+            else if (TryOpen(text, i, out _, out var length))
             {
                 depth++;
                 i += length;

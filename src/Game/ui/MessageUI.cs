@@ -163,7 +163,9 @@ public class MessageUI : IMessageUI
             txt.Color = Color.White;
             img.Transform.LocalPosition = Vector3.Zero;
             var head = m_MsgList.Peek();
-            var codes = UpdateColor(head);
+
+            // The codes serve only the fade's steps: a fade cut off by the next line before its first step needs none.
+            List<string>? codes = null;
             var shown = head.Replace(SEPARATOR_TEXT, string.Empty);
             txt.Value = shown;
             m_Mediator.IsCanControl = false;
@@ -171,7 +173,7 @@ public class MessageUI : IMessageUI
             yield return phase;
 
             m_Tweens.Add(Tweens.Fade(img, 0, PHASE_TIME));
-            m_Tweens.Add(Tweens.Fade(txt, 0, PHASE_TIME).OnUpdate(() => txt.Value = Recolour(shown, codes, txt.Alpha)));
+            m_Tweens.Add(Tweens.Fade(txt, 0, PHASE_TIME).OnUpdate(() => txt.Value = Recolour(shown, codes ??= UpdateColor(head), txt.Alpha)));
             m_Tweens.Add(Tweens.MoveLocalY(img.Transform, RISE_TO, PHASE_TIME));
             m_Mediator.IsCanControl = false;
             yield return phase;

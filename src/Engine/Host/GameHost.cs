@@ -38,7 +38,12 @@ public sealed class GameHost
     public GameObject? LastPressed => m_Pointer.LastPressed;
 
     /// <summary>Runs one frame after <paramref name="dt"/> seconds, which the clock's scale turns into game time.</summary>
-    public void Frame(double dt) => Step(dt, Context.Clock.Scale.ClockSeconds(dt, NextDue()));
+    public void Frame(double dt)
+    {
+        // Only a fast-forward needs the next due wait; working it out asks every waiting routine and tween.
+        var scale = Context.Clock.Scale;
+        Step(dt, scale.ClockSeconds(dt, scale.IsFastForwarding ? NextDue() : null));
+    }
 
     private void Step(double realSeconds, double dt)
     {

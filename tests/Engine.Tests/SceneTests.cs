@@ -44,6 +44,57 @@ public class SceneTests
         Assert.Contains("coin/Text", error.Message);
     }
 
+    // The answer is kept between changes, so each case asks once before the change and once after it.
+    [Theory]
+    [InlineData("its grandparent hidden", false)]
+    [InlineData("its hidden grandparent shown again", true)]
+    [InlineData("itself hidden", false)]
+    [InlineData("moved under a hidden object", false)]
+    [InlineData("moved from under a hidden object to the root", true)]
+    [InlineData("its grandparent destroyed", false)]
+    public void ActiveInTheHierarchyFollowsEveryChangeAfterItWasAsked(string change, bool expected)
+    {
+        using var engine = new TestEngine();
+        var grand = new GameObject("grand");
+        var parent = new GameObject("parent", grand);
+        var child = new GameObject("child", parent);
+        var shade = new GameObject("shade");
+        shade.SetActive(false);
+        if (change == "its hidden grandparent shown again")
+        {
+            grand.SetActive(false);
+        }
+        else if (change == "moved from under a hidden object to the root")
+        {
+            child.SetParent(shade);
+        }
+
+        Assert.Equal(!expected, child.ActiveInHierarchy);
+        switch (change)
+        {
+            case "its grandparent hidden":
+                grand.SetActive(false);
+                break;
+            case "its hidden grandparent shown again":
+                grand.SetActive(true);
+                break;
+            case "itself hidden":
+                child.SetActive(false);
+                break;
+            case "moved under a hidden object":
+                child.SetParent(shade);
+                break;
+            case "moved from under a hidden object to the root":
+                child.SetParent(null);
+                break;
+            case "its grandparent destroyed":
+                GameObject.Destroy(grand);
+                break;
+        }
+
+        Assert.Equal(expected, child.ActiveInHierarchy);
+    }
+
     [Fact]
     public void HiddenParentHidesChildrenAndDestroyRemovesTheTree()
     {

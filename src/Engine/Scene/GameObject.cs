@@ -6,7 +6,13 @@ namespace BoxDuel.Engine;
 public sealed class GameObject
 {
     private readonly List<Component> m_Components = [];
+    // Rises whenever any object is shown or hidden, moved or destroyed: an object's answer to "active in the
+    // hierarchy" holds until then, and the host asks it for every behaviour several times a frame.
+    private static long s_HierarchyVersion;
+
     private bool m_ActiveSelf = true;
+    private long m_ActiveVersion = -1;
+    private bool m_ActiveInHierarchy;
 
     public GameObject(string name, GameObject? parent = null)
         : this(name, EngineContext.Current.Scene, parent)
@@ -43,15 +49,14 @@ public sealed class GameObject
     {
         get
         {
-            for (var t = Transform; t != null; t = t.Parent)
+            var version = Volatile.Read(ref s_HierarchyVersion);
+            if (m_ActiveVersion != version)
             {
-                if (!t.GameObject.m_ActiveSelf)
-                {
-                    return false;
-                }
+                m_ActiveInHierarchy = ActiveUpTheHierarchy();
+                m_ActiveVersion = version;
             }
 
-            return !IsDestroyed;
+            return m_ActiveInHierarchy;
         }
     }
 
@@ -68,7 +73,17 @@ public sealed class GameObject
     /// <summary>The object has a <see cref="RectMask"/>: what lies below it shows, and takes touches, only inside its rect.</summary>
     internal bool Masks { get; private set; }
 
-    public void SetActive(bool active) => m_ActiveSelf = active;
+    public void SetActive(bool active)
+    {
+        if (active != m_ActiveSelf)
+        {
+            m_ActiveSelf = active;
+            HierarchyChanged();
+        }
+    }
+
+    /// <summary>An object was shown or hidden, moved or destroyed: what is active in the hierarchy is asked anew.</summary>
+    internal static void HierarchyChanged() => Interlocked.Increment(ref s_HierarchyVersion);
 
     public void SetParent(GameObject? parent, bool worldPositionStays = false) => Transform.SetParent(parent?.Transform, worldPositionStays);
 
@@ -225,6 +240,7 @@ public sealed class GameObject
 
         ArrayPool<Transform>.Shared.Return(childCopy, clearArray: true);
         IsDestroyed = true;
+        HierarchyChanged();
         var componentCount = m_Components.Count;
         var componentCopy = ArrayPool<Component>.Shared.Rent(componentCount);
         m_Components.CopyTo(componentCopy);
@@ -240,6 +256,19 @@ public sealed class GameObject
 
         ArrayPool<Component>.Shared.Return(componentCopy, clearArray: true);
         EngineContext.Current.Tweens.KillTarget(this);
+    }
+
+    private bool ActiveUpTheHierarchy()
+    {
+        for (var t = Transform; t != null; t = t.Parent)
+        {
+            if (!t.GameObject.m_ActiveSelf)
+            {
+                return false;
+            }
+        }
+
+        return !IsDestroyed;
     }
 
     public override string ToString() => Transform.PathFromRoot;

@@ -89,6 +89,7 @@ public sealed class Transform
         var scale = worldPositionStays ? LossyScale : default;
         Detach();
         Parent = parent;
+        GameObject.HierarchyChanged();
         if (parent != null)
         {
             parent.m_Children.Add(this);

@@ -29,6 +29,14 @@ public class MessageUI : IMessageUI
     private readonly List<Tween> m_Tweens = [];
     private Routine? m_Routine;
 
+    // The line whose fade is under way, for the fade's steps: one step delegate serves every line, since a line's
+    // fade is killed before the next line shows. Its colour codes are read at the first step.
+    private readonly Action m_FadeStep;
+    private Text? m_FadeLabel;
+    private string m_FadeLine = string.Empty;
+    private string m_FadeShown = string.Empty;
+    private List<string>? m_FadeCodes;
+
     /// <summary>
     /// Raised when a line starts showing, once its text is on the label, with the line as it was queued (colour
     /// tags and separators kept). Presentation listens here; the feed never waits on its listeners.
@@ -38,6 +46,7 @@ public class MessageUI : IMessageUI
     public MessageUI(GameObject panel, IMediator mediator)
     {
         m_Mediator = mediator;
+        m_FadeStep = StepFade;
         m_Txt = panel.Child("bg/Text").Require<Text>();
         m_Img = panel.Child("bg").Require<Image>();
         Blank(m_Img, m_Txt);
@@ -163,9 +172,6 @@ public class MessageUI : IMessageUI
             txt.Color = Color.White;
             img.Transform.LocalPosition = Vector3.Zero;
             var head = m_MsgList.Peek();
-
-            // The codes serve only the fade's steps: a fade cut off by the next line before its first step needs none.
-            List<string>? codes = null;
             var shown = head.Replace(SEPARATOR_TEXT, string.Empty);
             txt.Value = shown;
             m_Mediator.IsCanControl = false;
@@ -173,7 +179,8 @@ public class MessageUI : IMessageUI
             yield return phase;
 
             m_Tweens.Add(Tweens.Fade(img, 0, PHASE_TIME));
-            m_Tweens.Add(Tweens.Fade(txt, 0, PHASE_TIME).OnUpdate(() => txt.Value = Recolour(shown, codes ??= UpdateColor(head), txt.Alpha)));
+            (m_FadeLabel, m_FadeLine, m_FadeShown, m_FadeCodes) = (txt, head, shown, null);
+            m_Tweens.Add(Tweens.Fade(txt, 0, PHASE_TIME).OnUpdate(m_FadeStep));
             m_Tweens.Add(Tweens.MoveLocalY(img.Transform, RISE_TO, PHASE_TIME));
             m_Mediator.IsCanControl = false;
             yield return phase;
@@ -181,6 +188,8 @@ public class MessageUI : IMessageUI
             m_MsgList.TryDequeue(out _);
         }
     }
+
+    private void StepFade() => m_FadeLabel!.Value = Recolour(m_FadeShown, m_FadeCodes ??= UpdateColor(m_FadeLine), m_FadeLabel.Alpha);
 
     private void KillTweens()
     {

@@ -38,7 +38,10 @@ internal sealed class Referee
 
     private string m_ShownValue = string.Empty;
     private bool m_WasLit;
-    private string m_LastLine = string.Empty;
+    private string m_LastValue = string.Empty;
+
+    // The shown text of the line on display: every line is read here, and none is kept.
+    private char[] m_Line = new char[256];
 
     private bool m_StageStarting = true;
     private bool m_ResultTaken;
@@ -92,7 +95,7 @@ internal sealed class Referee
 
     private string Where(string what) => string.Create(
         CultureInfo.InvariantCulture,
-        $"{what}, at {m_Host.Now:0.0} s, level {m_Screen.Level}, last line \"{m_LastLine.ReplaceLineEndings(" ")}\"");
+        $"{what}, at {m_Host.Now:0.0} s, level {m_Screen.Level}, last line \"{RichText.Strip(m_LastValue).ReplaceLineEndings(" ")}\"");
 
     /// <summary>Sees each new line as it comes up: the bubble turns opaque, or its text changes while opaque.</summary>
     private void WatchFeed()
@@ -101,17 +104,21 @@ internal sealed class Referee
         var lit = m_Screen.Bubble.Alpha >= 1f;
         if (lit && (!m_WasLit || (!ReferenceEquals(value, m_ShownValue) && value != m_ShownValue)))
         {
-            OnLine(m_Screen.Line.Shown);
+            if (m_Line.Length < value.Length)
+            {
+                m_Line = new char[value.Length * 2];
+            }
+
+            m_LastValue = value;
+            OnLine(m_Line.AsSpan(0, RichText.Strip(value, m_Line)));
         }
 
         m_WasLit = lit;
         m_ShownValue = value;
     }
 
-    private void OnLine(string line)
+    private void OnLine(ReadOnlySpan<char> line)
     {
-        m_LastLine = line;
-
         // The first line after the player opened a box is the card's own.
         if (m_CardPending)
         {
@@ -123,7 +130,7 @@ internal sealed class Referee
             }
         }
 
-        if (line == PlayerTurn)
+        if (line.SequenceEqual(PlayerTurn))
         {
             m_Turns++;
             m_Progress.TurnPassed();
@@ -140,7 +147,7 @@ internal sealed class Referee
             m_Progress.TurnPassed();
             m_Threat = LossCause.Rival;
         }
-        else if (line == FinalFight)
+        else if (line.SequenceEqual(FinalFight))
         {
             m_Threat = LossCause.Final;
         }

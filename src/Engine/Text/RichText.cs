@@ -73,6 +73,16 @@ public static class RichText
 
         // One pass into one buffer: readers of the screen ask for this on every line of the feed.
         Span<char> shown = text.Length <= 256 ? stackalloc char[text.Length] : new char[text.Length];
+        return new string(shown[..Strip(text, shown)]);
+    }
+
+    /// <summary>
+    /// As <see cref="Strip(string)"/>, into <paramref name="shown"/> (at least as long as the text), for a reader
+    /// that looks at every line without keeping it; the length of the shown text.
+    /// </summary>
+    public static int Strip(string text, Span<char> shown)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(shown.Length, text.Length, nameof(shown));
         var n = 0;
         var depth = 0;
         var i = 0;
@@ -102,7 +112,7 @@ public static class RichText
             }
         }
 
-        return new string(shown[..n]);
+        return n;
     }
 
     // The code is six or eight digits, so only two places can hold the closing bracket; looking further would

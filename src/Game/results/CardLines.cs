@@ -27,6 +27,11 @@ public sealed class CardLines
     }
 
     /// <summary>The harm a card line announces, or none for a harmless card or another line.</summary>
-    public LossCause? HarmOf(string line) =>
-        m_Monsters.Contains(line) ? LossCause.Monster : m_Traps.Contains(line) ? LossCause.Trap : null;
+    public LossCause? HarmOf(string line) => HarmOf(line.AsSpan());
+
+    /// <summary>As <see cref="HarmOf(string)"/>, for a line its reader holds in a buffer.</summary>
+    public LossCause? HarmOf(ReadOnlySpan<char> line) =>
+        m_Monsters.GetAlternateLookup<ReadOnlySpan<char>>().Contains(line) ? LossCause.Monster
+        : m_Traps.GetAlternateLookup<ReadOnlySpan<char>>().Contains(line) ? LossCause.Trap
+        : null;
 }

@@ -32,7 +32,7 @@ internal sealed class GameRun : IDisposable
         m_Script = script == null ? null : new ScriptRunner(script, options.Speed);
         m_DataDir = dataDir;
         m_LogFile = Path.Combine(Path.GetFullPath(options.DataDir ?? UserFolders.State()), LogName);
-        m_Log = new Logger(toStderr: true, file: m_LogFile, firstLine: AppVersion.StartLine) { StderrLevel = LogLevel.Warning };
+        m_Log = new Logger(toStderr: true, file: m_LogFile, firstLine: () => AppVersion.StartLine) { StderrLevel = LogLevel.Warning };
     }
 
     public static int Run(AppOptions options, IReadOnlyList<ScriptStep>? script)

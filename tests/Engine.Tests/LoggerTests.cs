@@ -95,7 +95,7 @@ public class LoggerTests
     {
         var folder = Directory.CreateTempSubdirectory("boxduel-log-").FullName;
         var file = Path.Combine(folder, "boxduel.log");
-        using (var log = new Logger(toStderr: false, file: file, firstLine: "boxduel 9.8.7 started"))
+        using (var log = new Logger(toStderr: false, file: file, firstLine: () => "boxduel 9.8.7 started"))
         {
             // About 3.5 MB: the file fills three times.
             for (var i = 0; i < 35_000; i++)
@@ -127,7 +127,7 @@ public class LoggerTests
         var earlier = new string('e', (int)LogFile.MaxBytes - 1) + "\n";
         File.WriteAllText(file, earlier);
 
-        using (var log = new Logger(toStderr: false, file: file, firstLine: "boxduel 9.8.7 started"))
+        using (var log = new Logger(toStderr: false, file: file, firstLine: () => "boxduel 9.8.7 started"))
         {
             log.Warning("no audio device");
         }

@@ -19,13 +19,16 @@ public sealed class Logger : IDisposable
 
     /// <param name="toStderr">whether lines also go to stderr</param>
     /// <param name="file">the log file, capped at about 1 MB with one older file beside it</param>
-    /// <param name="firstLine">an info line that starts this run's lines in the file and every file it starts</param>
-    public Logger(bool toStderr = false, string? file = null, string? firstLine = null)
+    /// <param name="firstLine">
+    /// an info line that starts this run's lines in the file and every file it starts; made when it is first written,
+    /// so it costs the start nothing
+    /// </param>
+    public Logger(bool toStderr = false, string? file = null, Func<string>? firstLine = null)
     {
         ToStderr = toStderr;
         if (file != null)
         {
-            m_File = new LogFile(file, firstLine == null ? null : () => Stamped(LogLevel.Info, firstLine));
+            m_File = new LogFile(file, firstLine == null ? null : () => Stamped(LogLevel.Info, firstLine()));
         }
     }
 

@@ -17,7 +17,20 @@ public sealed class PresentationWindowTests(XServer x) : IClassFixture<XServer>,
         var hit = Path.Combine(m_Folder, "hit.png");
         var rival = Path.Combine(m_Folder, "rival.png");
         var script = Path.Combine(m_Folder, "script.txt");
-        File.WriteAllText(script, $"wait 3\nkey Right\nkey E\nwait 0.4\nscreenshot {card}\nwait 1.75\nscreenshot {hit}\nwait 2\nkey Q\nwait 0.3\nscreenshot {rival}\n");
+        File.WriteAllText(script, $"""
+            wait 3
+            key Right
+            key E
+            wait 0.4
+            screenshot {card}
+            wait 1.75
+            screenshot {hit}
+            wait 2
+            key Q
+            wait 0.3
+            screenshot {rival}
+
+            """);
 
         var result = GameProcess.Run(x.Display, ["--battle", "--seed", "1", "--script", script, "--data-dir", Path.Combine(m_Folder, "data"), "--speed", "4"]);
 

@@ -11,6 +11,7 @@ namespace BoxDuel.Bench;
 /// alternating the runs so machine noise hits all alike.
 /// "boxduel-bench startup [ROUNDS]" measures the startup only (bench/startup.sh).
 /// "boxduel-bench bare-window FRAMES" is the bare window itself.
+/// "boxduel-bench simulate RUNS [SEED] [--types]" is the processor time and allocation per simulated stage (bench/simulate.sh).
 /// </summary>
 public static partial class Program
 {
@@ -21,6 +22,13 @@ public static partial class Program
         if (args.Length == 2 && args[0] == "bare-window" && int.TryParse(args[1], out var frames) && frames > 0)
         {
             return BareWindow.Run(frames);
+        }
+
+        if (args.Length >= 2 && args[0] == "simulate" && int.TryParse(args[1], out var runs) && runs > 0)
+        {
+            var types = args.Contains("--types");
+            var rest = args[2..].Where(a => a != "--types").ToList();
+            return SimulateCost.Run(runs, rest.Count == 1 && int.TryParse(rest[0], out var seed) ? seed : 1, types);
         }
 
         var startupOnly = args.Length > 0 && args[0] == "startup";

@@ -122,6 +122,73 @@ public class PointerTests
         Assert.Equal(1, clicks);
     }
 
+    // Hit testing passes over parts in which nothing catches touches, so every way an element starts or stops
+    // catching them must be seen: each case ends with "front" (a full-screen element inside "holder", alone on
+    // the canvas) catching the press, or the press falling through to "back" on a canvas drawn before it.
+    [Theory]
+    [InlineData("turned on after it was placed", "front")]
+    [InlineData("turned off after it was placed", "back")]
+    [InlineData("moved in from outside the canvas", "front")]
+    [InlineData("its holder moved out of the canvas", "back")]
+    [InlineData("its first graphic destroyed, a second one catching", "front")]
+    [InlineData("its only graphic destroyed", "back")]
+    [InlineData("destroyed", "back")]
+    [InlineData("given its graphic after it was placed", "front")]
+    public void ATouchStopsAtAnElementHoweverItCameToCatchTouches(string change, string expected)
+    {
+        using var engine = new TestEngine();
+        var under = new GameObject("Under");
+        under.AddComponent<Canvas>();
+        Box("back", under, new Vector2(540, 960));
+        var canvas = engine.Canvas();
+        var elsewhere = new GameObject("Elsewhere");
+        var holder = new GameObject("holder", change == "moved in from outside the canvas" ? elsewhere : canvas);
+        holder.Transform.SizeDelta = new Vector2(540, 960);
+        var front = new GameObject("front", holder);
+        front.Transform.SizeDelta = new Vector2(540, 960);
+        // The other cases give it a graphic of their own below.
+        if (change is not ("given its graphic after it was placed" or "turned on after it was placed"
+            or "its first graphic destroyed, a second one catching"))
+        {
+            front.AddComponent<Image>();
+        }
+
+        switch (change)
+        {
+            case "turned on after it was placed":
+                front.AddComponent<Text>().RaycastTarget = true;
+                break;
+            case "turned off after it was placed":
+                front.Require<Image>().RaycastTarget = false;
+                break;
+            case "moved in from outside the canvas":
+                holder.SetParent(canvas);
+                break;
+            case "its holder moved out of the canvas":
+                holder.SetParent(elsewhere);
+                break;
+            case "its first graphic destroyed, a second one catching":
+                front.AddComponent<Text>();
+                front.AddComponent<Image>();
+                GameObject.Destroy(front.Require<Text>());
+                break;
+            case "its only graphic destroyed":
+                GameObject.Destroy(front.Require<Image>());
+                break;
+            case "destroyed":
+                GameObject.Destroy(front);
+                break;
+            case "given its graphic after it was placed":
+                front.AddComponent<Image>();
+                break;
+        }
+
+        engine.Context.Input.QueuePointer(PointerPhase.Down, new Vector2(270, 480));
+        engine.Host.Frame(0.1);
+
+        Assert.Equal(expected, engine.Host.LastPressed?.Name);
+    }
+
     [Fact]
     public void AClickOnAChildWithoutItsOwnButtonReachesTheParentButton()
     {

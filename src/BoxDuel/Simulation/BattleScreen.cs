@@ -35,6 +35,14 @@ internal sealed class BattleScreen
         Player = new StatPanel(host, Ui + "player/");
         Rival = new StatPanel(host, Ui + "boss/");
         Boxes = host.Find("Stage/box");
+        Attack = host.Find(Ui + "control/attack");
+        Move = host.Find(Ui + "control/move");
+        OpenBox = host.Find(Ui + "control/openbox");
+        Pass = host.Find(Ui + "control/continue");
+        Stick = host.Find(Ui + "joystick/bg/stick");
+        ReviveOk = host.Find(Ui + "revive/grid/ok");
+        GuideOk = host.Find(Ui + "guide/ok");
+        NextStage = host.Find(Ui + "gameresult/grid/continue");
     }
 
     /// <summary>The screen of a battle whose first frame has run, or none while its parts are not all there.</summary>
@@ -70,6 +78,28 @@ internal sealed class BattleScreen
     /// <summary>The stage's container of boxes, selection marker and figures.</summary>
     public GameObject Boxes { get; }
 
+    public GameObject Attack { get; }
+
+    public GameObject Move { get; }
+
+    public GameObject OpenBox { get; }
+
+    /// <summary>The button that ends the player's turn.</summary>
+    public GameObject Pass { get; }
+
+    /// <summary>The knob of the stick that moves the selection.</summary>
+    public GameObject Stick { get; }
+
+    public GameObject ReviveOk { get; }
+
+    public GameObject GuideOk { get; }
+
+    /// <summary>The result's button for the bonus (by advert or by gold).</summary>
+    public GameObject Watch => m_Watch;
+
+    /// <summary>The result's button that goes on to the next stage without a bonus.</summary>
+    public GameObject NextStage { get; }
+
     public bool ResultShown => m_Result.ActiveSelf;
 
     public bool ReviveShown => m_Revive.ActiveSelf;
@@ -86,7 +116,6 @@ internal sealed class BattleScreen
 
     public int GoldLeft => StatPanel.NumberIn(Gold.Shown);
 
-    public bool Press(string button) => m_Host.Click(Ui + "control/" + button);
-
-    public bool Click(string path) => m_Host.Click(Ui + path);
+    /// <summary>Clicks one of the screen's parts, held since the screen was found.</summary>
+    public bool Click(GameObject part) => m_Host.Click(part);
 }

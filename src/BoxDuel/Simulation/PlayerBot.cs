@@ -14,7 +14,6 @@ internal sealed class PlayerBot(GameHost host, BattleScreen screen) : IBot
     private const int AttackCost = 2;
     private const int OpenCost = 3;
     private const float StickReach = 60f;
-    private const string Stick = BattleScreen.Ui + "joystick/bg/stick";
 
     private readonly BoardView m_Board = new();
 
@@ -45,20 +44,20 @@ internal sealed class PlayerBot(GameHost host, BattleScreen screen) : IBot
         var fightWon = Fighter.PlayerWins(Me(), Rival());
         if (canStrike && points >= AttackCost && fightWon)
         {
-            return Press("attack", BotAction.Attack);
+            return Press(screen.Attack, BotAction.Attack);
         }
 
         if (points >= OpenCost && BoxBeside(board) is { } box)
         {
-            return !Select(board, box) ? Press("continue", BotAction.Pass) : Opened(board, box) ? BotAction.OpenBox : BotAction.Refused;
+            return !Select(board, box) ? Press(screen.Pass, BotAction.Pass) : Opened(board, box) ? BotAction.OpenBox : BotAction.Refused;
         }
 
         if (points >= MoveCost && board.BoxCount > 0 && StepTowardBox(board, avoidRival: !fightWon) is { } step)
         {
-            return Select(board, step) ? Press("move", BotAction.Move) : Press("continue", BotAction.Pass);
+            return Select(board, step) ? Press(screen.Move, BotAction.Move) : Press(screen.Pass, BotAction.Pass);
         }
 
-        return Press("continue", BotAction.Pass);
+        return Press(screen.Pass, BotAction.Pass);
     }
 
     private Fighter Me() => new(screen.Player.Hp, screen.Player.Attack, m_BaseDefense, Math.Max(0, screen.Player.Defense - m_BaseDefense));
@@ -68,13 +67,13 @@ internal sealed class PlayerBot(GameHost host, BattleScreen screen) : IBot
     /// <summary>Presses open box and tells whether it took: the box is gone, or waits behind the guide.</summary>
     private bool Opened(BoardView board, Point box)
     {
-        screen.Press("openbox");
+        screen.Click(screen.OpenBox);
         return screen.GuideShown || !board.StillClosed(box);
     }
 
-    private BotAction Press(string button, BotAction action)
+    private BotAction Press(GameObject button, BotAction action)
     {
-        screen.Press(button);
+        screen.Click(button);
         return action;
     }
 
@@ -103,7 +102,7 @@ internal sealed class PlayerBot(GameHost host, BattleScreen screen) : IBot
     private bool Select(BoardView board, Point target)
     {
         var d = new Point(target.X - board.Player.X, target.Y - board.Player.Y);
-        host.Drag(Stick, new Vector2(d.X * StickReach, -d.Y * StickReach));
+        host.Drag(screen.Stick, new Vector2(d.X * StickReach, -d.Y * StickReach));
         return board.Selected == target;
     }
 

@@ -168,12 +168,12 @@ internal sealed class Referee
         m_ResultTaken = false;
         if (m_Screen.ReviveShown)
         {
-            return m_Screen.Click("revive/grid/ok");
+            return m_Screen.Click(m_Screen.ReviveOk);
         }
 
         if (m_Screen.GuideShown)
         {
-            return m_Screen.Click("guide/ok");
+            return m_Screen.Click(m_Screen.GuideOk);
         }
 
         if (!m_Screen.ControlsLive)
@@ -236,15 +236,15 @@ internal sealed class Referee
         if (m_Screen.WatchShown && m_Screen.WatchLabel.Shown.Contains(AdvertBonus, StringComparison.Ordinal))
         {
             m_Advert = true;
-            m_Screen.Click("gameresult/grid/watch");
+            m_Screen.Click(m_Screen.Watch);
         }
         else if (m_Screen.WatchShown && m_Screen.GoldLeft >= GoldForBonus)
         {
-            m_Screen.Click("gameresult/grid/watch");
+            m_Screen.Click(m_Screen.Watch);
         }
         else
         {
-            m_Screen.Click("gameresult/grid/continue");
+            m_Screen.Click(m_Screen.NextStage);
         }
     }
 }

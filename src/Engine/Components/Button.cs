@@ -5,6 +5,10 @@ public sealed class Button : Component
 {
     private readonly List<Action> m_Listeners = [];
 
+    // The listeners as a click calls them, made again only after they change: a click made while a listener adds or
+    // removes listeners still calls the ones there were when it began.
+    private Action[]? m_Calling;
+
     public bool Interactable { get; set; } = true;
 
     /// <summary>A key that presses this button too; shown by the layout next to the label.</summary>
@@ -13,9 +17,17 @@ public sealed class Button : Component
     /// <summary>A second key for the same press, such as the key that opened a panel closing it again.</summary>
     public Key AltShortcut { get; set; } = Key.None;
 
-    public void AddListener(Action listener) => m_Listeners.Add(listener);
+    public void AddListener(Action listener)
+    {
+        m_Listeners.Add(listener);
+        m_Calling = null;
+    }
 
-    public void RemoveAllListeners() => m_Listeners.Clear();
+    public void RemoveAllListeners()
+    {
+        m_Listeners.Clear();
+        m_Calling = null;
+    }
 
     public void Click()
     {
@@ -24,7 +36,7 @@ public sealed class Button : Component
             return;
         }
 
-        foreach (var listener in m_Listeners.ToArray())
+        foreach (var listener in m_Calling ??= [.. m_Listeners])
         {
             listener();
         }

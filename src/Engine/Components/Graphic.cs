@@ -5,8 +5,21 @@ public abstract class Graphic : Component
 {
     public Color Color { get; set; } = Color.White;
 
+    private bool m_RaycastTarget = true;
+
     /// <summary>Whether the pointer stops at this element; when false the touch goes to what lies beneath.</summary>
-    public bool RaycastTarget { get; set; } = true;
+    public bool RaycastTarget
+    {
+        get => m_RaycastTarget;
+        set
+        {
+            m_RaycastTarget = value;
+            if (Owner is { } owner && owner.Graphic == this)
+            {
+                owner.TouchTargetChanged();
+            }
+        }
+    }
 
     public float Alpha
     {

@@ -179,9 +179,11 @@ public sealed class GameHost
     public string TextOf(string path) => Find(path).Require<Text>().Shown;
 
     /// <summary>Presses and releases the pointer on the centre of a UI object, through the normal routing, and runs a frame.</summary>
-    public bool Click(string path)
+    public bool Click(string path) => Click(Find(path));
+
+    /// <summary>As <see cref="Click(string)"/>, on an object the caller holds.</summary>
+    public bool Click(GameObject obj)
     {
-        var obj = Find(path);
         var at = UiLayout.RectOf(obj.Transform).Center;
         Context.Input.QueuePointer(PointerPhase.Down, at);
         Context.Input.QueuePointer(PointerPhase.Up, at);
@@ -190,9 +192,11 @@ public sealed class GameHost
     }
 
     /// <summary>Drags from the centre of a UI object by an offset in canvas units, and runs a frame.</summary>
-    public bool Drag(string path, Vector2 offset, int steps = 4)
+    public bool Drag(string path, Vector2 offset, int steps = 4) => Drag(Find(path), offset, steps);
+
+    /// <summary>As <see cref="Drag(string, Vector2, int)"/>, on an object the caller holds.</summary>
+    public bool Drag(GameObject obj, Vector2 offset, int steps = 4)
     {
-        var obj = Find(path);
         var from = UiLayout.RectOf(obj.Transform).Center;
         Context.Input.QueuePointer(PointerPhase.Down, from);
         for (var i = 1; i <= steps; i++)

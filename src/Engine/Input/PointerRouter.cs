@@ -97,7 +97,7 @@ internal sealed class PointerRouter
     // search runs in the reverse of drawing order and stops at the first hit, instead of walking the whole canvas.
     private static GameObject? TopmostIn(Transform t, UiRect rect, Vector2 scale, Vector2 p)
     {
-        if (t.GameObject.Masks && !rect.Contains(p))
+        if (t.TouchTargets == 0 || (t.GameObject.Masks && !rect.Contains(p)))
         {
             return null;
         }

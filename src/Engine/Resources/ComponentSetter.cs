@@ -9,6 +9,24 @@ namespace BoxDuel.Engine;
 /// </summary>
 internal sealed record ComponentSetter(string Name, PropertyInfo Property, JsonElement Raw, object? Value, bool Loads, string Where)
 {
-    /// <summary>Calls the property's setter without the argument array and checks of a reflection call each time.</summary>
-    public MethodInvoker Setter { get; } = MethodInvoker.Create(Property.SetMethod!);
+    private static readonly MethodInfo TypedSetter =
+        typeof(ComponentSetter).GetMethod(nameof(SetterOf), BindingFlags.NonPublic | BindingFlags.Static)!;
+
+    /// <summary>
+    /// Calls the property's setter as a direct call: a stage builds dozens of objects from templates, and a
+    /// reflection call would check and box its arguments each time.
+    /// </summary>
+    public Action<Component, object?> Set { get; } = (Action<Component, object?>)TypedSetter
+        .MakeGenericMethod(Property.ReflectedType!, Property.PropertyType)
+        .Invoke(null, [Property.SetMethod!])!;
+
+    /// <summary>The resource path a loading value names, read at its first use; none for a null value.</summary>
+    public (bool Read, string? Path) Resource { get; set; }
+
+    private static Action<Component, object?> SetterOf<TComponent, TValue>(MethodInfo setter)
+        where TComponent : Component
+    {
+        var set = setter.CreateDelegate<Action<TComponent, TValue>>();
+        return (component, value) => set((TComponent)component, (TValue)value!);
+    }
 }

@@ -8,11 +8,9 @@ internal static class ComponentTypes
     private static readonly Dictionary<string, ConstructorInvoker> s_Cache = [];
     private static readonly Lock s_CacheLock = new();
 
-    public static Component Create(string name, string templatePath)
-    {
-        var create = Resolve(name) ?? throw new ResourceException($"template \"{templatePath}\" names an unknown component \"{name}\"");
-        return (Component)create.Invoke();
-    }
+    /// <summary>The constructor of the component class of this name; an error naming the template when there is none.</summary>
+    public static ConstructorInvoker Constructor(string name, string templatePath) =>
+        Resolve(name) ?? throw new ResourceException($"template \"{templatePath}\" names an unknown component \"{name}\"");
 
     // A stage builds dozens of boxes from templates, so the constructor is found once and called without the
     // look-ups of a general instance creation.

@@ -25,18 +25,34 @@ internal static class ComponentValues
 
     public static void Apply(Component component, ComponentSetter setter)
     {
-        var value = setter.Loads ? Read(setter.Name, setter.Property, setter.Raw, setter.Where) : setter.Value;
+        var value = setter.Loads ? Load(setter) : setter.Value;
         try
         {
-            setter.Setter.Invoke(component, value);
-        }
-        catch (TargetInvocationException e) when (e.InnerException is InvalidOperationException or ArgumentException)
-        {
-            throw new ResourceException($"{setter.Where}: value \"{setter.Name}\" cannot be set: {e.InnerException.Message}", e.InnerException);
+            setter.Set(component, value);
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
             throw new ResourceException($"{setter.Where}: value \"{setter.Name}\" cannot be set: {e.Message}", e);
+        }
+    }
+
+    /// <summary>The resource a value names, through the current engine; its path is read from the template once.</summary>
+    private static object? Load(ComponentSetter setter)
+    {
+        try
+        {
+            if (!setter.Resource.Read)
+            {
+                setter.Resource = (true, setter.Raw.ValueKind == JsonValueKind.Null ? null : setter.Raw.GetString() ?? "");
+            }
+
+            var path = setter.Resource.Path;
+            var resources = EngineContext.Current.Resources;
+            return path == null ? null : setter.Property.PropertyType == typeof(Sprite) ? resources.LoadSprite(path) : resources.LoadClip(path);
+        }
+        catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or OverflowException)
+        {
+            throw new ResourceException($"{setter.Where}: value \"{setter.Name}\" cannot be read: {e.Message}", e);
         }
     }
 
@@ -87,16 +103,6 @@ internal static class ComponentValues
         if (type == typeof(Vector3))
         {
             return JsonValues.ToVector3(v);
-        }
-
-        if (type == typeof(Sprite))
-        {
-            return v.ValueKind == JsonValueKind.Null ? null : EngineContext.Current.Resources.LoadSprite(v.GetString() ?? "");
-        }
-
-        if (type == typeof(SoundClip))
-        {
-            return v.ValueKind == JsonValueKind.Null ? null : EngineContext.Current.Resources.LoadClip(v.GetString() ?? "");
         }
 
         if (type.IsEnum)

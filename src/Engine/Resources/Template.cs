@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Reflection;
 using System.Text.Json;
 
 namespace BoxDuel.Engine;
@@ -6,10 +7,14 @@ namespace BoxDuel.Engine;
 /// <summary>An object hierarchy read from a JSON data file; instantiating it builds the objects.</summary>
 public sealed class Template
 {
+    // How many components an instantiation creates, so the list of those awaiting their awake call is made once.
+    private readonly int m_ComponentCount;
+
     internal Template(string path, TemplateNode root)
     {
         Path = path;
         Root = root;
+        m_ComponentCount = CountComponents(root);
     }
 
     public string Path { get; }
@@ -18,7 +23,7 @@ public sealed class Template
 
     internal GameObject Instantiate(Scene scene, GameObject? parent)
     {
-        var created = new List<Component>();
+        var created = new List<Component>(m_ComponentCount);
         var obj = Build(Root, scene, parent, created);
         foreach (var component in created)
         {
@@ -41,7 +46,8 @@ public sealed class Template
         obj.SetActive(node.Active);
         foreach (var layout in node.Components)
         {
-            var component = ComponentTypes.Create(layout.Type, Path);
+            var create = layout.Create ??= ComponentTypes.Constructor(layout.Type, Path);
+            var component = (Component)create.Invoke();
             var setters = layout.Setters ??= Resolve(layout, component.GetType(), node.Name);
             foreach (var setter in setters)
             {
@@ -60,6 +66,17 @@ public sealed class Template
         return obj;
     }
 
+    private static int CountComponents(TemplateNode node)
+    {
+        var n = node.Components.Length;
+        foreach (var child in node.Children)
+        {
+            n += CountComponents(child);
+        }
+
+        return n;
+    }
+
     private ComponentSetter[] Resolve(ComponentSpec layout, Type type, string nodeName) =>
         [.. layout.Values.Select(v => ComponentValues.Resolve(type, v.Name, v.Value, $"{Path}: {nodeName}.{layout.Type}"))];
 }
@@ -73,11 +90,14 @@ internal sealed record TemplateNode(
     Vector2 AnchorMax,
     Vector2 Pivot,
     Vector2 Size,
-    IReadOnlyList<ComponentSpec> Components,
-    IReadOnlyList<TemplateNode> Children);
+    ComponentSpec[] Components,
+    TemplateNode[] Children);
 
 internal sealed record ComponentSpec(string Type, IReadOnlyList<(string Name, JsonElement Value)> Values)
 {
     /// <summary>The values bound to their properties, worked out at the first instantiation.</summary>
     public ComponentSetter[]? Setters { get; set; }
+
+    /// <summary>The component's constructor, found at the first instantiation.</summary>
+    public ConstructorInvoker? Create { get; set; }
 }

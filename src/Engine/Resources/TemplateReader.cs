@@ -69,8 +69,8 @@ internal static class TemplateReader
             Vec2(e, "anchorMax", new Vector2(0.5f, 0.5f)),
             Vec2(e, "pivot", new Vector2(0.5f, 0.5f)),
             Vec2(e, "size", new Vector2(100, 100)),
-            components,
-            children);
+            [.. components],
+            [.. children]);
     }
 
     private static Vector2 Vec2(JsonElement e, string key, Vector2 fallback) =>

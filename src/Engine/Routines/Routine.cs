@@ -8,12 +8,14 @@ namespace BoxDuel.Engine;
 /// </summary>
 public sealed class Routine
 {
-    private readonly Stack<IEnumerator> m_Stack = new();
+    // The enumerator running now, and those it runs nested in (made only when a routine nests one: most never do).
+    private IEnumerator? m_Top;
+    private Stack<IEnumerator>? m_Outer;
 
     internal Routine(Behaviour owner, IEnumerator body)
     {
         Owner = owner;
-        m_Stack.Push(body);
+        m_Top = body;
     }
 
     public Behaviour Owner { get; }
@@ -52,12 +54,11 @@ public sealed class Routine
     internal bool Step(Clock clock)
     {
         Poll = null;
-        while (m_Stack.Count > 0 && !Finished)
+        while (m_Top is { } top && !Finished)
         {
-            var top = m_Stack.Peek();
             if (!top.MoveNext())
             {
-                m_Stack.Pop();
+                m_Top = m_Outer is { Count: > 0 } ? m_Outer.Pop() : null;
                 continue;
             }
 
@@ -77,7 +78,8 @@ public sealed class Routine
                     Poll = poll;
                     return true;
                 case IEnumerator nested:
-                    m_Stack.Push(nested);
+                    (m_Outer ??= new Stack<IEnumerator>()).Push(top);
+                    m_Top = nested;
                     break;
                 default:
                     ResumeAt = clock.Now;

@@ -11,6 +11,9 @@ public abstract class Component
 
     internal void Attach(GameObject owner) => m_GameObject = owner;
 
+    /// <summary>The object this is attached to, or none yet.</summary>
+    internal GameObject? Owner => m_GameObject;
+
     internal void RunAwake() => Awake();
 
     internal void RunDestroy() => OnDestroy();

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace BoxDuel.Engine;
 
 /// <summary>A named node of the scene with a transform, components and children.</summary>
@@ -60,6 +62,9 @@ public sealed class GameObject
     /// <summary>The first graphic component, as GetComponent would find it; kept because every touch looks for it.</summary>
     internal Graphic? Graphic { get; private set; }
 
+    /// <summary>A touch can stop at this object: its first graphic catches touches.</summary>
+    private bool m_CatchesTouches;
+
     /// <summary>The object has a <see cref="RectMask"/>: what lies below it shows, and takes touches, only inside its rect.</summary>
     internal bool Masks { get; private set; }
 
@@ -83,6 +88,7 @@ public sealed class GameObject
         if (component is Graphic graphic)
         {
             Graphic ??= graphic;
+            TouchTargetChanged();
         }
         else if (component is RectMask)
         {
@@ -92,6 +98,17 @@ public sealed class GameObject
         {
             Transform.CountBehaviours(1);
             Scene.Changed();
+        }
+    }
+
+    /// <summary>Keeps the hierarchy's count of objects that catch touches up to date (see <see cref="Transform.TouchTargets"/>).</summary>
+    internal void TouchTargetChanged()
+    {
+        var catches = Graphic is { RaycastTarget: true };
+        if (catches != m_CatchesTouches)
+        {
+            m_CatchesTouches = catches;
+            Transform.CountTouchTargets(catches ? 1 : -1);
         }
     }
 
@@ -185,6 +202,7 @@ public sealed class GameObject
         else if (component == owner.Graphic)
         {
             owner.Graphic = owner.GetComponent<Graphic>();
+            owner.TouchTargetChanged();
         }
         else if (component is RectMask)
         {
@@ -192,16 +210,27 @@ public sealed class GameObject
         }
     }
 
+    // The children and components are walked in copies, as destroy calls may change the lists; the copies are
+    // borrowed (and not given back after a throw), since a stage destroys every box it opens.
     private void DestroyTree()
     {
-        foreach (var child in Transform.Children.ToArray())
+        var children = Transform.ChildList;
+        var childCount = children.Count;
+        var childCopy = ArrayPool<Transform>.Shared.Rent(childCount);
+        children.CopyTo(childCopy);
+        for (var i = 0; i < childCount; i++)
         {
-            child.GameObject.DestroyTree();
+            childCopy[i].GameObject.DestroyTree();
         }
 
+        ArrayPool<Transform>.Shared.Return(childCopy, clearArray: true);
         IsDestroyed = true;
-        foreach (var c in m_Components.ToArray())
+        var componentCount = m_Components.Count;
+        var componentCopy = ArrayPool<Component>.Shared.Rent(componentCount);
+        m_Components.CopyTo(componentCopy);
+        for (var i = 0; i < componentCount; i++)
         {
+            var c = componentCopy[i];
             c.RunDestroy();
             if (c is Behaviour b)
             {
@@ -209,6 +238,7 @@ public sealed class GameObject
             }
         }
 
+        ArrayPool<Component>.Shared.Return(componentCopy, clearArray: true);
         EngineContext.Current.Tweens.KillTarget(this);
     }
 

@@ -84,14 +84,16 @@ public sealed class Transform
             }
         }
 
-        var world = Position;
-        var scale = LossyScale;
+        // Only a move that keeps the world placement needs it; every object a template builds moves without.
+        var world = worldPositionStays ? Position : default;
+        var scale = worldPositionStays ? LossyScale : default;
         Detach();
         Parent = parent;
         if (parent != null)
         {
             parent.m_Children.Add(this);
             parent.CountBehaviours(Behaviours);
+            parent.CountTouchTargets(TouchTargets);
             if (Behaviours > 0)
             {
                 GameObject.Scene.Changed();
@@ -117,6 +119,7 @@ public sealed class Transform
         {
             Parent.m_Children.Remove(this);
             Parent.CountBehaviours(-Behaviours);
+            Parent.CountTouchTargets(-TouchTargets);
             Parent = null;
             if (Behaviours > 0)
             {
@@ -175,6 +178,21 @@ public sealed class Transform
         for (var t = this; t != null && delta != 0; t = t.Parent)
         {
             t.Behaviours += delta;
+        }
+    }
+
+    /// <summary>
+    /// Objects on this one and below it whose first graphic catches touches: a touch can stop nowhere in a part
+    /// without any, so hit testing passes over it.
+    /// </summary>
+    internal int TouchTargets { get; private set; }
+
+    /// <summary>Adds to the count of this object and every parent.</summary>
+    internal void CountTouchTargets(int delta)
+    {
+        for (var t = this; t != null && delta != 0; t = t.Parent)
+        {
+            t.TouchTargets += delta;
         }
     }
 

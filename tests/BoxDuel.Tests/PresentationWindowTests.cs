@@ -32,7 +32,8 @@ public sealed class PresentationWindowTests(XServer x) : IClassFixture<XServer>,
 
             """);
 
-        var result = GameProcess.Run(x.Display, ["--battle", "--seed", "1", "--script", script, "--data-dir", Path.Combine(m_Folder, "data"), "--speed", "4"]);
+        var data = Path.Combine(m_Folder, "data");
+        var result = GameProcess.Run(x.Display, ["--battle", "--seed", "1", "--script", script, "--data-dir", data, "--speed", "4"]);
 
         Assert.True(result.ExitCode == 0, result.Error);
         var opened = PngImage.Read(card);

@@ -45,8 +45,6 @@ internal sealed class BattleView
 
     public BoardStats Now => new(SideStats.Of(Player), SideStats.Of(Boss));
 
-    public Character Side(CharacterType side) => side == CharacterType.Player ? Player : Boss;
-
     /// <summary>The battle run by this mediator, once its screen, both characters and the board exist; none before.</summary>
     public static BattleView? Of(Restart mediator)
     {

@@ -28,11 +28,11 @@ internal sealed class ImpactFx(FloatingNumbers numbers, Transform world)
         if (hp < 0)
         {
             figure.Strike(now);
-            numbers.Show(Signed("", -Reported(lines, character.Name, -hp)), Loss, at, nth++);
+            numbers.Show(Signed("", -Reported(lines, character.Name, -hp)), Loss, FloatingNumbers.LARGE, at, nth++);
         }
         else if (hp > 0)
         {
-            numbers.Show(Signed("", hp), Gain, at, nth++);
+            numbers.Show(Signed("", hp), Gain, FloatingNumbers.LARGE, at, nth++);
             if (before.Hp <= 0 && character.CharacterType == CharacterType.Player)
             {
                 Glow(figure.Centre);
@@ -42,20 +42,20 @@ internal sealed class ImpactFx(FloatingNumbers numbers, Transform world)
         var defense = after.Defense - before.Defense;
         if (defense != 0)
         {
-            numbers.Show(Signed("防御", defense), defense < 0 ? ArmourLoss : Gain, at, nth++);
+            numbers.Show(Signed("防御", defense), defense < 0 ? ArmourLoss : Gain, FloatingNumbers.SMALL, at, nth++);
         }
 
         var attack = after.Attack - before.Attack;
         if (attack != 0)
         {
-            numbers.Show(Signed("攻击", attack), attack < 0 ? Loss : Gain, at, nth++);
+            numbers.Show(Signed("攻击", attack), attack < 0 ? Loss : Gain, FloatingNumbers.SMALL, at, nth++);
         }
 
         // Points spent on actions show on the banner and the panel; only points won float up.
         var strength = after.Strength - before.Strength;
         if (strength > 0)
         {
-            numbers.Show(Signed("行动", strength), Gain, at, nth);
+            numbers.Show(Signed("行动", strength), Gain, FloatingNumbers.SMALL, at, nth);
         }
     }
 

@@ -35,13 +35,16 @@ public sealed class GameWindow : IDisposable
         // Reading the font's tables and the icon overlaps the window system's start-up.
         var font = Task.Run(() => FontFile.Read(options.FontPath));
         var icon = WindowIcon.StartReading(options.IconPath);
-        DisplayProbe.Require();
-        CompileAhead();
+        using (DisplayProbe.Require(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            CompileAhead();
 
-        // Raylib's own notes go to stdout; the failures that matter are reported in our words instead.
-        SetTraceLogLevel(TraceLogLevel.Error);
-        SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
-        InitWindow(options.Width, options.Height, options.Title);
+            // Raylib's own notes go to stdout; the failures that matter are reported in our words instead.
+            SetTraceLogLevel(TraceLogLevel.Error);
+            SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
+            InitWindow(options.Width, options.Height, options.Title);
+        }
+
         if (!IsWindowReady())
         {
             throw new WindowException(

@@ -53,7 +53,7 @@ public sealed class GameWindow : IDisposable
 
         m_Open = true;
         XErrors.Install();
-        m_Input = new InputFeed(RawButtons.Open(log));
+        m_Input = new InputFeed(Task.Run(() => RawButtons.Open(log)));
         icon.Set(log);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(135, 240);

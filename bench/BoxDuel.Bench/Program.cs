@@ -11,7 +11,8 @@ namespace BoxDuel.Bench;
 /// alternating the runs so machine noise hits all alike.
 /// "boxduel-bench startup [ROUNDS]" measures the startup only (bench/startup.sh).
 /// "boxduel-bench bare-window FRAMES" is the bare window itself.
-/// "boxduel-bench simulate RUNS [SEED] [--types]" is the processor time and allocation per simulated stage (bench/simulate.sh).
+/// "boxduel-bench simulate RUNS [SEED] [--types] [--warm]" is the processor time and allocation per simulated stage
+/// (bench/simulate.sh); --warm first plays as many runs on other seeds, so that the figures are of compiled code.
 /// </summary>
 public static partial class Program
 {
@@ -27,8 +28,15 @@ public static partial class Program
         if (args.Length >= 2 && args[0] == "simulate" && int.TryParse(args[1], out var runs) && runs > 0)
         {
             var types = args.Contains("--types");
-            var rest = args[2..].Where(a => a != "--types").ToList();
-            return SimulateCost.Run(runs, rest.Count == 1 && int.TryParse(rest[0], out var seed) ? seed : 1, types);
+            var warm = args.Contains("--warm");
+            var rest = args[2..].Where(a => a is not "--types" and not "--warm").ToList();
+            var seed = rest.Count == 1 && int.TryParse(rest[0], out var s) ? s : 1;
+            if (warm)
+            {
+                SimulateCost.Run(runs, seed + 1, types: false);
+            }
+
+            return SimulateCost.Run(runs, seed, types);
         }
 
         var startupOnly = args.Length > 0 && args[0] == "startup";

@@ -6,9 +6,10 @@ using BoxDuel.App.Simulation;
 namespace BoxDuel.Bench;
 
 /// <summary>
-/// "boxduel-bench simulate RUNS [SEED] [--types]": plays the runs on one worker inside this process and prints what
-/// a stage costs in figures the machine's load moves little: processor time and managed bytes allocated per stage,
-/// and the collections they cause. With --types, the types that make up the allocation, from the runtime's samples.
+/// "boxduel-bench simulate RUNS [SEED] [--types] [--warm]": plays the runs on one worker inside this process and
+/// prints what a stage costs in figures the machine's load moves little: processor time and managed bytes allocated
+/// per stage, and the collections they cause. With --types, the types that make up the allocation, from the
+/// runtime's samples; with --warm, after as many runs on other seeds, so that the code is compiled at its last tier.
 /// </summary>
 internal static class SimulateCost
 {

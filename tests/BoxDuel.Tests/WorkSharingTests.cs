@@ -15,18 +15,31 @@ public class WorkSharingTests
     {
         var chunks = new ChunkDispenser(runs, workers);
         var next = 0;
-        var taken = 0;
         while (chunks.Take() is { } chunk)
         {
             Assert.Equal(next, chunk.First);
             Assert.InRange(chunk.Count, 1, 250);
             next += chunk.Count;
-            taken++;
         }
 
         Assert.Equal(runs, next);
-        Assert.Equal(chunks.Count, taken);
         Assert.Null(chunks.Take());
+    }
+
+    // Were the last chunks as large as the first, a worker handed one at the end would keep the others waiting.
+    [Fact]
+    public void ChunksShrinkTowardTheEndSoTheWorkersFinishTogether()
+    {
+        var chunks = new ChunkDispenser(100_000, 15);
+        var sizes = new List<int>();
+        while (chunks.Take() is { } chunk)
+        {
+            sizes.Add(chunk.Count);
+        }
+
+        Assert.Equal(250, sizes[0]);
+        Assert.Equal(sizes.OrderByDescending(s => s), sizes);
+        Assert.True(sizes.TakeLast(15).Sum() < 250, $"the last chunks hold {sizes.TakeLast(15).Sum()} runs");
     }
 
     [Fact]

@@ -20,6 +20,11 @@ internal sealed class BoardView
     private readonly GameObject?[] m_Boxes = new GameObject?[Size * Size];
     private GameObject? m_Marker;
 
+    // The names as the stage's objects hold them: every box built from one template shares its name, so a
+    // reference comparison settles most of them.
+    private string m_NormalName = NormalBox;
+    private string m_GoldName = GoldBox;
+
     public Point Player { get; private set; }
 
     public Point Rival { get; private set; }
@@ -48,11 +53,12 @@ internal sealed class BoardView
 
             var position = children[i].LocalPosition;
             var name = obj.Name;
-            if (name == NormalBox || name == GoldBox)
+            if (IsBoxName(name))
             {
-                if (OnBoard(CellOf(position)))
+                var cell = CellOf(position);
+                if (OnBoard(cell))
                 {
-                    m_Boxes[Index(CellOf(position))] = obj;
+                    m_Boxes[Index(cell)] = obj;
                     BoxCount++;
                 }
             }
@@ -95,6 +101,28 @@ internal sealed class BoardView
         }
 
         return n;
+    }
+
+    private bool IsBoxName(string name)
+    {
+        if (ReferenceEquals(name, m_NormalName) || ReferenceEquals(name, m_GoldName))
+        {
+            return true;
+        }
+
+        if (name == NormalBox)
+        {
+            m_NormalName = name;
+            return true;
+        }
+
+        if (name == GoldBox)
+        {
+            m_GoldName = name;
+            return true;
+        }
+
+        return false;
     }
 
     public static bool OnBoard(Point p) => p.X is >= 0 and < Size && p.Y is >= 0 and < Size;

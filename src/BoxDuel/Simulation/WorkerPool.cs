@@ -11,12 +11,15 @@ internal static class WorkerPool
     /// <summary>
     /// A worker plays its runs and ends, so its time to reach fast code counts: compiled code is not held back
     /// while other methods are still being compiled. Its garbage is collected on its own thread, not by a
-    /// background collector competing with the other workers for the cores. Settings the user has made stay.
+    /// background collector competing with the other workers for the cores, and only after 64 MB (hexadecimal
+    /// 4000000) of new objects: what a collection must look at is the run being played, whatever the budget,
+    /// so a larger one means fewer of them. Settings the user has made stay.
     /// </summary>
     private static readonly (string Name, string Value)[] WarmUpSettings =
     [
         ("DOTNET_TC_CallCountingDelayMs", "0"),
         ("DOTNET_gcConcurrent", "0"),
+        ("DOTNET_GCgen0size", "4000000"),
     ];
 
     public static List<RunResult> Run(SimulateOptions options, Action onRun)
@@ -26,7 +29,7 @@ internal static class WorkerPool
         var workers = new List<WorkerProcess>();
         try
         {
-            for (var i = 0; i < Math.Min(options.Jobs, chunks.Count); i++)
+            for (var i = 0; i < Math.Min(options.Jobs, options.Runs); i++)
             {
                 var worker = WorkerProcess.Start(StartInfo(options.WorkerArgs()), chunks);
                 workers.Add(worker);

@@ -83,7 +83,7 @@ internal sealed class PointerRouter
         for (var i = roots.Count - 1; i >= 0; i--)
         {
             var root = roots[i];
-            if (root.ActiveSelf && root.GetComponent<Canvas>() != null
+            if (root.ActiveSelf && root.Transform.TouchTargets > 0 && root.GetComponent<Canvas>() != null
                 && TopmostIn(root.Transform, UiLayout.RectOf(root.Transform), Vector2.One, p) is { } hit)
             {
                 return hit;
@@ -97,7 +97,7 @@ internal sealed class PointerRouter
     // search runs in the reverse of drawing order and stops at the first hit, instead of walking the whole canvas.
     private static GameObject? TopmostIn(Transform t, UiRect rect, Vector2 scale, Vector2 p)
     {
-        if (t.TouchTargets == 0 || (t.GameObject.Masks && !rect.Contains(p)))
+        if (t.GameObject.Masks && !rect.Contains(p))
         {
             return null;
         }
@@ -106,7 +106,7 @@ internal sealed class PointerRouter
         for (var i = children.Count - 1; i >= 0; i--)
         {
             var child = children[i];
-            if (child.GameObject.ActiveSelf
+            if (child.GameObject.ActiveSelf && child.TouchTargets > 0
                 && TopmostIn(child, UiLayout.ChildRect(rect, scale, child), UiLayout.ChildScale(scale, child), p) is { } hit)
             {
                 return hit;

@@ -48,10 +48,19 @@ public sealed class RoutineScheduler(Clock clock)
     /// <summary>Resumes every routine whose wait is over, in the order they were started.</summary>
     public void Tick()
     {
+        // A routine that ends after its turn here (stopped by a later one) is dropped at the next tick: until then
+        // it is passed over like any ended one.
+        var ended = false;
         for (var i = 0; i < m_Routines.Count; i++)
         {
             var r = m_Routines[i];
-            if (r.Finished || clock.Frame < r.ResumeFrame || clock.Now + Epsilon < r.ResumeAt)
+            if (r.Finished)
+            {
+                ended = true;
+                continue;
+            }
+
+            if (clock.Frame < r.ResumeFrame || clock.Now + Epsilon < r.ResumeAt)
             {
                 continue;
             }
@@ -61,10 +70,13 @@ public sealed class RoutineScheduler(Clock clock)
                 continue;
             }
 
-            r.Step(clock);
+            ended |= !r.Step(clock);
         }
 
-        m_Routines.RemoveAll(static r => r.Finished);
+        if (ended)
+        {
+            m_Routines.RemoveAll(static r => r.Finished);
+        }
     }
 
     /// <summary>

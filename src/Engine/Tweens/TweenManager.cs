@@ -37,6 +37,8 @@ public sealed class TweenManager(Clock clock)
 
     internal void Tick(double dt)
     {
+        // As with routines, a tween killed after its turn here is dropped at the next tick.
+        var done = false;
         for (var i = 0; i < m_Tweens.Count; i++)
         {
             var tween = m_Tweens[i];
@@ -44,9 +46,14 @@ public sealed class TweenManager(Clock clock)
             {
                 tween.Step(dt);
             }
+
+            done |= tween.Done;
         }
 
-        m_Tweens.RemoveAll(static t => t.Done);
+        if (done)
+        {
+            m_Tweens.RemoveAll(static t => t.Done);
+        }
     }
 
     /// <summary>Seconds until the first running tween completes, or none.</summary>

@@ -16,7 +16,6 @@ public class MessageUI : IMessageUI
     private const float PHASE_TIME = 1f;
     private const float RISE_TO = 300f;
     private const char SEPARATOR = '|';
-    private const string SEPARATOR_TEXT = "|";
     private const string COLOR_TAG = "<color";
     private const int CODE_START = 8;
     private const int CODE_LENGTH = 6;
@@ -128,6 +127,21 @@ public class MessageUI : IMessageUI
         return text;
     }
 
+    /// <summary>The line without its separators, copied once; a text search for them cost more than the rest of the line.</summary>
+    private static string WithoutSeparators(string line)
+    {
+        var count = line.AsSpan().Count(SEPARATOR);
+        return count == 0 ? line : string.Create(line.Length - count, line, static (shown, line) =>
+        {
+            var n = 0;
+            foreach (var piece in line.AsSpan().Split(SEPARATOR))
+            {
+                line.AsSpan(piece).CopyTo(shown[n..]);
+                n += piece.End.Value - piece.Start.Value;
+            }
+        });
+    }
+
     private static bool FoundBefore(IReadOnlyList<string> codes, int i)
     {
         for (var j = 0; j < i; j++)
@@ -172,7 +186,7 @@ public class MessageUI : IMessageUI
             txt.Color = Color.White;
             img.Transform.LocalPosition = Vector3.Zero;
             var head = m_MsgList.Peek();
-            var shown = head.Replace(SEPARATOR_TEXT, string.Empty);
+            var shown = WithoutSeparators(head);
             txt.Value = shown;
             m_Mediator.IsCanControl = false;
             LineShown?.Invoke(head);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Net.Sockets;
 using System.Runtime.InteropServices;
 using System.Text;
@@ -49,7 +48,7 @@ internal sealed partial class DisplayProbe : IDisposable
         // DISPLAY is [host]:number[.screen]; a name of another form is left for the window system to judge.
         var colon = display.LastIndexOf(':');
         var number = colon < 0 ? string.Empty : display[(colon + 1)..].Split('.')[0];
-        if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n > 10000)
+        if (DisplayNumber(number) is not { } n)
         {
             return none;
         }
@@ -79,6 +78,25 @@ internal sealed partial class DisplayProbe : IDisposable
         }
 
         m_Client?.Dispose();
+    }
+
+    /// <summary>
+    /// 0 to 10000 in plain digits, else null. Read by hand: the culture-aware parser would load the ICU library
+    /// here, on the window's thread, before the window opens.
+    /// </summary>
+    private static int? DisplayNumber(string digits)
+    {
+        var n = 0;
+        foreach (var c in digits)
+        {
+            n = (n * 10) + (c - '0');
+            if (c is < '0' or > '9' || n > 10000)
+            {
+                return null;
+            }
+        }
+
+        return digits.Length > 0 ? n : null;
     }
 
     /// <summary>Connects to a local X socket through the C library (the managed sockets cost a tenth of startup); -1 when none answers.</summary>

@@ -34,6 +34,21 @@ public class DisplayProbeTests
         Assert.Equal($"cannot open a window: the display 127.0.0.1:{number} does not answer", e.Message);
     }
 
+    [Theory]
+    [InlineData("127.0.0.1:")]
+    [InlineData("127.0.0.1:x1")]
+    [InlineData("127.0.0.1:-1")]
+    [InlineData("127.0.0.1:+1")]
+    [InlineData("127.0.0.1: 1")]
+    [InlineData("127.0.0.1:10001")]
+    [InlineData("127.0.0.1:4294967297")]
+    [InlineData("no-colon")]
+    public void ADisplayNameOfAnotherFormIsLeftForTheWindowSystemToJudge(string display)
+    {
+        // Nothing listens at 127.0.0.1 on any port these might be read as: a probe would fail.
+        using var probe = DisplayProbe.Require(display);
+    }
+
     /// <summary>A listener on the loopback port of a display number that no real server uses.</summary>
     private static TcpListener FakeDisplay(out int number)
     {

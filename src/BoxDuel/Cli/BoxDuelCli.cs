@@ -21,7 +21,12 @@ internal static class BoxDuelCli
         }
 
         Environment.ExitCode = ExitCodes.Ok;
-        ConsoleApp.Version = AppVersion.Text;
+        if (Array.IndexOf(arguments.Args, "--version") >= 0)
+        {
+            // Read from the assembly's attributes only when asked for: the reflection costs a start some 2 ms.
+            ConsoleApp.Version = AppVersion.Text;
+        }
+
         ConsoleApp.Log = text => Console.Out.WriteLine(HelpText.Decorate(text));
         ConsoleApp.LogError = text =>
         {

@@ -32,8 +32,9 @@ public sealed class GameWindow : IDisposable
     {
         m_Log = log;
 
-        // Reading the font's tables and the icon overlaps the window system's start-up.
-        var font = Task.Run(() => FontFile.Read(options.FontPath));
+        // Reading the font's tables, rasterizing its common characters and reading the icon overlap the window
+        // system's start-up.
+        var atlas = Task.Run(() => new GlyphAtlas(FontFile.Read(options.FontPath), log));
         var icon = WindowIcon.StartReading(options.IconPath);
         using (DisplayProbe.Require(Environment.GetEnvironmentVariable("DISPLAY")))
         {
@@ -65,7 +66,7 @@ public sealed class GameWindow : IDisposable
             SetTargetFPS(refresh >= 30 ? refresh : 60);
         }
 
-        m_Atlas = new GlyphAtlas(font.GetAwaiter().GetResult(), log);
+        m_Atlas = atlas.GetAwaiter().GetResult();
         m_Textures = new TextureCache(log);
         m_World = new WorldPass(m_Textures);
         m_Canvas = new CanvasPass(m_Textures, m_Atlas);

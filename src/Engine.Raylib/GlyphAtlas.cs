@@ -7,8 +7,9 @@ namespace BoxDuel.Engine.Raylib;
 
 /// <summary>
 /// The bundled font baked into one texture. Raylib bakes only the characters it is given, so the atlas holds
-/// what the scene has shown so far and is baked again, rarely, when a text brings a new character. The common
-/// characters are rasterized on a worker thread while the window opens.
+/// what the scene has shown so far and is baked again, rarely, when a text brings a new character. Made without
+/// the window (only a bake needs it), so that the common characters are rasterized on a worker thread while the
+/// window opens.
 /// </summary>
 internal sealed unsafe class GlyphAtlas : IDisposable
 {

@@ -66,6 +66,10 @@ internal sealed class GameRun : IDisposable
         GameWindow? window = null;
         Task<GameHost>? prepared = null;
         var windowUp = new TaskCompletionSource<bool>();
+
+        // The saved progress is read on a worker of its own from now on; the engine waits for it when the scene
+        // first asks.
+        var store = IntStore.StartLoading(m_DataDir, m_Log);
         try
         {
             // The engine and the scene are built and started (a first frame, before any input can exist) on a worker
@@ -89,7 +93,7 @@ internal sealed class GameRun : IDisposable
                 var context = EngineContext.Install(new EngineOptions
                 {
                     ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
-                    DataFolder = m_DataDir,
+                    LoadingStore = store,
                     Seed = m_Options.Seed ?? Environment.TickCount,
                     Log = m_Log,
                     Sound = clock => sound = RaylibAudio.Device(audio, clock, m_Log),
@@ -116,6 +120,7 @@ internal sealed class GameRun : IDisposable
         {
             windowUp.TrySetResult(false);
             Settle(prepared);
+            Settle(store);
             var inner = FatalErrors.Unwrap(e);
             m_Log.ToStderr = false;
             m_Log.Error(FatalErrors.IsExpected(inner) ? inner.Message : inner.ToString());

@@ -23,6 +23,12 @@ public sealed class EngineOptions
 
     /// <summary>Holds the store's writes until the caller commits them (see <see cref="IntStore.HoldWrites"/>).</summary>
     public bool HoldStoreWrites { get; init; }
+
+    /// <summary>
+    /// A store already loading (<see cref="IntStore.StartLoading"/>), used instead of one over <see cref="DataFolder"/>
+    /// and waited for only when it is first needed, so that its reading overlaps the building of the scene.
+    /// </summary>
+    public Task<IntStore>? LoadingStore { get; init; }
 }
 
 /// <summary>
@@ -32,15 +38,23 @@ public sealed class EngineOptions
 public sealed class EngineContext
 {
     private static EngineContext? s_Current;
+    private readonly Task<IntStore>? m_LoadingStore;
+    private readonly bool m_HoldStoreWrites;
+    private IntStore? m_Store;
 
     private EngineContext(EngineOptions options)
     {
         Log = options.Log ?? new Logger();
         Resources = options.Resources ?? new ResourceLoader(options.ResourceRoot);
-        Store = options.DataFolder == null ? new IntStore(Log) : new IntStore(options.DataFolder, Log);
-        if (options.HoldStoreWrites)
+        m_HoldStoreWrites = options.HoldStoreWrites;
+        m_LoadingStore = options.LoadingStore;
+        if (m_LoadingStore == null)
         {
-            Store.HoldWrites();
+            m_Store = options.DataFolder == null ? new IntStore(Log) : new IntStore(options.DataFolder, Log);
+            if (m_HoldStoreWrites)
+            {
+                m_Store.HoldWrites();
+            }
         }
 
         Random = new RandomSource(options.Seed);
@@ -62,7 +76,7 @@ public sealed class EngineContext
 
     public ResourceLoader Resources { get; }
 
-    public IntStore Store { get; }
+    public IntStore Store => m_Store ?? TakeStore();
 
     public RandomSource Random { get; }
 
@@ -83,6 +97,26 @@ public sealed class EngineContext
     public RoutineScheduler Routines { get; }
 
     public TweenManager Tweens { get; }
+
+    /// <summary>The store that was loading, once it has loaded; its writes are held from the start if asked.</summary>
+    private IntStore TakeStore()
+    {
+        var store = m_LoadingStore!.GetAwaiter().GetResult();
+        lock (m_LoadingStore)
+        {
+            if (m_Store == null)
+            {
+                if (m_HoldStoreWrites)
+                {
+                    store.HoldWrites();
+                }
+
+                m_Store = store;
+            }
+
+            return m_Store;
+        }
+    }
 
     /// <summary>Makes a fresh engine current, dropping the scene and state of the previous one.</summary>
     public static EngineContext Install(EngineOptions options)

@@ -39,6 +39,26 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void AnEngineTakesTheStoreThatWasLoadingWithItsWritesHeldFromTheStart()
+    {
+        var file = Path.Combine(m_Folder, IntStore.FileName);
+        File.WriteAllText(file, "{\"DAY\": 17}");
+        var context = EngineContext.Install(new EngineOptions
+        {
+            ResourceRoot = m_Folder,
+            LoadingStore = IntStore.StartLoading(m_Folder, new Logger()),
+            HoldStoreWrites = true,
+        });
+
+        Assert.Equal(17, context.Store.GetInt("DAY"));
+        context.Store.SetInt("DAY", 18);
+        Assert.Equal("{\"DAY\": 17}", File.ReadAllText(file));
+
+        context.Store.Commit();
+        Assert.Equal(18, new IntStore(m_Folder, new Logger()).GetInt("DAY"));
+    }
+
+    [Fact]
     public void ValuesSurviveReopening()
     {
         var first = new IntStore(m_Folder, new Logger());

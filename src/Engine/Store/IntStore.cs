@@ -30,6 +30,9 @@ public sealed class IntStore
 
     public string? FilePath { get; }
 
+    /// <summary>Reads the store over <paramref name="folder"/> on a worker thread (for <see cref="EngineOptions.LoadingStore"/>).</summary>
+    public static Task<IntStore> StartLoading(string folder, Logger log) => Task.Run(() => new IntStore(folder, log));
+
     public IReadOnlyDictionary<string, int> Values => m_Values;
 
     /// <summary>The folder of the saved progress: $XDG_DATA_HOME/boxduel, else ~/.local/share/boxduel.</summary>

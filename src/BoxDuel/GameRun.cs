@@ -156,7 +156,8 @@ internal sealed class GameRun : IDisposable
         }
         else
         {
-            ComfortModule.GameScene.Build(m_Options.Battle, SettingsModule.SettingsFile.BesideProgress());
+            // Beside the saved progress, named without asking the store, which may still be loading.
+            ComfortModule.GameScene.Build(m_Options.Battle, new SettingsModule.SettingsFile(m_DataDir, m_Log));
         }
     }
 

@@ -16,13 +16,6 @@ public sealed class SettingsFile(string? folder, Logger log)
     /// <summary>The file, or none when the settings live in memory only.</summary>
     public string? FilePath { get; } = folder == null ? null : Path.Combine(folder, FILE_NAME);
 
-    /// <summary>The file beside the current engine's saved progress.</summary>
-    public static SettingsFile BesideProgress()
-    {
-        var context = EngineContext.Current;
-        return new SettingsFile(Path.GetDirectoryName(context.Store.FilePath), context.Log);
-    }
-
     public GameSettings Load()
     {
         if (FilePath != null)

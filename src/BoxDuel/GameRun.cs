@@ -26,6 +26,9 @@ internal sealed class GameRun : IDisposable
     private readonly string m_LogFile;
     private readonly string m_DataDir;
 
+    // The first frame's sprites, decoding while the window opens; made by the scene's worker.
+    private SpritesAhead? m_Sprites;
+
     private GameRun(AppOptions options, IReadOnlyList<ScriptStep>? script, string dataDir)
     {
         m_Options = options;
@@ -107,11 +110,13 @@ internal sealed class GameRun : IDisposable
                 BuildScene();
                 var host = new GameHost(context);
                 host.Frame(0);
+                m_Sprites = SpritesAhead.Decode(context.Scene);
                 return host;
             });
             window = GameWindow.Open(new WindowOptions { VSync = !m_Options.Uncapped, IconPath = IconPath }, m_Log);
             windowUp.SetResult(true);
             var ready = prepared.GetAwaiter().GetResult();
+            window.Adopt(m_Sprites!);
 
             Loop(ready, window);
             return ExitCodes.Ok;

@@ -91,6 +91,9 @@ public sealed class GameWindow : IDisposable
         }
     }
 
+    /// <summary>Sprites decoded ahead for the next frame (see <see cref="SpritesAhead"/>).</summary>
+    public void Adopt(SpritesAhead sprites) => m_Textures.Adopt(sprites);
+
     /// <summary>Switches between the window and a borderless window covering the monitor.</summary>
     public static void ToggleFullscreen() => ToggleBorderlessWindowed();
 

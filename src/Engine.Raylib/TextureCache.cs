@@ -13,6 +13,10 @@ internal sealed class TextureCache(Logger log) : IDisposable
 {
     private readonly Dictionary<string, Texture2D> m_Textures = [];
     private readonly List<Sprite> m_New = [];
+    private SpritesAhead? m_Ahead;
+
+    /// <summary>Takes sprites decoded ahead: the next load uses those it needs instead of decoding them, and frees the rest.</summary>
+    public void Adopt(SpritesAhead ahead) => m_Ahead = ahead;
 
     /// <summary>Notes a sprite this frame will draw.</summary>
     public void Note(Sprite sprite)
@@ -31,20 +35,34 @@ internal sealed class TextureCache(Logger log) : IDisposable
             return;
         }
 
-        var images = Decode(m_New);
+        var images = Decode(m_New, m_Ahead);
         for (var i = 0; i < m_New.Count; i++)
         {
             Upload(m_New[i], images[i]);
         }
 
         m_New.Clear();
+        m_Ahead?.Release();
+        m_Ahead = null;
     }
 
     // Apart from LoadNoted so that the closure is made only when there is something to decode, not every frame.
-    private static RayImage[] Decode(List<Sprite> sprites)
+    private static RayImage[] Decode(List<Sprite> sprites, SpritesAhead? ahead)
     {
         var images = new RayImage[sprites.Count];
-        Parallel.For(0, sprites.Count, i => images[i] = LoadImage(sprites[i].FilePath));
+        var decoded = new bool[sprites.Count];
+        for (var i = 0; ahead != null && i < sprites.Count; i++)
+        {
+            decoded[i] = ahead.TryTake(sprites[i].FilePath, out images[i]);
+        }
+
+        Parallel.For(0, sprites.Count, i =>
+        {
+            if (!decoded[i])
+            {
+                images[i] = LoadImage(sprites[i].FilePath);
+            }
+        });
         return images;
     }
 
@@ -86,6 +104,8 @@ internal sealed class TextureCache(Logger log) : IDisposable
 
     public void Dispose()
     {
+        m_Ahead?.Release();
+        m_Ahead = null;
         foreach (var texture in m_Textures.Values)
         {
             if (texture.Id != 0)

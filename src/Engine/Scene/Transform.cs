@@ -84,7 +84,7 @@ public sealed class Transform
             }
         }
 
-        // Only a move that keeps the world placement needs it; every object a template builds moves without.
+        // Only a move that keeps the world placement needs it.
         var world = worldPositionStays ? Position : default;
         var scale = worldPositionStays ? LossyScale : default;
         Detach();
@@ -114,11 +114,22 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// Puts a new object, with nothing on it or below it yet, under <paramref name="parent"/>: what
+    /// <see cref="SetParent"/> does for it, without looking for a loop or a place it leaves.
+    /// </summary>
+    internal void AttachNew(Transform parent)
+    {
+        Parent = parent;
+        GameObject.HierarchyChanged();
+        parent.m_Children.Add(this);
+    }
+
     internal void Detach()
     {
         if (Parent != null)
         {
-            Parent.m_Children.Remove(this);
+            RemoveSame(Parent.m_Children, this);
             Parent.CountBehaviours(-Behaviours);
             Parent.CountTouchTargets(-TouchTargets);
             Parent = null;
@@ -202,6 +213,25 @@ public sealed class Transform
 
     /// <summary>The path of names from the scene root down to this object.</summary>
     public string PathFromRoot => Parent == null ? GameObject.Name : Parent.PathFromRoot + "/" + GameObject.Name;
+
+    /// <summary>
+    /// Removes the item itself from the list. Objects are equal only to themselves, so this is what Remove does,
+    /// without an equality call for each entry before it: opening a box takes it out of a row of fifty.
+    /// </summary>
+    internal static bool RemoveSame<T>(List<T> list, T item)
+        where T : class
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], item))
+            {
+                list.RemoveAt(i);
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static Vector3 Safe(Vector3 v) => new(Fix(v.X), Fix(v.Y), Fix(v.Z));
 

@@ -193,6 +193,15 @@ internal sealed class GameRun : IDisposable
             var scripted = m_Script?.Screenshot;
             var shot = scripted ?? (final ? m_Options.Screenshot : null);
             window.Draw(host.Context.Scene, shot);
+            if (frames == 1 && m_Options.MeasureStartup)
+            {
+                // Taken as the frame is shown, before the saving that follows it.
+                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
+                Console.WriteLine(string.Create(
+                    CultureInfo.InvariantCulture,
+                    $"startup: first frame drawn {sinceStart.TotalMilliseconds:F0} ms after process start"));
+            }
+
             if (final && scripted != null && m_Options.Screenshot != null)
             {
                 ScreenshotFile.Copy(scripted, m_Options.Screenshot);
@@ -204,13 +213,6 @@ internal sealed class GameRun : IDisposable
             }
 
             meter?.Frame();
-            if (frames == 1 && m_Options.MeasureStartup)
-            {
-                var sinceStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
-                Console.WriteLine(string.Create(
-                    CultureInfo.InvariantCulture,
-                    $"startup: first frame drawn {sinceStart.TotalMilliseconds:F0} ms after process start"));
-            }
 
             if (final)
             {

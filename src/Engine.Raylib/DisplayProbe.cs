@@ -9,8 +9,10 @@ namespace BoxDuel.Engine.Raylib;
 /// Raylib crashes the process when its window system finds no display, so on Linux the X server named by DISPLAY
 /// is reached first (its socket only: calling the X library ourselves crashed the window system's own start now
 /// and then) and its absence becomes a clear error.
+/// The connection is held until the window has its own: an X server left without clients resets itself (Xvfb does,
+/// for some 30 ms), and the window's connection would wait for that reset.
 /// </summary>
-internal static partial class DisplayProbe
+internal sealed partial class DisplayProbe : IDisposable
 {
     private const ushort AfUnix = 1;
     private const int SockStream = 1;
@@ -18,14 +20,27 @@ internal static partial class DisplayProbe
     private const int PathLength = 108;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(3);
 
-    public static void Require()
+    private readonly int m_Socket;
+    private readonly TcpClient? m_Client;
+
+    private DisplayProbe(int socket, TcpClient? client)
     {
+        m_Socket = socket;
+        m_Client = client;
+    }
+
+    /// <summary>
+    /// Reaches the display named as DISPLAY names it, or throws a <see cref="WindowException"/> saying why not;
+    /// dispose once the window is open.
+    /// </summary>
+    public static DisplayProbe Require(string? display)
+    {
+        var none = new DisplayProbe(-1, null);
         if (!OperatingSystem.IsLinux())
         {
-            return;
+            return none;
         }
 
-        var display = Environment.GetEnvironmentVariable("DISPLAY");
         if (string.IsNullOrEmpty(display))
         {
             throw new WindowException("cannot open a window: no display (DISPLAY is not set; on a machine without a desktop run under xvfb-run)");
@@ -36,21 +51,38 @@ internal static partial class DisplayProbe
         var number = colon < 0 ? string.Empty : display[(colon + 1)..].Split('.')[0];
         if (!int.TryParse(number, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n > 10000)
         {
-            return;
+            return none;
         }
 
         var host = display[..colon];
-        var answered = host is "" or "unix"
-            ? ReachesLocal($"/tmp/.X11-unix/X{n}", abstractName: false) || ReachesLocal($"/tmp/.X11-unix/X{n}", abstractName: true)
-            : ReachesTcp(host, 6000 + n);
-        if (!answered)
+        DisplayProbe? reached;
+        if (host is "" or "unix")
         {
-            throw new WindowException($"cannot open a window: the display {display} does not answer");
+            var fd = ConnectLocal($"/tmp/.X11-unix/X{n}", abstractName: false);
+            fd = fd >= 0 ? fd : ConnectLocal($"/tmp/.X11-unix/X{n}", abstractName: true);
+            reached = fd >= 0 ? new DisplayProbe(fd, null) : null;
         }
+        else
+        {
+            var client = ConnectTcp(host, 6000 + n);
+            reached = client == null ? null : new DisplayProbe(-1, client);
+        }
+
+        return reached ?? throw new WindowException($"cannot open a window: the display {display} does not answer");
     }
 
-    /// <summary>Connects to a local X socket through the C library (the managed sockets cost a tenth of startup).</summary>
-    private static unsafe bool ReachesLocal(string path, bool abstractName)
+    public void Dispose()
+    {
+        if (m_Socket >= 0)
+        {
+            _ = close(m_Socket);
+        }
+
+        m_Client?.Dispose();
+    }
+
+    /// <summary>Connects to a local X socket through the C library (the managed sockets cost a tenth of startup); -1 when none answers.</summary>
+    private static unsafe int ConnectLocal(string path, bool abstractName)
     {
         Span<byte> address = stackalloc byte[PathOffset + PathLength];
         address.Clear();
@@ -60,33 +92,38 @@ internal static partial class DisplayProbe
         var fd = socket(AfUnix, SockStream, 0);
         if (fd < 0)
         {
-            return false;
+            return -1;
         }
 
-        try
+        fixed (byte* a = address)
         {
-            fixed (byte* a = address)
+            if (connect(fd, a, (uint)(abstractName ? start + length : address.Length)) == 0)
             {
-                return connect(fd, a, (uint)(abstractName ? start + length : address.Length)) == 0;
+                return fd;
             }
         }
-        finally
-        {
-            _ = close(fd);
-        }
+
+        _ = close(fd);
+        return -1;
     }
 
-    private static bool ReachesTcp(string host, int port)
+    private static TcpClient? ConnectTcp(string host, int port)
     {
-        using var client = new TcpClient();
+        var client = new TcpClient();
         try
         {
-            return client.ConnectAsync(host, port).Wait(Patience);
+            if (client.ConnectAsync(host, port).Wait(Patience))
+            {
+                return client;
+            }
         }
         catch (AggregateException e) when (e.InnerException is SocketException)
         {
-            return false;
+            // Refused or unknown: the display does not answer.
         }
+
+        client.Dispose();
+        return null;
     }
 
     [LibraryImport("libc", SetLastError = true)]

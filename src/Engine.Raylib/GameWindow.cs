@@ -35,13 +35,16 @@ public sealed class GameWindow : IDisposable
         // Reading the font's tables and the icon overlaps the window system's start-up.
         var font = Task.Run(() => FontFile.Read(options.FontPath));
         var icon = WindowIcon.StartReading(options.IconPath);
-        DisplayProbe.Require();
-        CompileAhead();
+        using (DisplayProbe.Require(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            CompileAhead();
 
-        // Raylib's own notes go to stdout; the failures that matter are reported in our words instead.
-        SetTraceLogLevel(TraceLogLevel.Error);
-        SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
-        InitWindow(options.Width, options.Height, options.Title);
+            // Raylib's own notes go to stdout; the failures that matter are reported in our words instead.
+            SetTraceLogLevel(TraceLogLevel.Error);
+            SetConfigFlags(ConfigFlags.ResizableWindow | (options.VSync ? ConfigFlags.VSyncHint : 0));
+            InitWindow(options.Width, options.Height, options.Title);
+        }
+
         if (!IsWindowReady())
         {
             throw new WindowException(
@@ -50,7 +53,7 @@ public sealed class GameWindow : IDisposable
 
         m_Open = true;
         XErrors.Install();
-        m_Input = new InputFeed(RawButtons.Open(log));
+        m_Input = new InputFeed(Task.Run(() => RawButtons.Open(log)));
         icon.Set(log);
         SetExitKey(KeyboardKey.Null);
         SetWindowMinSize(135, 240);

@@ -8,8 +8,10 @@ namespace BoxDuel.Engine.Raylib;
 /// Turns the left mouse button into the finger (press, move while held, release) and passes on key presses.
 /// Raylib reads the button's state once a frame, so a press and release within one frame would go unseen: the
 /// window system's own button events (where it reports them) turn such a tap into a click where the pointer is.
+/// Those events come from a connection that opens on a worker while the first frames are drawn (none can hold a
+/// tap yet); they are read once it is open.
 /// </summary>
-internal sealed class InputFeed(RawButtons? raw) : IDisposable
+internal sealed class InputFeed(Task<RawButtons?> opening) : IDisposable
 {
     private const int MaxKeysPerFrame = 16;
     private readonly List<bool> m_RawPresses = [];
@@ -64,7 +66,15 @@ internal sealed class InputFeed(RawButtons? raw) : IDisposable
         }
     }
 
-    public void Dispose() => raw?.Dispose();
+    public void Dispose()
+    {
+        // A connection still opening is waited for, so that it is closed too; a failed opening has none to close.
+        Task.WhenAny(opening).Wait();
+        if (opening.IsCompletedSuccessfully)
+        {
+            opening.Result?.Dispose();
+        }
+    }
 
     /// <summary>
     /// A press and release the window system reported, while Raylib saw the button neither change nor held around
@@ -72,7 +82,7 @@ internal sealed class InputFeed(RawButtons? raw) : IDisposable
     /// </summary>
     private void QueueTaps(InputState input, Vector2 at, bool raylibSawTheButton)
     {
-        if (raw == null)
+        if (!opening.IsCompleted || opening.GetAwaiter().GetResult() is not { } raw)
         {
             return;
         }

@@ -14,17 +14,21 @@ public static class RaylibAudio
     {
         // The failure is logged in our own words; Raylib's and ALSA's versions of it are kept quiet.
         SetTraceLogLevel(Raylib_cs.TraceLogLevel.Error);
-        return Task.Run(async () =>
-        {
-            if (!await windowUp.ConfigureAwait(false))
-            {
-                return false;
-            }
 
-            AlsaQuiet.Apply();
-            InitAudioDevice();
-            return (bool)IsAudioDeviceReady();
-        });
+        // A continuation of its own on the pool: an await would open the device on the thread that says the
+        // window is up, which then draws the first frame only after it.
+        return windowUp.ContinueWith(
+            up => up.Result && Open(),
+            CancellationToken.None,
+            TaskContinuationOptions.None,
+            TaskScheduler.Default);
+    }
+
+    private static bool Open()
+    {
+        AlsaQuiet.Apply();
+        InitAudioDevice();
+        return IsAudioDeviceReady();
     }
 
     /// <summary>The game's sound device: a real one when the device opened, else a silent one that still times clips.</summary>

@@ -8,12 +8,17 @@ namespace BoxDuel.Engine.Raylib;
 internal sealed class WindowIcon
 {
     private readonly string? m_Path;
-    private readonly Task<RayImage?> m_Reading;
+    private readonly Task m_Reading;
+
+    // Filled by the reading task; a task of the image itself would be generic code over a struct, compiled on the
+    // window's thread before it opens.
+    private RayImage m_Image;
+    private bool m_Read;
 
     private WindowIcon(string? path)
     {
         m_Path = path;
-        m_Reading = path == null ? Task.FromResult<RayImage?>(null) : Task.Run(() => Read(path));
+        m_Reading = path == null ? Task.CompletedTask : Task.Run(() => { m_Read = TryRead(path, out m_Image); });
     }
 
     public static WindowIcon StartReading(string? path) => new(path);
@@ -21,7 +26,8 @@ internal sealed class WindowIcon
     /// <summary>Gives the open window the icon; one that could not be read costs a warning, never the game.</summary>
     public void Set(Logger log)
     {
-        if (m_Reading.GetAwaiter().GetResult() is not { } image)
+        m_Reading.GetAwaiter().GetResult();
+        if (!m_Read)
         {
             if (m_Path != null)
             {
@@ -31,25 +37,26 @@ internal sealed class WindowIcon
             return;
         }
 
-        SetWindowIcon(image);
-        UnloadImage(image);
+        SetWindowIcon(m_Image);
+        UnloadImage(m_Image);
     }
 
-    private static RayImage? Read(string path)
+    private static bool TryRead(string path, out RayImage image)
     {
+        image = default;
         if (!File.Exists(path))
         {
-            return null;
+            return false;
         }
 
-        var image = LoadImage(path);
+        image = LoadImage(path);
         if (!IsImageValid(image))
         {
-            return null;
+            return false;
         }
 
         // The window system takes the icon as 8-bit RGBA only.
         ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
-        return image;
+        return true;
     }
 }

@@ -18,6 +18,11 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => m_Children;
 
+    /// <summary>How many children the object has: with <see cref="GetChild"/>, a walk over them without an interface call a step.</summary>
+    public int ChildCount => m_Children.Count;
+
+    public Transform GetChild(int index) => m_Children[index];
+
     public Vector3 LocalPosition { get; set; }
 
     public Vector3 LocalScale { get; set; } = Vector3.One;

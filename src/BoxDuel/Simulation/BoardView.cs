@@ -42,16 +42,17 @@ internal sealed class BoardView
         BoxCount = 0;
         Point? player = null;
         Point? rival = null;
-        var children = container.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
+        var stage = container.Transform;
+        for (var i = 0; i < stage.ChildCount; i++)
         {
-            var obj = children[i].GameObject;
+            var child = stage.GetChild(i);
+            var obj = child.GameObject;
             if (!obj.ActiveSelf)
             {
                 continue;
             }
 
-            var position = children[i].LocalPosition;
+            var position = child.LocalPosition;
             var name = obj.Name;
             if (IsBoxName(name))
             {
@@ -90,10 +91,10 @@ internal sealed class BoardView
     public static int CountBoxes(GameObject container)
     {
         var n = 0;
-        var children = container.Transform.Children;
-        for (var i = 0; i < children.Count; i++)
+        var stage = container.Transform;
+        for (var i = 0; i < stage.ChildCount; i++)
         {
-            var obj = children[i].GameObject;
+            var obj = stage.GetChild(i).GameObject;
             if (obj.ActiveSelf && (obj.Name == NormalBox || obj.Name == GoldBox))
             {
                 n++;

@@ -102,7 +102,8 @@ internal sealed class PlayerBot(GameHost host, BattleScreen screen) : IBot
     private bool Select(BoardView board, Point target)
     {
         var d = new Point(target.X - board.Player.X, target.Y - board.Player.Y);
-        host.Drag(screen.Stick, new Vector2(d.X * StickReach, -d.Y * StickReach));
+        // One quick swipe: every step of a slower one points the stick the same way and selects the same cell.
+        host.Drag(screen.Stick, new Vector2(d.X * StickReach, -d.Y * StickReach), steps: 1);
         return board.Selected == target;
     }
 

@@ -30,8 +30,7 @@ internal sealed class PointerRouter
             case PointerPhase.Down:
                 var hit = HitTest(scene, p);
                 LastPressed = hit;
-                m_PressButton = FindUp<Button>(hit);
-                m_PressDrag = FindUp<DragArea>(hit);
+                (m_PressButton, m_PressDrag) = ButtonAndDragAreaUp(hit);
                 m_PressAt = p;
                 m_Dragging = false;
                 m_Untouched = true;
@@ -115,6 +114,20 @@ internal sealed class PointerRouter
 
         var g = t.GameObject.Graphic;
         return g != null && g.RaycastTarget && rect.Contains(p) ? t.GameObject : null;
+    }
+
+    /// <summary>The nearest button and the nearest drag area at or above the object, found in one walk.</summary>
+    private static (Button? Button, DragArea? Drag) ButtonAndDragAreaUp(GameObject? obj)
+    {
+        Button? button = null;
+        DragArea? drag = null;
+        for (var t = obj?.Transform; t != null && (button == null || drag == null); t = t.Parent)
+        {
+            button ??= t.GameObject.GetComponent<Button>();
+            drag ??= t.GameObject.GetComponent<DragArea>();
+        }
+
+        return (button, drag);
     }
 
     private static T? FindUp<T>(GameObject? obj)

@@ -85,15 +85,19 @@ public sealed class RoutineScheduler(Clock clock)
     /// </summary>
     public double? NextDue()
     {
-        double? next = null;
-        foreach (var r in m_Routines)
+        // Asked before every frame the clock jumps to, so plain numbers rather than optional ones in the loop.
+        var found = false;
+        var next = 0.0;
+        for (var i = 0; i < m_Routines.Count; i++)
         {
-            if (!r.Finished && r.DueAt is { } due && (next == null || due < next))
+            var r = m_Routines[i];
+            if (!r.Finished && r.DueAt is { } due && (!found || due < next))
             {
+                found = true;
                 next = due;
             }
         }
 
-        return next;
+        return found ? next : null;
     }
 }

@@ -26,7 +26,7 @@ public sealed class GameObject
         Transform = new Transform(this);
         if (parent != null)
         {
-            Transform.SetParent(parent.Transform);
+            Transform.AttachNew(parent.Transform);
         }
         else
         {

@@ -26,7 +26,7 @@ public sealed class Scene
 
     internal void RemoveRoot(GameObject obj)
     {
-        if (m_Roots.Remove(obj) && obj.Transform.Behaviours > 0)
+        if (Transform.RemoveSame(m_Roots, obj) && obj.Transform.Behaviours > 0)
         {
             Changed();
         }

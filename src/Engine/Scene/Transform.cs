@@ -18,6 +18,11 @@ public sealed class Transform
 
     public IReadOnlyList<Transform> Children => m_Children;
 
+    /// <summary>How many children the object has: with <see cref="GetChild"/>, a walk over them without an interface call a step.</summary>
+    public int ChildCount => m_Children.Count;
+
+    public Transform GetChild(int index) => m_Children[index];
+
     public Vector3 LocalPosition { get; set; }
 
     public Vector3 LocalScale { get; set; } = Vector3.One;
@@ -84,7 +89,7 @@ public sealed class Transform
             }
         }
 
-        // Only a move that keeps the world placement needs it; every object a template builds moves without.
+        // Only a move that keeps the world placement needs it.
         var world = worldPositionStays ? Position : default;
         var scale = worldPositionStays ? LossyScale : default;
         Detach();
@@ -114,11 +119,22 @@ public sealed class Transform
         }
     }
 
+    /// <summary>
+    /// Puts a new object, with nothing on it or below it yet, under <paramref name="parent"/>: what
+    /// <see cref="SetParent"/> does for it, without looking for a loop or a place it leaves.
+    /// </summary>
+    internal void AttachNew(Transform parent)
+    {
+        Parent = parent;
+        GameObject.HierarchyChanged();
+        parent.m_Children.Add(this);
+    }
+
     internal void Detach()
     {
         if (Parent != null)
         {
-            Parent.m_Children.Remove(this);
+            RemoveSame(Parent.m_Children, this);
             Parent.CountBehaviours(-Behaviours);
             Parent.CountTouchTargets(-TouchTargets);
             Parent = null;
@@ -202,6 +218,25 @@ public sealed class Transform
 
     /// <summary>The path of names from the scene root down to this object.</summary>
     public string PathFromRoot => Parent == null ? GameObject.Name : Parent.PathFromRoot + "/" + GameObject.Name;
+
+    /// <summary>
+    /// Removes the item itself from the list. Objects are equal only to themselves, so this is what Remove does,
+    /// without an equality call for each entry before it: opening a box takes it out of a row of fifty.
+    /// </summary>
+    internal static bool RemoveSame<T>(List<T> list, T item)
+        where T : class
+    {
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (ReferenceEquals(list[i], item))
+            {
+                list.RemoveAt(i);
+                return true;
+            }
+        }
+
+        return false;
+    }
 
     private static Vector3 Safe(Vector3 v) => new(Fix(v.X), Fix(v.Y), Fix(v.Z));
 

@@ -59,16 +59,19 @@ public sealed class TweenManager(Clock clock)
     /// <summary>Seconds until the first running tween completes, or none.</summary>
     internal double? NextDue()
     {
-        double? next = null;
-        foreach (var t in m_Tweens)
+        var found = false;
+        var next = 0.0;
+        for (var i = 0; i < m_Tweens.Count; i++)
         {
-            if (!t.Done && (next == null || t.Remaining < next))
+            var t = m_Tweens[i];
+            if (!t.Done && (!found || t.Remaining < next))
             {
+                found = true;
                 next = t.Remaining;
             }
         }
 
-        return next;
+        return found ? next : null;
     }
 
     private Tween Add(Tween tween)

@@ -25,7 +25,10 @@ public class MessageUI : IMessageUI
     private Image? m_Img;
     private readonly Queue<string> m_MsgList = new();
     private readonly IMediator m_Mediator;
-    private readonly List<Tween> m_Tweens = [];
+    // The line's fade: the bubble's, the text's and the rise (fields, not a list: a line makes one of each).
+    private Tween? m_BubbleFade;
+    private Tween? m_TextFade;
+    private Tween? m_Rise;
     private Routine? m_Routine;
 
     // The line whose fade is under way, for the fade's steps: one step delegate serves every line, since a line's
@@ -192,10 +195,10 @@ public class MessageUI : IMessageUI
             LineShown?.Invoke(head);
             yield return phase;
 
-            m_Tweens.Add(Tweens.Fade(img, 0, PHASE_TIME));
+            m_BubbleFade = Tweens.Fade(img, 0, PHASE_TIME);
             (m_FadeLabel, m_FadeLine, m_FadeShown, m_FadeCodes) = (txt, head, shown, null);
-            m_Tweens.Add(Tweens.Fade(txt, 0, PHASE_TIME).OnUpdate(m_FadeStep));
-            m_Tweens.Add(Tweens.MoveLocalY(img.Transform, RISE_TO, PHASE_TIME));
+            m_TextFade = Tweens.Fade(txt, 0, PHASE_TIME).OnUpdate(m_FadeStep);
+            m_Rise = Tweens.MoveLocalY(img.Transform, RISE_TO, PHASE_TIME);
             m_Mediator.IsCanControl = false;
             yield return phase;
 
@@ -207,12 +210,10 @@ public class MessageUI : IMessageUI
 
     private void KillTweens()
     {
-        foreach (var tween in m_Tweens)
-        {
-            tween.Kill();
-        }
-
-        m_Tweens.Clear();
+        m_BubbleFade?.Kill();
+        m_TextFade?.Kill();
+        m_Rise?.Kill();
+        (m_BubbleFade, m_TextFade, m_Rise) = (null, null, null);
     }
 
     private void EndOfFeed()

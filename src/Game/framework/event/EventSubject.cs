@@ -6,6 +6,9 @@ public class EventSubject : IEventSubject
     private readonly List<IEventObserver> m_Observers = [];
     private object? m_Param;
 
+    // The observers as a notification walks them, copied again only after the registrations change.
+    private IEventObserver[]? m_Notified;
+
     public virtual object? GetParam() => m_Param;
 
     public virtual void SetParam(object? param)
@@ -16,14 +19,22 @@ public class EventSubject : IEventSubject
 
     public virtual bool Unused() => m_Observers.Count == 0;
 
-    public void Register(IEventObserver observer) => m_Observers.Add(observer);
+    public void Register(IEventObserver observer)
+    {
+        m_Observers.Add(observer);
+        m_Notified = null;
+    }
 
-    public void UnRegister(IEventObserver observer) => m_Observers.Remove(observer);
+    public void UnRegister(IEventObserver observer)
+    {
+        m_Observers.Remove(observer);
+        m_Notified = null;
+    }
 
     public void Notify()
     {
         // A snapshot, so that an observer changing the registrations cannot break the walk.
-        foreach (var observer in m_Observers.ToArray())
+        foreach (var observer in m_Notified ??= [.. m_Observers])
         {
             observer.Refresh();
         }

@@ -24,6 +24,13 @@ public class SceneManager : MediatorOwner, ISceneManager
     private readonly Dictionary<int, Node> m_Nodes = [];
     private readonly GameObject m_Selector;
     private readonly List<SceneBgAttribute> m_SceneBgList = [];
+
+    // Working lists of the rival's searches, emptied before each use: the rival searches at every step it takes.
+    private readonly List<Node> m_SetAside = [];
+    private readonly List<Node> m_WayChecks = [];
+    private readonly HashSet<Node> m_WaySeen = [];
+    private readonly List<Node> m_Nearest = [];
+    private readonly List<Node> m_NotInLine = [];
     private int m_NowStageLevel;
 
     public SceneManager(IMediator mediator)
@@ -117,7 +124,8 @@ public class SceneManager : MediatorOwner, ISceneManager
     /// </summary>
     public Node? GetNearlyEmptyNode(Node node)
     {
-        var box = FindNearlyBox(node, []);
+        m_SetAside.Clear();
+        var box = FindNearlyBox(node, m_SetAside);
         if (box == null)
         {
             Log.Error("搜索失败，当前场景已经没有箱子了！");
@@ -125,11 +133,13 @@ public class SceneManager : MediatorOwner, ISceneManager
         }
 
         // Each step depends only on the cell reached, so a cell seen twice means the walk goes round for ever.
-        var seen = new HashSet<Node>();
+        var seen = m_WaySeen;
+        seen.Clear();
         var cell = box;
         do
         {
-            var next = seen.Add(cell) ? cell.FindWayStep(node, m_Mediator.GetPlayerPoint(), []) : null;
+            m_WayChecks.Clear();
+            var next = seen.Add(cell) ? cell.FindWayStep(node, m_Mediator.GetPlayerPoint(), m_WayChecks) : null;
             if (next == null)
             {
                 return node.GetNearlyEmptyParent(box.Point);
@@ -151,7 +161,8 @@ public class SceneManager : MediatorOwner, ISceneManager
         // Each round that picks nothing sets at least one more box aside, so the rounds end with the boxes.
         while (true)
         {
-            var nearest = new List<Node>();
+            var nearest = m_Nearest;
+            nearest.Clear();
             var bound = int.MaxValue;
             foreach (var (_, cell) in m_Nodes)
             {
@@ -179,7 +190,8 @@ public class SceneManager : MediatorOwner, ISceneManager
             }
 
             var playerPoint = m_Mediator.GetPlayerPoint();
-            var left = new List<Node>();
+            var left = m_NotInLine;
+            left.Clear();
             foreach (var cell in nearest)
             {
                 if (Node.IsInLine(cell, node, playerPoint))

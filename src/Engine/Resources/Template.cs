@@ -35,7 +35,7 @@ public sealed class Template
 
     private GameObject Build(TemplateNode node, Scene scene, GameObject? parent, List<Component> created)
     {
-        var obj = new GameObject(node.Name, scene, parent);
+        var obj = new GameObject(node.Name, scene, parent, node.Components.Length, node.Children.Length);
         var t = obj.Transform;
         t.LocalPosition = node.Position;
         t.LocalScale = node.Scale;

@@ -22,6 +22,9 @@ public class SceneManager : MediatorOwner, ISceneManager
     private readonly GameObject m_StageRoot;
     private readonly Dictionary<CardType, List<CardAttribute>> m_CardDatas = [];
     private readonly Dictionary<int, Node> m_Nodes = [];
+
+    // The same cells in the order of their ids, for the walks the rival makes over the board at every step.
+    private readonly List<Node> m_Cells = [];
     private readonly GameObject m_Selector;
     private readonly List<SceneBgAttribute> m_SceneBgList = [];
 
@@ -86,6 +89,7 @@ public class SceneManager : MediatorOwner, ISceneManager
 
         m_BoxList.Clear();
         m_Nodes.Clear();
+        m_Cells.Clear();
     }
 
     public void Tick()
@@ -106,7 +110,7 @@ public class SceneManager : MediatorOwner, ISceneManager
 
     public bool IsOpenAllBox()
     {
-        foreach (var (_, node) in m_Nodes)
+        foreach (var node in m_Cells)
         {
             if (node.NodeType == NodeType.Box)
             {
@@ -164,7 +168,7 @@ public class SceneManager : MediatorOwner, ISceneManager
             var nearest = m_Nearest;
             nearest.Clear();
             var bound = int.MaxValue;
-            foreach (var (_, cell) in m_Nodes)
+            foreach (var cell in m_Cells)
             {
                 if (cell.NodeType != NodeType.Box || checks.Contains(cell))
                 {
@@ -280,6 +284,7 @@ public class SceneManager : MediatorOwner, ISceneManager
                 }
 
                 m_Nodes.Add(node.Id, node);
+                m_Cells.Add(node);
                 i++;
             }
         }

@@ -138,28 +138,34 @@ public class MessageUI : IMessageUI
     private static void CollectColors(string msg, List<string> codes)
     {
         var n = 0;
-        foreach (var range in msg.AsSpan().Split(SEPARATOR))
+        var rest = msg.AsSpan();
+        while (true)
         {
-            var piece = msg.AsSpan(range);
-            if (!piece.StartsWith(COLOR_TAG, StringComparison.Ordinal) || !IsCode(piece))
+            var end = rest.IndexOf(SEPARATOR);
+            var piece = end < 0 ? rest : rest[..end];
+            if (piece.StartsWith(COLOR_TAG, StringComparison.Ordinal) && IsCode(piece))
             {
-                continue;
+                var code = piece.Slice(CODE_START, CODE_LENGTH);
+                if (n == codes.Count)
+                {
+                    codes.Add(code.ToString());
+                }
+                else if (!code.SequenceEqual(codes[n]))
+                {
+                    codes[n] = code.ToString();
+                }
+
+                n++;
             }
 
-            var code = piece.Slice(CODE_START, CODE_LENGTH);
-            if (n == codes.Count)
+            if (end < 0)
             {
-                codes.Add(code.ToString());
-            }
-            else if (!code.SequenceEqual(codes[n]))
-            {
-                codes[n] = code.ToString();
+                codes.RemoveRange(n, codes.Count - n);
+                return;
             }
 
-            n++;
+            rest = rest[(end + 1)..];
         }
-
-        codes.RemoveRange(n, codes.Count - n);
     }
 
     private static bool FoundBefore(IReadOnlyList<string> codes, int i)

@@ -1,15 +1,18 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 
 namespace SceneModule;
 
 /// <summary>
-/// A cell's neighbours by direction, in the order they were first filed. A board has 49 cells with at most four
-/// neighbours each and is built anew for every stage, so a short array searched in order stands in for a hashed
-/// dictionary (and its buckets) per cell.
+/// A cell's neighbours by direction, in the order they were first filed. A board has 49 cells with at most one
+/// neighbour in each of the four directions and is built anew for every stage, so the entries live inside the
+/// collection, searched in order, instead of in a hashed dictionary's arrays.
 /// </summary>
 public sealed class NeighbourCollection : IReadOnlyCollection<KeyValuePair<JoyStickMoveType, Node>>
 {
-    private KeyValuePair<JoyStickMoveType, Node>[] m_Entries = new KeyValuePair<JoyStickMoveType, Node>[4];
+    private const int MOST = 4;
+
+    private Entries m_Entries;
     private int m_Count;
 
     public int Count => m_Count;
@@ -26,9 +29,9 @@ public sealed class NeighbourCollection : IReadOnlyCollection<KeyValuePair<JoySt
             var at = IndexOf(type);
             if (at < 0)
             {
-                if (m_Count == m_Entries.Length)
+                if (m_Count == MOST)
                 {
-                    Array.Resize(ref m_Entries, m_Count * 2);
+                    throw new ArgumentOutOfRangeException(nameof(type), type, $"a cell has at most {MOST} neighbours");
                 }
 
                 at = m_Count++;
@@ -61,6 +64,12 @@ public sealed class NeighbourCollection : IReadOnlyCollection<KeyValuePair<JoySt
         }
 
         return -1;
+    }
+
+    [InlineArray(MOST)]
+    private struct Entries
+    {
+        private KeyValuePair<JoyStickMoveType, Node> m_First;
     }
 
     /// <summary>Walks the entries in order without allocating.</summary>

@@ -1,3 +1,5 @@
+using BoxDuel.Testing;
+
 namespace BoxDuel.Tests;
 
 /// <summary>
@@ -26,7 +28,7 @@ internal sealed class GameCopy : IDisposable
             var name = Path.GetFileName(folder);
             if (name == "Resources")
             {
-                CopyTree(folder, Path.Combine(Folder, name));
+                FolderCopy.Tree(folder, Path.Combine(Folder, name));
             }
             else
             {
@@ -45,18 +47,4 @@ internal sealed class GameCopy : IDisposable
     public string Resource(string path) => Path.Combine(Folder, "Resources", path);
 
     public void Dispose() => Directory.Delete(m_Root, recursive: true);
-
-    private static void CopyTree(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        }
-
-        foreach (var folder in Directory.GetDirectories(from))
-        {
-            CopyTree(folder, Path.Combine(to, Path.GetFileName(folder)));
-        }
-    }
 }

@@ -139,4 +139,31 @@ public class TemplateTests
         Assert.Equal(afterRewrite, System.Text.Encoding.ASCII.GetString(loader.LoadBytes("GameData/table")!));
         Assert.Null(loader.LoadBytes("GameData/absent"));
     }
+
+    [Theory]
+    [InlineData(false, "new", 2)]
+    [InlineData(true, "old", 1)]
+    public void ALoaderThatKeepsTextAssetsDecodesEachOnceAndAFailedDecodeIsNotKept(bool keeps, string afterRewrite, int decodes)
+    {
+        using var engine = new TestEngine();
+        engine.WriteResource("GameData/table.bytes", "old");
+        engine.WriteResource("GameData/bad.bytes", "bad");
+        var loader = new ResourceLoader(engine.Root, keeps);
+        var calls = 0;
+        string Decode(byte[] bytes)
+        {
+            calls++;
+            var text = System.Text.Encoding.ASCII.GetString(bytes);
+            return text == "bad" ? throw new FormatException(text) : text;
+        }
+
+        Assert.Equal("old", loader.LoadText("GameData/table", Decode));
+        engine.WriteResource("GameData/table.bytes", "new");
+
+        Assert.Equal(afterRewrite, loader.LoadText("GameData/table", Decode));
+        Assert.Equal(decodes, calls);
+        Assert.Null(loader.LoadText("GameData/absent", Decode));
+        Assert.Throws<FormatException>(() => loader.LoadText("GameData/bad", Decode));
+        Assert.Throws<FormatException>(() => loader.LoadText("GameData/bad", Decode));
+    }
 }

@@ -12,6 +12,7 @@ public sealed class ResourceLoader(string root, bool keepsTextAssets = false)
     private readonly Dictionary<string, Sprite> m_Sprites = [];
     private readonly Dictionary<string, SoundClip> m_ClipFiles = [];
     private readonly Dictionary<string, byte[]> m_TextAssets = [];
+    private readonly Dictionary<string, string> m_Texts = [];
 
     public string Root { get; } = Path.GetFullPath(root);
 
@@ -35,6 +36,32 @@ public sealed class ResourceLoader(string root, bool keepsTextAssets = false)
         }
 
         return (byte[])bytes.Clone();
+    }
+
+    /// <summary>
+    /// A text asset as <paramref name="decode"/> reads it from the asset's bytes, or none when it does not exist. A
+    /// loader that keeps text assets decodes each one once: a text cannot be changed, so every caller may share it.
+    /// </summary>
+    public string? LoadText(string path, Func<byte[], string> decode)
+    {
+        if (keepsTextAssets && m_Texts.TryGetValue(path, out var kept))
+        {
+            return kept;
+        }
+
+        var bytes = LoadBytes(path);
+        if (bytes == null)
+        {
+            return null;
+        }
+
+        var text = decode(bytes);
+        if (keepsTextAssets)
+        {
+            m_Texts[path] = text;
+        }
+
+        return text;
     }
 
     public bool Exists(string path, string extension) => File.Exists(FileFor(path, extension));

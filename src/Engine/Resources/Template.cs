@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 using System.Reflection;
 using System.Text.Json;
@@ -7,7 +8,7 @@ namespace BoxDuel.Engine;
 /// <summary>An object hierarchy read from a JSON data file; instantiating it builds the objects.</summary>
 public sealed class Template
 {
-    // How many components an instantiation creates, so the list of those awaiting their awake call is made once.
+    // How many components an instantiation creates, so the array of those awaiting their awake call is taken once.
     private readonly int m_ComponentCount;
 
     internal Template(string path, TemplateNode root)
@@ -23,19 +24,23 @@ public sealed class Template
 
     internal GameObject Instantiate(Scene scene, GameObject? parent)
     {
-        var created = new List<Component>(m_ComponentCount);
-        var obj = Build(Root, scene, parent, created);
-        foreach (var component in created)
+        // Borrowed, and not given back after a throw: a stage instantiates dozens of boxes. An awake call may
+        // instantiate another template, which borrows its own.
+        var created = ArrayPool<Component>.Shared.Rent(m_ComponentCount);
+        var count = 0;
+        var obj = Build(Root, scene, parent, created, ref count);
+        for (var i = 0; i < count; i++)
         {
-            component.RunAwake();
+            created[i].RunAwake();
         }
 
+        ArrayPool<Component>.Shared.Return(created, clearArray: true);
         return obj;
     }
 
-    private GameObject Build(TemplateNode node, Scene scene, GameObject? parent, List<Component> created)
+    private GameObject Build(TemplateNode node, Scene scene, GameObject? parent, Component[] created, ref int count)
     {
-        var obj = new GameObject(node.Name, scene, parent);
+        var obj = new GameObject(node.Name, scene, parent, node.Components.Length, node.Children.Length);
         var t = obj.Transform;
         t.LocalPosition = node.Position;
         t.LocalScale = node.Scale;
@@ -55,12 +60,12 @@ public sealed class Template
             }
 
             obj.AttachComponent(component);
-            created.Add(component);
+            created[count++] = component;
         }
 
         foreach (var child in node.Children)
         {
-            Build(child, scene, obj, created);
+            Build(child, scene, obj, created, ref count);
         }
 
         return obj;

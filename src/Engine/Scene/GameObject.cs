@@ -5,7 +5,7 @@ namespace BoxDuel.Engine;
 /// <summary>A named node of the scene with a transform, components and children.</summary>
 public sealed class GameObject
 {
-    private readonly List<Component> m_Components = [];
+    private readonly List<Component> m_Components;
     // Rises whenever any object is shown or hidden, moved or destroyed: an object's answer to "active in the
     // hierarchy" holds until then, and the host asks it for every behaviour several times a frame.
     private static long s_HierarchyVersion;
@@ -19,11 +19,13 @@ public sealed class GameObject
     {
     }
 
-    internal GameObject(string name, Scene scene, GameObject? parent)
+    /// <summary>An object whose lists are made to the size a template knows it needs: a stage builds dozens.</summary>
+    internal GameObject(string name, Scene scene, GameObject? parent, int components = 0, int children = 0)
     {
         Name = name;
         Scene = scene;
-        Transform = new Transform(this);
+        m_Components = new List<Component>(components);
+        Transform = new Transform(this, children);
         if (parent != null)
         {
             Transform.AttachNew(parent.Transform);

@@ -8,9 +8,13 @@ namespace BoxDuel.Engine;
 /// </summary>
 public sealed class Transform
 {
-    private readonly List<Transform> m_Children = [];
+    private readonly List<Transform> m_Children;
 
-    internal Transform(GameObject owner) => GameObject = owner;
+    internal Transform(GameObject owner, int children)
+    {
+        GameObject = owner;
+        m_Children = new List<Transform>(children);
+    }
 
     public GameObject GameObject { get; }
 

@@ -15,8 +15,7 @@ public static class FileConvert
     public static T? LoadByteFromFile<T>(string path)
     {
         var resourcePath = GameConst.CONST_BYTEDATA_PATH_NORMAL + "/" + path;
-        var bytes = EngineContext.Current.Resources.LoadBytes(resourcePath);
-        return bytes == null ? default : DeserializeWithBinary<T>(bytes, "table asset \"" + resourcePath + "\"");
+        return Convert<T>(EngineContext.Current.Resources.LoadText(resourcePath, bytes => ReadText(bytes, "table asset \"" + resourcePath + "\"")));
     }
 
     /// <summary>The MS-NRBF image of a text; other objects are not written by anything in the game.</summary>

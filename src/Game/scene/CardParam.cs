@@ -12,11 +12,21 @@ public static class CardParam
     /// <summary>Part <paramref name="index"/> of a parameter made of decimal integers joined by "|".</summary>
     public static int PartOf(CardAttribute card, int index)
     {
-        var parts = (card.mParam ?? "").Split('|');
-        return index < parts.Length ? Parse(parts[index], card) : Fail(card);
+        // Read in place: every monster of every board reads two parts.
+        var param = (card.mParam ?? "").AsSpan();
+        var at = 0;
+        foreach (var part in param.Split('|'))
+        {
+            if (at++ == index)
+            {
+                return Parse(param[part], card);
+            }
+        }
+
+        return Fail(card);
     }
 
-    private static int Parse(string? text, CardAttribute card) =>
+    private static int Parse(ReadOnlySpan<char> text, CardAttribute card) =>
         int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) ? value : Fail(card);
 
     private static int Fail(CardAttribute card)

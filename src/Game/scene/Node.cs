@@ -5,7 +5,7 @@ namespace SceneModule;
 /// <summary>One cell of the 7 x 7 board: where it is, what stands on it and its neighbours in insertion order.</summary>
 public class Node
 {
-    public readonly OrderedDictionary<JoyStickMoveType, Node> m_ParentNodes = [];
+    public readonly NeighbourCollection m_ParentNodes = new();
 
     public Node(Vector3 pos, Vector2 point, int id)
     {
@@ -76,12 +76,9 @@ public class Node
         // When this cell offers nothing the goal moves on to its own first neighbour (on the board: left along its
         // row, then to and fro between columns 0 and 1). A goal seen again with nothing set aside would repeat
         // the same passes for ever, so the search gives up there.
-        var goals = new HashSet<Node>();
-        if (checks.Count == 0)
-        {
-            goals.Add(self);
-        }
-
+        // The set is made only when the goal first moves on: most steps are found at the first goal.
+        var startIsGoal = checks.Count == 0;
+        HashSet<Node>? goals = null;
         while (true)
         {
             var best = NearestEmptyParent(self.Point, checks);
@@ -97,6 +94,15 @@ public class Node
             }
 
             checks.Clear();
+            if (goals == null)
+            {
+                goals = [];
+                if (startIsGoal)
+                {
+                    goals.Add(self);
+                }
+            }
+
             var next = self.FirstParent;
             if (next == null || !goals.Add(next))
             {
@@ -108,7 +114,7 @@ public class Node
     }
 
     /// <summary>The empty neighbour nearest to a grid point; ties go to the earlier neighbour.</summary>
-    public Node? GetNearlyEmptyParent(Vector2 point) => NearestEmptyParent(point, []);
+    public Node? GetNearlyEmptyParent(Vector2 point) => NearestEmptyParent(point, null);
 
     /// <summary>
     /// Whether a cell shares a column with both the reference cell and the player, or a row with both.
@@ -130,7 +136,7 @@ public class Node
         }
     }
 
-    private Node? NearestEmptyParent(Vector2 point, List<Node> skip)
+    private Node? NearestEmptyParent(Vector2 point, List<Node>? skip)
     {
         Node? best = null;
         var bound = 100;
@@ -142,7 +148,7 @@ public class Node
             }
 
             var d = Distance(node.Point, point);
-            if (d < bound && !skip.Contains(node))
+            if (d < bound && skip?.Contains(node) != true)
             {
                 best = node;
                 bound = d;

@@ -22,8 +22,18 @@ public class SceneManager : MediatorOwner, ISceneManager
     private readonly GameObject m_StageRoot;
     private readonly Dictionary<CardType, List<CardAttribute>> m_CardDatas = [];
     private readonly Dictionary<int, Node> m_Nodes = [];
+
+    // The same cells in the order of their ids, for the walks the rival makes over the board at every step.
+    private readonly List<Node> m_Cells = [];
     private readonly GameObject m_Selector;
     private readonly List<SceneBgAttribute> m_SceneBgList = [];
+
+    // Working lists of the rival's searches, emptied before each use: the rival searches at every step it takes.
+    private readonly List<Node> m_SetAside = [];
+    private readonly List<Node> m_WayChecks = [];
+    private readonly HashSet<Node> m_WaySeen = [];
+    private readonly List<Node> m_Nearest = [];
+    private readonly List<Node> m_NotInLine = [];
     private int m_NowStageLevel;
 
     public SceneManager(IMediator mediator)
@@ -79,6 +89,7 @@ public class SceneManager : MediatorOwner, ISceneManager
 
         m_BoxList.Clear();
         m_Nodes.Clear();
+        m_Cells.Clear();
     }
 
     public void Tick()
@@ -99,7 +110,7 @@ public class SceneManager : MediatorOwner, ISceneManager
 
     public bool IsOpenAllBox()
     {
-        foreach (var (_, node) in m_Nodes)
+        foreach (var node in m_Cells)
         {
             if (node.NodeType == NodeType.Box)
             {
@@ -117,7 +128,8 @@ public class SceneManager : MediatorOwner, ISceneManager
     /// </summary>
     public Node? GetNearlyEmptyNode(Node node)
     {
-        var box = FindNearlyBox(node, []);
+        m_SetAside.Clear();
+        var box = FindNearlyBox(node, m_SetAside);
         if (box == null)
         {
             Log.Error("搜索失败，当前场景已经没有箱子了！");
@@ -125,11 +137,13 @@ public class SceneManager : MediatorOwner, ISceneManager
         }
 
         // Each step depends only on the cell reached, so a cell seen twice means the walk goes round for ever.
-        var seen = new HashSet<Node>();
+        var seen = m_WaySeen;
+        seen.Clear();
         var cell = box;
         do
         {
-            var next = seen.Add(cell) ? cell.FindWayStep(node, m_Mediator.GetPlayerPoint(), []) : null;
+            m_WayChecks.Clear();
+            var next = seen.Add(cell) ? cell.FindWayStep(node, m_Mediator.GetPlayerPoint(), m_WayChecks) : null;
             if (next == null)
             {
                 return node.GetNearlyEmptyParent(box.Point);
@@ -151,9 +165,10 @@ public class SceneManager : MediatorOwner, ISceneManager
         // Each round that picks nothing sets at least one more box aside, so the rounds end with the boxes.
         while (true)
         {
-            var nearest = new List<Node>();
+            var nearest = m_Nearest;
+            nearest.Clear();
             var bound = int.MaxValue;
-            foreach (var (_, cell) in m_Nodes)
+            foreach (var cell in m_Cells)
             {
                 if (cell.NodeType != NodeType.Box || checks.Contains(cell))
                 {
@@ -179,7 +194,8 @@ public class SceneManager : MediatorOwner, ISceneManager
             }
 
             var playerPoint = m_Mediator.GetPlayerPoint();
-            var left = new List<Node>();
+            var left = m_NotInLine;
+            left.Clear();
             foreach (var cell in nearest)
             {
                 if (Node.IsInLine(cell, node, playerPoint))
@@ -268,6 +284,7 @@ public class SceneManager : MediatorOwner, ISceneManager
                 }
 
                 m_Nodes.Add(node.Id, node);
+                m_Cells.Add(node);
                 i++;
             }
         }

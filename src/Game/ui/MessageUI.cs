@@ -37,7 +37,8 @@ public class MessageUI : IMessageUI
     private Text? m_FadeLabel;
     private string m_FadeLine = string.Empty;
     private string m_FadeShown = string.Empty;
-    private List<string>? m_FadeCodes;
+    private readonly List<string> m_FadeCodes = [];
+    private bool m_FadeCodesRead;
 
     /// <summary>
     /// Raised when a line starts showing, once its text is on the label, with the line as it was queued (colour
@@ -94,23 +95,8 @@ public class MessageUI : IMessageUI
     public static List<string> UpdateColor(string msg)
     {
         var codes = new List<string>();
-        var rest = msg.AsSpan();
-        while (true)
-        {
-            var end = rest.IndexOf(SEPARATOR);
-            var piece = end < 0 ? rest : rest[..end];
-            if (piece.StartsWith(COLOR_TAG, StringComparison.Ordinal) && IsCode(piece))
-            {
-                codes.Add(piece.Slice(CODE_START, CODE_LENGTH).ToString());
-            }
-
-            if (end < 0)
-            {
-                return codes;
-            }
-
-            rest = rest[(end + 1)..];
-        }
+        CollectColors(msg, codes);
+        return codes;
     }
 
     /// <summary>The shown text with every collected code carrying alpha <paramref name="a"/>.</summary>
@@ -143,6 +129,43 @@ public class MessageUI : IMessageUI
                 n += piece.End.Value - piece.Start.Value;
             }
         });
+    }
+
+    /// <summary>
+    /// Puts the colour codes of <paramref name="msg"/> in <paramref name="codes"/>. A code equal to the one already in
+    /// its place is kept rather than copied again: nearly every fading line carries the same code.
+    /// </summary>
+    private static void CollectColors(string msg, List<string> codes)
+    {
+        var n = 0;
+        var rest = msg.AsSpan();
+        while (true)
+        {
+            var end = rest.IndexOf(SEPARATOR);
+            var piece = end < 0 ? rest : rest[..end];
+            if (piece.StartsWith(COLOR_TAG, StringComparison.Ordinal) && IsCode(piece))
+            {
+                var code = piece.Slice(CODE_START, CODE_LENGTH);
+                if (n == codes.Count)
+                {
+                    codes.Add(code.ToString());
+                }
+                else if (!code.SequenceEqual(codes[n]))
+                {
+                    codes[n] = code.ToString();
+                }
+
+                n++;
+            }
+
+            if (end < 0)
+            {
+                codes.RemoveRange(n, codes.Count - n);
+                return;
+            }
+
+            rest = rest[(end + 1)..];
+        }
     }
 
     private static bool FoundBefore(IReadOnlyList<string> codes, int i)
@@ -196,7 +219,7 @@ public class MessageUI : IMessageUI
             yield return phase;
 
             m_BubbleFade = Tweens.Fade(img, 0, PHASE_TIME);
-            (m_FadeLabel, m_FadeLine, m_FadeShown, m_FadeCodes) = (txt, head, shown, null);
+            (m_FadeLabel, m_FadeLine, m_FadeShown, m_FadeCodesRead) = (txt, head, shown, false);
             m_TextFade = Tweens.Fade(txt, 0, PHASE_TIME).OnUpdate(m_FadeStep);
             m_Rise = Tweens.MoveLocalY(img.Transform, RISE_TO, PHASE_TIME);
             m_Mediator.IsCanControl = false;
@@ -206,7 +229,16 @@ public class MessageUI : IMessageUI
         }
     }
 
-    private void StepFade() => m_FadeLabel!.Value = Recolour(m_FadeShown, m_FadeCodes ??= UpdateColor(m_FadeLine), m_FadeLabel.Alpha);
+    private void StepFade()
+    {
+        if (!m_FadeCodesRead)
+        {
+            CollectColors(m_FadeLine, m_FadeCodes);
+            m_FadeCodesRead = true;
+        }
+
+        m_FadeLabel!.Value = Recolour(m_FadeShown, m_FadeCodes, m_FadeLabel.Alpha);
+    }
 
     private void KillTweens()
     {

@@ -1,3 +1,5 @@
+using BoxDuel.Testing;
+
 namespace BoxDuel.Game.Tests.soak;
 
 /// <summary>
@@ -10,7 +12,7 @@ internal sealed class StressTables : IDisposable
     public StressTables()
     {
         Root = Directory.CreateTempSubdirectory("boxduel-stress-").FullName;
-        Copy(GameTest.ResourceRoot, Root);
+        FolderCopy.Tree(GameTest.ResourceRoot, Root);
         Rewrite("CardAttribute", row => row[2] == "1" && row[5] == "1" ? [.. row[..3], "1000", .. row[4..]] : row);
         Rewrite("WeightAttribute", row => [row[0], row[1], row[2], "10", "70", "20"]);
 
@@ -27,19 +29,6 @@ internal sealed class StressTables : IDisposable
 
     public void Dispose() => Directory.Delete(Root, recursive: true);
 
-    private static void Copy(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        }
-
-        foreach (var folder in Directory.GetDirectories(from))
-        {
-            Copy(folder, Path.Combine(to, Path.GetFileName(folder)));
-        }
-    }
 
     private void Rewrite(string table, Func<string[], string[]> row)
     {

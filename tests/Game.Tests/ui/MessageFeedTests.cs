@@ -135,6 +135,24 @@ public class MessageFeedTests
     }
 
     [Fact]
+    public void EachLineFadesItsOwnCodesNotThoseOfTheLineBefore()
+    {
+        var screen = new ScreenFixture();
+        var text = screen.Find(Label).Require<Text>();
+        screen.UI.AddMessage("<color=#DE3636>甲</color>|打|<color=#36DE36>乙</color>");
+        screen.UI.AddMessage("<color=#3636DE>丙</color>|走");
+        screen.UI.AddMessage("无色|<color=#DE3636>丁</color>");
+
+        screen.Host.Advance(1.5, 0.05);
+        Assert.Matches("^<color=#DE3636[0-9A-F]{2}>甲</color>打<color=#36DE36[0-9A-F]{2}>乙</color>$", text.Value);
+        screen.Host.Advance(2, 0.05);
+        Assert.Matches("^<color=#3636DE[0-9A-F]{2}>丙</color>走$", text.Value);
+        screen.Host.Advance(2, 0.05);
+
+        Assert.Matches("^无色<color=#DE3636[0-9A-F]{2}>丁</color>$", text.Value);
+    }
+
+    [Fact]
     public void TheSameCodeBeginningTwoSegmentsStillReadsAsEightDigits()
     {
         var screen = new ScreenFixture();

@@ -19,6 +19,8 @@ public class MessageUI : IMessageUI
     private const string COLOR_TAG = "<color";
     private const int CODE_START = 8;
     private const int CODE_LENGTH = 6;
+    // A wait holds only its length, so one serves every phase of every feed; the feed starts anew for each burst of lines.
+    private static readonly WaitForSeconds Phase = new(PHASE_TIME);
     private static readonly SearchValues<char> HexDigits = SearchValues.Create("0123456789abcdefABCDEF");
 
     private Text? m_Txt;
@@ -192,9 +194,6 @@ public class MessageUI : IMessageUI
 
     private IEnumerator ShowMsg()
     {
-        // A wait holds only its length, so one serves every phase.
-        var phase = new WaitForSeconds(PHASE_TIME);
-
         // Each pass takes 2 s of clock time and removes one line, so the loop always comes to the end of the feed.
         while (m_Img != null && m_Txt != null)
         {
@@ -216,14 +215,14 @@ public class MessageUI : IMessageUI
             txt.Value = shown;
             m_Mediator.IsCanControl = false;
             LineShown?.Invoke(head);
-            yield return phase;
+            yield return Phase;
 
             m_BubbleFade = Tweens.Fade(img, 0, PHASE_TIME);
             (m_FadeLabel, m_FadeLine, m_FadeShown, m_FadeCodesRead) = (txt, head, shown, false);
             m_TextFade = Tweens.Fade(txt, 0, PHASE_TIME).OnUpdate(m_FadeStep);
             m_Rise = Tweens.MoveLocalY(img.Transform, RISE_TO, PHASE_TIME);
             m_Mediator.IsCanControl = false;
-            yield return phase;
+            yield return Phase;
 
             m_MsgList.TryDequeue(out _);
         }

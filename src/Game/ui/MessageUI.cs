@@ -19,12 +19,21 @@ public class MessageUI : IMessageUI
     private const string COLOR_TAG = "<color";
     private const int CODE_START = 8;
     private const int CODE_LENGTH = 6;
+    private const string ESCAPED_BREAK = "\\n";
+    private const int UNESCAPED_KEPT = 64;
+    // A wait holds only its length, so one serves every phase of every feed; the feed starts anew for each burst of lines.
+    private static readonly WaitForSeconds Phase = new(PHASE_TIME);
     private static readonly SearchValues<char> HexDigits = SearchValues.Create("0123456789abcdefABCDEF");
 
     private Text? m_Txt;
     private Image? m_Img;
     private readonly Queue<string> m_MsgList = new();
     private readonly IMediator m_Mediator;
+
+    // Table texts write a line break as a backslash and an n, and come again and again (a card's description each
+    // time it is opened), so each text is unescaped once: kept by reference, bounded in case lines are made anew.
+    private readonly Dictionary<string, string> m_Unescaped = new(ReferenceEqualityComparer.Instance);
+
     // The line's fade: the bubble's, the text's and the rise (fields, not a list: a line makes one of each).
     private Tween? m_BubbleFade;
     private Tween? m_TextFade;
@@ -63,7 +72,7 @@ public class MessageUI : IMessageUI
 
     public void AddMessage(string msg)
     {
-        m_MsgList.Enqueue(msg.Replace("\\n", "\n"));
+        m_MsgList.Enqueue(Unescaped(msg));
 
         // Normally only the first line starts the feed; a feed ended from outside is restarted so lines never pile up unseen.
         if (m_MsgList.Count == 1 || m_Routine is { Finished: true })
@@ -168,6 +177,25 @@ public class MessageUI : IMessageUI
         }
     }
 
+    private string Unescaped(string msg)
+    {
+        if (!msg.Contains(ESCAPED_BREAK, StringComparison.Ordinal))
+        {
+            return msg;
+        }
+
+        if (!m_Unescaped.TryGetValue(msg, out var line))
+        {
+            line = msg.Replace(ESCAPED_BREAK, "\n");
+            if (m_Unescaped.Count < UNESCAPED_KEPT)
+            {
+                m_Unescaped[msg] = line;
+            }
+        }
+
+        return line;
+    }
+
     private static bool FoundBefore(IReadOnlyList<string> codes, int i)
     {
         for (var j = 0; j < i; j++)
@@ -192,9 +220,6 @@ public class MessageUI : IMessageUI
 
     private IEnumerator ShowMsg()
     {
-        // A wait holds only its length, so one serves every phase.
-        var phase = new WaitForSeconds(PHASE_TIME);
-
         // Each pass takes 2 s of clock time and removes one line, so the loop always comes to the end of the feed.
         while (m_Img != null && m_Txt != null)
         {
@@ -216,14 +241,14 @@ public class MessageUI : IMessageUI
             txt.Value = shown;
             m_Mediator.IsCanControl = false;
             LineShown?.Invoke(head);
-            yield return phase;
+            yield return Phase;
 
             m_BubbleFade = Tweens.Fade(img, 0, PHASE_TIME);
             (m_FadeLabel, m_FadeLine, m_FadeShown, m_FadeCodesRead) = (txt, head, shown, false);
             m_TextFade = Tweens.Fade(txt, 0, PHASE_TIME).OnUpdate(m_FadeStep);
             m_Rise = Tweens.MoveLocalY(img.Transform, RISE_TO, PHASE_TIME);
             m_Mediator.IsCanControl = false;
-            yield return phase;
+            yield return Phase;
 
             m_MsgList.TryDequeue(out _);
         }

@@ -107,6 +107,28 @@ public class MessageFeedTests
     }
 
     [Fact]
+    public void TableTextsComingAgainAndManyDifferentOnesAllShowTheirLineBreaks()
+    {
+        var screen = new ScreenFixture();
+        var card = "喝下了小血瓶\\n生命值+8";
+        var lines = Enumerable.Range(0, 80).Select(i => i % 2 == 0 ? card : $"第{i}行\\n下一行").ToList();
+        var shown = new List<string>();
+
+        foreach (var line in lines)
+        {
+            screen.UI.AddMessage(line);
+        }
+
+        for (var i = 0; i < lines.Count; i++)
+        {
+            shown.Add(screen.Text(Label));
+            screen.Host.Advance(2, 0.05);
+        }
+
+        Assert.Equal(lines.Select(l => l.Replace("\\n", "\n")), shown);
+    }
+
+    [Fact]
     public void ColourCodesThatBeginASegmentFadeWithTheText()
     {
         var screen = new ScreenFixture();

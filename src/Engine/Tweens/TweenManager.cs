@@ -32,7 +32,10 @@ public sealed class TweenManager(Clock clock)
 
     public Tween MoveLocalY(Transform transform, float to, float duration) => Add(new LocalYTween(transform, to, duration));
 
-    /// <summary>As <see cref="MoveLocalY(Transform, float, float)"/>, made out of an ended one as <see cref="Fade(Graphic, float, float, Tween?)"/> is.</summary>
+    /// <summary>
+    /// As <see cref="MoveLocalY(Transform, float, float)"/>, made out of an ended one as
+    /// <see cref="Fade(Graphic, float, float, Tween?)"/> is.
+    /// </summary>
     public Tween MoveLocalY(Transform transform, float to, float duration, Tween? spent)
     {
         if (spent is LocalYTween { Done: true } move && TakeBack(move))

@@ -15,9 +15,12 @@ internal sealed class BoardView
     private const string GoldBox = "article-scene-box2";
     private const string Marker = "article-scene-block";
 
-    // The closed box on each cell (row by row), or none; the board is read at every action, so one view is kept
-    // and filled anew.
-    private readonly GameObject?[] m_Boxes = new GameObject?[Size * Size];
+    // The closed box on each cell (row by row) as one more than its index among the container's children, 0 for
+    // none, and whether it is gold. The board is read at every action, so one view is kept and filled anew; numbers
+    // rather than objects, so that filling it stores no reference (each of those costs the collector's barrier).
+    private readonly int[] m_BoxChild = new int[Size * Size];
+    private readonly bool[] m_Gold = new bool[Size * Size];
+    private Transform? m_Stage;
     private GameObject? m_Marker;
 
     // The names as the stage's objects hold them: every box built from one template shares its name, so a
@@ -37,12 +40,13 @@ internal sealed class BoardView
     /// <summary>Reads the board under the stage's box container; false while a figure is missing.</summary>
     public bool Read(GameObject container)
     {
-        Array.Clear(m_Boxes);
+        Array.Clear(m_BoxChild);
         m_Marker = null;
         BoxCount = 0;
         Point? player = null;
         Point? rival = null;
         var stage = container.Transform;
+        m_Stage = stage;
         for (var i = 0; i < stage.ChildCount; i++)
         {
             var child = stage.GetChild(i);
@@ -54,12 +58,13 @@ internal sealed class BoardView
 
             var position = child.LocalPosition;
             var name = obj.Name;
-            if (IsBoxName(name))
+            if (BoxKind(name) is { } gold)
             {
                 var cell = CellOf(position);
                 if (OnBoard(cell))
                 {
-                    m_Boxes[Index(cell)] = obj;
+                    m_BoxChild[Index(cell)] = i + 1;
+                    m_Gold[Index(cell)] = gold;
                     BoxCount++;
                 }
             }
@@ -104,9 +109,15 @@ internal sealed class BoardView
         return n;
     }
 
-    private bool IsBoxName(string name)
+    /// <summary>Whether a name is the gold box's, or none when it is no box's.</summary>
+    private bool? BoxKind(string name)
     {
-        if (ReferenceEquals(name, m_NormalName) || ReferenceEquals(name, m_GoldName))
+        if (ReferenceEquals(name, m_NormalName))
+        {
+            return false;
+        }
+
+        if (ReferenceEquals(name, m_GoldName))
         {
             return true;
         }
@@ -114,7 +125,7 @@ internal sealed class BoardView
         if (name == NormalBox)
         {
             m_NormalName = name;
-            return true;
+            return false;
         }
 
         if (name == GoldBox)
@@ -123,22 +134,22 @@ internal sealed class BoardView
             return true;
         }
 
-        return false;
+        return null;
     }
 
     public static bool OnBoard(Point p) => p.X is >= 0 and < Size && p.Y is >= 0 and < Size;
 
     public static int Index(Point p) => (p.Y * Size) + p.X;
 
-    public bool HasBox(Point p) => OnBoard(p) && m_Boxes[Index(p)] != null;
+    public bool HasBox(Point p) => OnBoard(p) && m_BoxChild[Index(p)] != 0;
 
-    public bool IsGold(Point p) => HasBox(p) && m_Boxes[Index(p)]!.Name == GoldBox;
+    public bool IsGold(Point p) => HasBox(p) && m_Gold[Index(p)];
 
-    /// <summary>Whether the box seen on this cell is still closed on the board now.</summary>
-    public bool StillClosed(Point p) => HasBox(p) && m_Boxes[Index(p)] is { IsDestroyed: false, ActiveSelf: true };
+    /// <summary>The box seen on this cell; ask before any frame runs after the read, while the children stand as read.</summary>
+    public GameObject BoxAt(Point p) => m_Stage!.GetChild(m_BoxChild[Index(p)] - 1).GameObject;
 
     /// <summary>A cell a figure may step onto: on the board, no box, no figure.</summary>
-    public bool IsFree(Point p) => OnBoard(p) && m_Boxes[Index(p)] == null && p != Player && p != Rival;
+    public bool IsFree(Point p) => OnBoard(p) && m_BoxChild[Index(p)] == 0 && p != Player && p != Rival;
 
     private static Point CellOf(Vector3 position) =>
         new((int)MathF.Round((position.X - Start) / Split), (int)MathF.Round((Top - position.Y) / Split));

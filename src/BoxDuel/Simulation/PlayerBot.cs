@@ -49,7 +49,8 @@ internal sealed class PlayerBot(GameHost host, BattleScreen screen) : IBot
 
         if (points >= OpenCost && BoxBeside(board) is { } box)
         {
-            return !Select(board, box) ? Press(screen.Pass, BotAction.Pass) : Opened(board, box) ? BotAction.OpenBox : BotAction.Refused;
+            var boxObject = board.BoxAt(box);
+            return !Select(board, box) ? Press(screen.Pass, BotAction.Pass) : Opened(boxObject) ? BotAction.OpenBox : BotAction.Refused;
         }
 
         if (points >= MoveCost && board.BoxCount > 0 && StepTowardBox(board, avoidRival: !fightWon) is { } step)
@@ -65,10 +66,10 @@ internal sealed class PlayerBot(GameHost host, BattleScreen screen) : IBot
     private Fighter Rival() => new(screen.Rival.Hp, screen.Rival.Attack, m_RivalBaseDefense, Math.Max(0, screen.Rival.Defense - m_RivalBaseDefense));
 
     /// <summary>Presses open box and tells whether it took: the box is gone, or waits behind the guide.</summary>
-    private bool Opened(BoardView board, Point box)
+    private bool Opened(GameObject box)
     {
         screen.Click(screen.OpenBox);
-        return screen.GuideShown || !board.StillClosed(box);
+        return screen.GuideShown || box is not { IsDestroyed: false, ActiveSelf: true };
     }
 
     private BotAction Press(GameObject button, BotAction action)

@@ -75,8 +75,29 @@ public sealed class RoutineScheduler(Clock clock)
 
         if (ended)
         {
-            m_Routines.RemoveAll(static r => r.Finished);
+            DropFinished();
         }
+    }
+
+    // In place and in order, without a predicate call for each routine.
+    private void DropFinished()
+    {
+        var kept = 0;
+        for (var i = 0; i < m_Routines.Count; i++)
+        {
+            var r = m_Routines[i];
+            if (!r.Finished)
+            {
+                if (kept != i)
+                {
+                    m_Routines[kept] = r;
+                }
+
+                kept++;
+            }
+        }
+
+        m_Routines.RemoveRange(kept, m_Routines.Count - kept);
     }
 
     /// <summary>

@@ -52,8 +52,29 @@ public sealed class TweenManager(Clock clock)
 
         if (done)
         {
-            m_Tweens.RemoveAll(static t => t.Done);
+            DropDone();
         }
+    }
+
+    // In place and in order, without a predicate call for each tween.
+    private void DropDone()
+    {
+        var kept = 0;
+        for (var i = 0; i < m_Tweens.Count; i++)
+        {
+            var t = m_Tweens[i];
+            if (!t.Done)
+            {
+                if (kept != i)
+                {
+                    m_Tweens[kept] = t;
+                }
+
+                kept++;
+            }
+        }
+
+        m_Tweens.RemoveRange(kept, m_Tweens.Count - kept);
     }
 
     /// <summary>Seconds until the first running tween completes, or none.</summary>

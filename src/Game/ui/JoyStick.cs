@@ -90,6 +90,11 @@ public class JoyStick : DragArea
 
     protected override void Update()
     {
+        if (!Input.AnyKeyDown)
+        {
+            return;
+        }
+
         foreach (var (key, type) in Arrows)
         {
             if (Input.GetKeyDown(key) && m_Mediator != null && Touch.Reaches(GameObject))

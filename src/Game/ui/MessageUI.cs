@@ -34,6 +34,10 @@ public class MessageUI : IMessageUI
     // time it is opened), so each text is unescaped once: kept by reference, bounded in case lines are made anew.
     private readonly Dictionary<string, string> m_Unescaped = new(ReferenceEqualityComparer.Instance);
 
+    // The last line shown with its shown text: a character's steps are one line, queued again and again.
+    private string? m_LastLine;
+    private string m_LastShown = string.Empty;
+
     // The line's fade: the bubble's, the text's and the rise (fields, not a list: a line makes one of each).
     private Tween? m_BubbleFade;
     private Tween? m_TextFade;
@@ -237,7 +241,8 @@ public class MessageUI : IMessageUI
             txt.Color = Color.White;
             img.Transform.LocalPosition = Vector3.Zero;
             var head = m_MsgList.Peek();
-            var shown = WithoutSeparators(head);
+            var shown = ReferenceEquals(head, m_LastLine) ? m_LastShown : WithoutSeparators(head);
+            (m_LastLine, m_LastShown) = (head, shown);
             txt.Value = shown;
             m_Mediator.IsCanControl = false;
             LineShown?.Invoke(head);

@@ -18,6 +18,10 @@ public class OperateManager : MediatorOwner, IOperateManager
     private IReadOnlyDictionary<CharacterType, Character> m_Characters = new Dictionary<CharacterType, Character>();
     private bool m_IsCanControl = true;
 
+    // The rival's turn line, made once for its name: the rival's every turn is the same line.
+    private string? m_RivalTurnName;
+    private string m_RivalTurn = string.Empty;
+
     public OperateManager(IMediator mediator)
         : base(mediator)
     {
@@ -73,7 +77,7 @@ public class OperateManager : MediatorOwner, IOperateManager
         m_IsCanControl = !m_IsCanControl;
         IsPlayerRound = m_IsCanControl;
         var character = m_Characters[IsPlayerRound ? CharacterType.Player : CharacterType.Boss];
-        m_Mediator.AddMessage(IsPlayerRound ? "轮到你了" : "轮到" + "|" + RichTag.Red(character.Name) + "|" + "回合");
+        m_Mediator.AddMessage(IsPlayerRound ? "轮到你了" : RivalTurn(character.Name));
         character.OnNext();
         m_Mediator.UpdateSelectNode(character.CharacterNode!);
     }
@@ -84,5 +88,15 @@ public class OperateManager : MediatorOwner, IOperateManager
         {
             character.JoyStickMove(type);
         }
+    }
+
+    private string RivalTurn(string name)
+    {
+        if (!ReferenceEquals(name, m_RivalTurnName))
+        {
+            (m_RivalTurnName, m_RivalTurn) = (name, "轮到" + "|" + RichTag.Red(name) + "|" + "回合");
+        }
+
+        return m_RivalTurn;
     }
 }

@@ -34,6 +34,10 @@ public class MessageUI : IMessageUI
     // time it is opened), so each text is unescaped once: kept by reference, bounded in case lines are made anew.
     private readonly Dictionary<string, string> m_Unescaped = new(ReferenceEqualityComparer.Instance);
 
+    // The last line shown with its shown text: a character's steps are one line, queued again and again.
+    private string? m_LastLine;
+    private string m_LastShown = string.Empty;
+
     // The line's fade: the bubble's, the text's and the rise (fields, not a list: a line makes one of each).
     private Tween? m_BubbleFade;
     private Tween? m_TextFade;
@@ -237,16 +241,17 @@ public class MessageUI : IMessageUI
             txt.Color = Color.White;
             img.Transform.LocalPosition = Vector3.Zero;
             var head = m_MsgList.Peek();
-            var shown = WithoutSeparators(head);
+            var shown = ReferenceEquals(head, m_LastLine) ? m_LastShown : WithoutSeparators(head);
+            (m_LastLine, m_LastShown) = (head, shown);
             txt.Value = shown;
             m_Mediator.IsCanControl = false;
             LineShown?.Invoke(head);
             yield return Phase;
 
-            m_BubbleFade = Tweens.Fade(img, 0, PHASE_TIME);
+            m_BubbleFade = Tweens.Fade(img, 0, PHASE_TIME, m_BubbleFade);
             (m_FadeLabel, m_FadeLine, m_FadeShown, m_FadeCodesRead) = (txt, head, shown, false);
-            m_TextFade = Tweens.Fade(txt, 0, PHASE_TIME).OnUpdate(m_FadeStep);
-            m_Rise = Tweens.MoveLocalY(img.Transform, RISE_TO, PHASE_TIME);
+            m_TextFade = Tweens.Fade(txt, 0, PHASE_TIME, m_TextFade).OnUpdate(m_FadeStep);
+            m_Rise = Tweens.MoveLocalY(img.Transform, RISE_TO, PHASE_TIME, m_Rise);
             m_Mediator.IsCanControl = false;
             yield return Phase;
 
@@ -265,12 +270,12 @@ public class MessageUI : IMessageUI
         m_FadeLabel!.Value = Recolour(m_FadeShown, m_FadeCodes, m_FadeLabel.Alpha);
     }
 
+    // Killed, the three stay held: only this feed holds them, and the next line's fade is made out of them.
     private void KillTweens()
     {
         m_BubbleFade?.Kill();
         m_TextFade?.Kill();
         m_Rise?.Kill();
-        (m_BubbleFade, m_TextFade, m_Rise) = (null, null, null);
     }
 
     private void EndOfFeed()

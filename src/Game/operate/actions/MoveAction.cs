@@ -6,6 +6,10 @@ namespace OperateModule;
 /// <summary>Steps onto an empty cell for 2 points.</summary>
 public class MoveAction(Character character, IMediator mediator) : ActionBase(character, mediator, 2)
 {
+    // The line of the last name that moved: a character's every step is the same line.
+    private string? m_LineName;
+    private string m_Line = string.Empty;
+
     public override bool DoExecute(object? param)
     {
         if (param is not Node node || node.NodeType != NodeType.Empty)
@@ -20,8 +24,18 @@ public class MoveAction(Character character, IMediator mediator) : ActionBase(ch
         }
 
         m_Character.CharacterNode = node;
-        m_Mediator.AddMessage(RichTag.Red(m_Character.Name) + "|" + "进行移动");
+        m_Mediator.AddMessage(LineOf(m_Character.Name));
         m_Mediator.PlaySound("move", 0);
         return true;
+    }
+
+    private string LineOf(string name)
+    {
+        if (!ReferenceEquals(name, m_LineName))
+        {
+            (m_LineName, m_Line) = (name, RichTag.Red(name) + "|" + "进行移动");
+        }
+
+        return m_Line;
     }
 }

@@ -45,6 +45,24 @@ public class ActionTests : GameTest
         Assert.Equal([("move", 0)], battle.Recorder.Sounds);
     }
 
+    [Fact]
+    public void ARivalGivenAnotherRecordMovesAndTakesItsTurnUnderTheNewName()
+    {
+        var battle = Ready();
+        battle.Arrange(Open.Split('\n'));
+        battle.Operate.OnNext();
+        Assert.True(battle.Mediator.DoControl(ControlType.Move, CharacterType.Boss, battle.Cell(5, 6)));
+        battle.Operate.OnNext();
+        battle.Boss.Init([Records.Rival(name: "巨龙"), battle.Mediator, 1]);
+        battle.Operate.OnNext();
+        Assert.True(battle.Mediator.DoControl(ControlType.Move, CharacterType.Boss, battle.Cell(4, 6)));
+
+        Assert.Equal(
+            ["轮到|<color=#DE3636>魔王</color>|回合", "<color=#DE3636>魔王</color>|进行移动", "轮到你了", "轮到|<color=#DE3636>巨龙</color>|回合",
+                "<color=#DE3636>巨龙</color>|进行移动"],
+            battle.Messages.Where(m => m.Contains("移动") || m.Contains("轮到")));
+    }
+
     [Theory]
     [InlineData(1, 6)]
     [InlineData(6, 0)]

@@ -40,7 +40,9 @@ internal sealed class WorkerProcess : IDisposable
             Supply();
         }
 
-        m_Reading = Task.Run(() => Read(progress, onRun));
+        // The reading blocks for as long as the worker plays: a thread of its own, so that more workers than cores
+        // do not wait for the thread pool to grow.
+        m_Reading = Task.Factory.StartNew(() => Read(progress, onRun), TaskCreationOptions.LongRunning);
     }
 
     /// <summary>Waits for the worker to end and gives its runs; a failed worker is reported with what it said.</summary>

@@ -156,4 +156,57 @@ public class TweenTests
         yield return new WaitForSeconds(seconds);
         Tweens.Fade(image, 0, 1).OnComplete(completed);
     }
+
+    [Fact]
+    public void AFadeOrMoveMadeOutOfAnEndedOneRunsAsANewOneAndTicksAfterTheLiveOnes()
+    {
+        using var engine = new TestEngine();
+        var canvas = engine.Canvas();
+        var fresh = new GameObject("fresh", canvas).AddComponent<Image>();
+        var reused = new GameObject("reused", canvas).AddComponent<Image>();
+        var order = new List<string>();
+
+        // The spent pair had a delay, an ease and callbacks of its own, and is still in the list, killed.
+        var spentFade = Tweens.Fade(reused, 0.5f, 3).Delay(1).SetEase(Ease.OutBack).OnComplete(() => order.Add("old"));
+        var spentMove = Tweens.MoveLocalY(reused.Transform, 40, 3);
+        engine.Host.Advance(0.5, step: 0.1);
+        spentFade.Kill();
+        spentMove.Kill();
+        reused.Alpha = 1;
+        reused.Transform.LocalPosition = Vector3.Zero;
+        var live = Tweens.Fade(new GameObject("live", canvas).AddComponent<Image>(), 0, 5).OnUpdate(() => order.Add("live"));
+
+        Tweens.Fade(fresh, 0, 1).OnUpdate(() => order.Add("fresh"));
+        Tweens.MoveLocalY(fresh.Transform, 20, 1);
+        var fade = Tweens.Fade(reused, 0, 1, spentFade).OnUpdate(() => order.Add("reused"));
+        var move = Tweens.MoveLocalY(reused.Transform, 20, 1, spentMove);
+        for (var frame = 0; frame < 12; frame++)
+        {
+            engine.Host.Frame(0.1);
+            Assert.Equal(fresh.Alpha, reused.Alpha);
+            Assert.Equal(fresh.Transform.LocalPosition, reused.Transform.LocalPosition);
+        }
+
+        Assert.Same(spentFade, fade);
+        Assert.Same(spentMove, move);
+        Assert.True(fade.Done);
+        Assert.Equal(["live", "fresh", "reused"], order.Take(3));
+        Assert.DoesNotContain("old", order);
+        Assert.False(live.Done);
+    }
+
+    [Fact]
+    public void ATweenStillRunningIsNotTakenOver()
+    {
+        using var engine = new TestEngine();
+        var image = new GameObject("bubble", engine.Canvas()).AddComponent<Image>();
+        var running = Tweens.Fade(image, 0, 1);
+
+        var other = Tweens.Fade(new GameObject("other", engine.Canvas()).AddComponent<Image>(), 0, 1, running);
+        engine.Host.Advance(1.2);
+
+        Assert.NotSame(running, other);
+        Assert.True(running.Done);
+        Assert.Equal(0f, image.Alpha);
+    }
 }

@@ -1,9 +1,24 @@
 namespace BoxDuel.Engine;
 
 /// <summary>Fades a graphic's alpha, keeping its colour.</summary>
-internal sealed class AlphaTween(Graphic graphic, float to, float duration) : Tween(graphic.GameObject, duration)
+internal sealed class AlphaTween : Tween
 {
-    private readonly float m_From = graphic.Alpha;
+    private Graphic m_Graphic;
+    private float m_From;
+    private float m_To;
 
-    protected override void Apply(float eased) => graphic.Alpha = m_From + ((to - m_From) * eased);
+    public AlphaTween(Graphic graphic, float to, float duration)
+        : base(graphic.GameObject, duration)
+    {
+        (m_Graphic, m_From, m_To) = (graphic, graphic.Alpha, to);
+    }
+
+    /// <summary>Starts this ended fade again as a new one on these values.</summary>
+    public void Restart(Graphic graphic, float to, float duration)
+    {
+        Restart(graphic.GameObject, duration);
+        (m_Graphic, m_From, m_To) = (graphic, graphic.Alpha, to);
+    }
+
+    protected override void Apply(float eased) => m_Graphic.Alpha = m_From + ((m_To - m_From) * eased);
 }

@@ -18,9 +18,9 @@ public abstract class Tween
         Duration = duration;
     }
 
-    public GameObject Target { get; }
+    public GameObject Target { get; private set; }
 
-    public float Duration { get; }
+    public float Duration { get; private set; }
 
     public double Elapsed { get; private set; }
 
@@ -55,6 +55,19 @@ public abstract class Tween
     public void Kill() => Done = true;
 
     internal long StartFrame { get; set; }
+
+    /// <summary>Makes an ended tween as a new one of its kind would be, with the default easing and no delay or callbacks.</summary>
+    protected void Restart(GameObject target, float duration)
+    {
+        Target = target;
+        Duration = duration;
+        m_Ease = Ease.OutQuad;
+        m_Delay = 0;
+        m_OnUpdate = null;
+        m_OnComplete = null;
+        Elapsed = 0;
+        Done = false;
+    }
 
     internal double Remaining => Math.Max(0, m_Delay + Duration - Elapsed);
 

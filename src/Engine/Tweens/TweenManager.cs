@@ -9,12 +9,43 @@ namespace BoxDuel.Engine;
 public sealed class TweenManager(Clock clock)
 {
     private readonly List<Tween> m_Tweens = [];
+    private bool m_Ticking;
 
     public int Count => m_Tweens.Count(t => !t.Done);
 
     public Tween Fade(Graphic graphic, float to, float duration) => Add(new AlphaTween(graphic, to, duration));
 
+    /// <summary>
+    /// As <see cref="Fade(Graphic, float, float)"/>, made out of <paramref name="spent"/> when that is an ended fade:
+    /// for a caller that starts a fade again and again, holds the only reference to its last one and drops it here.
+    /// </summary>
+    public Tween Fade(Graphic graphic, float to, float duration, Tween? spent)
+    {
+        if (spent is AlphaTween { Done: true } fade && TakeBack(fade))
+        {
+            fade.Restart(graphic, to, duration);
+            return Add(fade);
+        }
+
+        return Fade(graphic, to, duration);
+    }
+
     public Tween MoveLocalY(Transform transform, float to, float duration) => Add(new LocalYTween(transform, to, duration));
+
+    /// <summary>
+    /// As <see cref="MoveLocalY(Transform, float, float)"/>, made out of an ended one as
+    /// <see cref="Fade(Graphic, float, float, Tween?)"/> is.
+    /// </summary>
+    public Tween MoveLocalY(Transform transform, float to, float duration, Tween? spent)
+    {
+        if (spent is LocalYTween { Done: true } move && TakeBack(move))
+        {
+            move.Restart(transform, to, duration);
+            return Add(move);
+        }
+
+        return MoveLocalY(transform, to, duration);
+    }
 
     public Tween MoveLocal(Transform transform, Vector3 to, float duration) => Add(new MoveTween(transform, to, duration));
 
@@ -39,6 +70,7 @@ public sealed class TweenManager(Clock clock)
     {
         // As with routines, a tween killed after its turn here is dropped at the next tick.
         var done = false;
+        m_Ticking = true;
         for (var i = 0; i < m_Tweens.Count; i++)
         {
             var tween = m_Tweens[i];
@@ -49,6 +81,8 @@ public sealed class TweenManager(Clock clock)
 
             done |= tween.Done;
         }
+
+        m_Ticking = false;
 
         if (done)
         {
@@ -93,6 +127,26 @@ public sealed class TweenManager(Clock clock)
         }
 
         return found ? next : null;
+    }
+
+    /// <summary>
+    /// Takes an ended tween out of the list, where it would do nothing until the next tick drops it, so that it can
+    /// come back at the end as a new one does; not while a tick walks the list (a callback starting a tween).
+    /// </summary>
+    private bool TakeBack(Tween ended)
+    {
+        if (m_Ticking)
+        {
+            return false;
+        }
+
+        var at = m_Tweens.LastIndexOf(ended);
+        if (at >= 0)
+        {
+            m_Tweens.RemoveAt(at);
+        }
+
+        return true;
     }
 
     private Tween Add(Tween tween)

@@ -7,7 +7,15 @@ public static class Tweens
 {
     public static Tween Fade(Graphic graphic, float to, float duration) => EngineContext.Current.Tweens.Fade(graphic, to, duration);
 
+    /// <summary>As <see cref="Fade(Graphic, float, float)"/>, reusing the caller's own ended fade (see <see cref="TweenManager"/>).</summary>
+    public static Tween Fade(Graphic graphic, float to, float duration, Tween? spent) =>
+        EngineContext.Current.Tweens.Fade(graphic, to, duration, spent);
+
     public static Tween MoveLocalY(Transform transform, float to, float duration) => EngineContext.Current.Tweens.MoveLocalY(transform, to, duration);
+
+    /// <summary>As <see cref="MoveLocalY(Transform, float, float)"/>, reusing the caller's own ended move.</summary>
+    public static Tween MoveLocalY(Transform transform, float to, float duration, Tween? spent) =>
+        EngineContext.Current.Tweens.MoveLocalY(transform, to, duration, spent);
 
     public static Tween MoveLocal(Transform transform, Vector3 to, float duration) => EngineContext.Current.Tweens.MoveLocal(transform, to, duration);
 

@@ -248,10 +248,10 @@ public class MessageUI : IMessageUI
             LineShown?.Invoke(head);
             yield return Phase;
 
-            m_BubbleFade = Tweens.Fade(img, 0, PHASE_TIME);
+            m_BubbleFade = Tweens.Fade(img, 0, PHASE_TIME, m_BubbleFade);
             (m_FadeLabel, m_FadeLine, m_FadeShown, m_FadeCodesRead) = (txt, head, shown, false);
-            m_TextFade = Tweens.Fade(txt, 0, PHASE_TIME).OnUpdate(m_FadeStep);
-            m_Rise = Tweens.MoveLocalY(img.Transform, RISE_TO, PHASE_TIME);
+            m_TextFade = Tweens.Fade(txt, 0, PHASE_TIME, m_TextFade).OnUpdate(m_FadeStep);
+            m_Rise = Tweens.MoveLocalY(img.Transform, RISE_TO, PHASE_TIME, m_Rise);
             m_Mediator.IsCanControl = false;
             yield return Phase;
 
@@ -270,12 +270,12 @@ public class MessageUI : IMessageUI
         m_FadeLabel!.Value = Recolour(m_FadeShown, m_FadeCodes, m_FadeLabel.Alpha);
     }
 
+    // Killed, the three stay held: only this feed holds them, and the next line's fade is made out of them.
     private void KillTweens()
     {
         m_BubbleFade?.Kill();
         m_TextFade?.Kill();
         m_Rise?.Kill();
-        (m_BubbleFade, m_TextFade, m_Rise) = (null, null, null);
     }
 
     private void EndOfFeed()

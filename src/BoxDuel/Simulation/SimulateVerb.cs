@@ -72,11 +72,12 @@ public static class SimulateVerb
 
     /// <summary>
     /// A worker plays the chunks of runs that come on its input, one line each, until the input ends, and writes
-    /// each run as a line of JSON; problems of the game travel in the lines, so it ends with 0.
+    /// each run as a line of JSON; problems of the game travel in the lines, so it ends with 0. The lines go out a
+    /// chunk at a time: the console writes every line through at once, which woke the pool for every run.
     /// </summary>
     private static int RunWorker(SimulateOptions options, ResourceLoader resources)
     {
-        var output = Console.Out;
+        using var output = new StreamWriter(Console.OpenStandardOutput(), bufferSize: 1 << 16);
         while (Console.In.ReadLine() is { } line)
         {
             var chunk = RunChunk.Parse(line);

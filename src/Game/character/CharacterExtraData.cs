@@ -18,6 +18,9 @@ public class CharacterExtraData
     private readonly IMediator? m_Mediator;
     private readonly int m_BaseDefense;
     private readonly string m_Name;
+
+    // The name as the feed tags it, made at the first blow: a stage's blows all name the same side.
+    private string? m_RedName;
     private int m_Hp;
     private int m_Strength;
 
@@ -53,7 +56,7 @@ public class CharacterExtraData
                     else
                     {
                         m_Hp -= damage;
-                        m_Mediator?.AddMessage(RichTag.Red(m_Name) + "|" + "受到了" + RichTag.Red(damage) + "|" + "点伤害" + RichTag.Red("防具损坏"));
+                        m_Mediator?.AddMessage(RedName + "|" + "受到了" + RichTag.Red(damage) + "|" + "点伤害" + RichTag.Red("防具损坏"));
                     }
 
                     Defense = 0;
@@ -63,7 +66,7 @@ public class CharacterExtraData
             {
                 // A blow smaller than the base defence deals nothing rather than healing.
                 var damage = Math.Max(0, -d - m_BaseDefense);
-                m_Mediator?.AddMessage(RichTag.Red(m_Name) + "|" + "受到了" + RichTag.Red(damage) + "|" + "点伤害");
+                m_Mediator?.AddMessage(RedName + "|" + "受到了" + RichTag.Red(damage) + "|" + "点伤害");
                 m_Hp -= damage;
             }
             else
@@ -99,4 +102,6 @@ public class CharacterExtraData
         m_Hp += data.Hp;
         m_Strength += data.Strength;
     }
+
+    private string RedName => m_RedName ??= RichTag.Red(m_Name);
 }

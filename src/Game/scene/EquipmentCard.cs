@@ -52,5 +52,5 @@ public class EquipmentCard : CardBase
     }
 
     private string Equipped(CharacterAttribute attr, string label, int value) =>
-        RichTag.Red(attr.mName) + "|" + "装备了" + "|" + RichTag.Red(m_CardData!.mName) + "|" + label + "|" + RichTag.Red(value);
+        string.Concat([RichTag.Red(attr.mName), "|", "装备了", "|", RichTag.Red(m_CardData!.mName), "|", label, "|", RichTag.Red(value)]);
 }

@@ -52,13 +52,17 @@ public class MonsterCard : CardBase
     /// <summary>The fight's last line: the opener fell, the monster fell, or neither could hurt the other and both still stand.</summary>
     private string Outcome(CharacterExtraData data, CharacterAttribute attr, int rounds)
     {
+        // Each line joined in one go, without a first part or an array of parts: a stage has a dozen fights.
         var monster = RichTag.Red(m_CardData!.mName);
+        var opener = RichTag.Red(attr.mName);
         if (data.Hp < 1)
         {
-            return RichTag.Red(attr.mName) + "|" + "被" + "|" + monster + "|" + "击败了";
+            return string.Concat([opener, "|", "被", "|", monster, "|", "击败了"]);
         }
 
-        var fought = "经过" + RichTag.Red(rounds) + "|" + "回合战斗\n" + "|" + RichTag.Red(attr.mName) + "|";
-        return m_Hp > 0 ? fought + "和" + "|" + monster + "|" + "谁也伤不了谁" : fought + "战胜了" + "|" + monster;
+        var count = RichTag.Red(rounds);
+        return m_Hp > 0
+            ? string.Concat(["经过", count, "|", "回合战斗\n", "|", opener, "|", "和", "|", monster, "|", "谁也伤不了谁"])
+            : string.Concat(["经过", count, "|", "回合战斗\n", "|", opener, "|", "战胜了", "|", monster]);
     }
 }

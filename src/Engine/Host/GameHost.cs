@@ -79,15 +79,17 @@ public sealed class GameHost
                 continue;
             }
 
+            // Only a start can have changed the answer since the look above.
             if (!b.Started)
             {
                 b.RunStart();
+                if (!b.IsActiveAndEnabled)
+                {
+                    continue;
+                }
             }
 
-            if (b.IsActiveAndEnabled)
-            {
-                b.RunUpdate();
-            }
+            b.RunUpdate();
         }
 
         Context.Routines.Tick();

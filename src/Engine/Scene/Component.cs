@@ -5,11 +5,14 @@ public abstract class Component
 {
     private GameObject? m_GameObject;
 
-    public GameObject GameObject => m_GameObject ?? throw new InvalidOperationException($"{GetType().Name} is not attached to an object");
+    // The throw lives apart so that this getter, asked on every frame for every behaviour, stays small enough to inline.
+    public GameObject GameObject => m_GameObject ?? throw NotAttached();
 
     public Transform Transform => GameObject.Transform;
 
     internal void Attach(GameObject owner) => m_GameObject = owner;
+
+    private InvalidOperationException NotAttached() => new($"{GetType().Name} is not attached to an object");
 
     /// <summary>The object this is attached to, or none yet.</summary>
     internal GameObject? Owner => m_GameObject;

@@ -7,9 +7,13 @@ public class MusicManager : MediatorOwner, IMusicManager
 {
     private const string MUSIC_PATH = "Music/";
     private const int CHANNEL_COUNT = 2;
+    private const int PATHS_KEPT = 32;
 
     private readonly List<AudioSource> m_AudioSources = [];
     private readonly HashSet<string> m_MissingClips = [];
+
+    // The resource path of each sound name played: a handful of names, played at nearly every action.
+    private readonly Dictionary<string, string> m_Paths = [];
 
     public MusicManager(IMediator mediator)
         : base(mediator)
@@ -34,7 +38,7 @@ public class MusicManager : MediatorOwner, IMusicManager
         SoundClip clip;
         try
         {
-            clip = EngineContext.Current.Resources.LoadClip(MUSIC_PATH + name);
+            clip = EngineContext.Current.Resources.LoadClip(PathOf(name));
         }
         catch (ResourceException e)
         {
@@ -52,4 +56,18 @@ public class MusicManager : MediatorOwner, IMusicManager
     }
 
     public void Release() => m_AudioSources.Clear();
+
+    private string PathOf(string name)
+    {
+        if (!m_Paths.TryGetValue(name, out var path))
+        {
+            path = MUSIC_PATH + name;
+            if (m_Paths.Count < PATHS_KEPT)
+            {
+                m_Paths[name] = path;
+            }
+        }
+
+        return path;
+    }
 }

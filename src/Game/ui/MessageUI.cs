@@ -52,6 +52,7 @@ public class MessageUI : IMessageUI
     private string m_FadeShown = string.Empty;
     private readonly List<string> m_FadeCodes = [];
     private bool m_FadeCodesRead;
+    private string m_KnownCode = string.Empty;
 
     /// <summary>
     /// Raised when a line starts showing, once its text is on the label, with the line as it was queued (colour
@@ -108,7 +109,8 @@ public class MessageUI : IMessageUI
     public static List<string> UpdateColor(string msg)
     {
         var codes = new List<string>();
-        CollectColors(msg, codes);
+        var known = string.Empty;
+        CollectColors(msg, codes, ref known);
         return codes;
     }
 
@@ -146,9 +148,10 @@ public class MessageUI : IMessageUI
 
     /// <summary>
     /// Puts the colour codes of <paramref name="msg"/> in <paramref name="codes"/>. A code equal to the one already in
-    /// its place is kept rather than copied again: nearly every fading line carries the same code.
+    /// its place, or to the <paramref name="known"/> code last copied, is not copied again: nearly every fading line
+    /// carries the same code.
     /// </summary>
-    private static void CollectColors(string msg, List<string> codes)
+    private static void CollectColors(string msg, List<string> codes, ref string known)
     {
         var n = 0;
         var rest = msg.AsSpan();
@@ -159,13 +162,21 @@ public class MessageUI : IMessageUI
             if (piece.StartsWith(COLOR_TAG, StringComparison.Ordinal) && IsCode(piece))
             {
                 var code = piece.Slice(CODE_START, CODE_LENGTH);
-                if (n == codes.Count)
+                if (n == codes.Count || !code.SequenceEqual(codes[n]))
                 {
-                    codes.Add(code.ToString());
-                }
-                else if (!code.SequenceEqual(codes[n]))
-                {
-                    codes[n] = code.ToString();
+                    if (!code.SequenceEqual(known))
+                    {
+                        known = code.ToString();
+                    }
+
+                    if (n == codes.Count)
+                    {
+                        codes.Add(known);
+                    }
+                    else
+                    {
+                        codes[n] = known;
+                    }
                 }
 
                 n++;
@@ -263,7 +274,7 @@ public class MessageUI : IMessageUI
     {
         if (!m_FadeCodesRead)
         {
-            CollectColors(m_FadeLine, m_FadeCodes);
+            CollectColors(m_FadeLine, m_FadeCodes, ref m_KnownCode);
             m_FadeCodesRead = true;
         }
 

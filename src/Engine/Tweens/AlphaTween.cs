@@ -1,3 +1,5 @@
+using System.Diagnostics.CodeAnalysis;
+
 namespace BoxDuel.Engine;
 
 /// <summary>Fades a graphic's alpha, keeping its colour.</summary>
@@ -8,17 +10,17 @@ internal sealed class AlphaTween : Tween
     private float m_To;
 
     public AlphaTween(Graphic graphic, float to, float duration)
-        : base(graphic.GameObject, duration)
-    {
-        (m_Graphic, m_From, m_To) = (graphic, graphic.Alpha, to);
-    }
+        : base(graphic.GameObject, duration) => Aim(graphic, to);
 
     /// <summary>Starts this ended fade again as a new one on these values.</summary>
     public void Restart(Graphic graphic, float to, float duration)
     {
         Restart(graphic.GameObject, duration);
-        (m_Graphic, m_From, m_To) = (graphic, graphic.Alpha, to);
+        Aim(graphic, to);
     }
 
     protected override void Apply(float eased) => m_Graphic.Alpha = m_From + ((m_To - m_From) * eased);
+
+    [MemberNotNull(nameof(m_Graphic))]
+    private void Aim(Graphic graphic, float to) => (m_Graphic, m_From, m_To) = (graphic, graphic.Alpha, to);
 }

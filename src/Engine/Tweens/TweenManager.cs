@@ -21,7 +21,7 @@ public sealed class TweenManager(Clock clock)
     /// </summary>
     public Tween Fade(Graphic graphic, float to, float duration, Tween? spent)
     {
-        if (spent is AlphaTween { Done: true } fade && TakeBack(fade))
+        if (TakeBack<AlphaTween>(spent) is { } fade)
         {
             fade.Restart(graphic, to, duration);
             return Add(fade);
@@ -38,7 +38,7 @@ public sealed class TweenManager(Clock clock)
     /// </summary>
     public Tween MoveLocalY(Transform transform, float to, float duration, Tween? spent)
     {
-        if (spent is LocalYTween { Done: true } move && TakeBack(move))
+        if (TakeBack<LocalYTween>(spent) is { } move)
         {
             move.Restart(transform, to, duration);
             return Add(move);
@@ -130,14 +130,16 @@ public sealed class TweenManager(Clock clock)
     }
 
     /// <summary>
-    /// Takes an ended tween out of the list, where it would do nothing until the next tick drops it, so that it can
-    /// come back at the end as a new one does; not while a tick walks the list (a callback starting a tween).
+    /// Takes <paramref name="spent"/> out of the list when it is an ended tween of kind <typeparamref name="T"/>, where
+    /// it would do nothing until the next tick drops it, so that it can come back at the end as a new one does; none
+    /// while a tick walks the list (a callback starting a tween).
     /// </summary>
-    private bool TakeBack(Tween ended)
+    private T? TakeBack<T>(Tween? spent)
+        where T : Tween
     {
-        if (m_Ticking)
+        if (m_Ticking || spent is not T { Done: true } ended)
         {
-            return false;
+            return null;
         }
 
         var at = m_Tweens.LastIndexOf(ended);
@@ -146,7 +148,7 @@ public sealed class TweenManager(Clock clock)
             m_Tweens.RemoveAt(at);
         }
 
-        return true;
+        return ended;
     }
 
     private Tween Add(Tween tween)

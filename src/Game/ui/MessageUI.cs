@@ -52,7 +52,6 @@ public class MessageUI : IMessageUI
     private string m_FadeShown = string.Empty;
     private readonly List<string> m_FadeCodes = [];
     private bool m_FadeCodesRead;
-    private string m_KnownCode = string.Empty;
 
     /// <summary>
     /// Raised when a line starts showing, once its text is on the label, with the line as it was queued (colour
@@ -109,8 +108,7 @@ public class MessageUI : IMessageUI
     public static List<string> UpdateColor(string msg)
     {
         var codes = new List<string>();
-        var known = string.Empty;
-        CollectColors(msg, codes, ref known);
+        CollectColors(msg, codes);
         return codes;
     }
 
@@ -146,14 +144,10 @@ public class MessageUI : IMessageUI
         });
     }
 
-    /// <summary>
-    /// Puts the colour codes of <paramref name="msg"/> in <paramref name="codes"/>. A code equal to the one already in
-    /// its place, or to the <paramref name="known"/> code last copied, is not copied again: nearly every fading line
-    /// carries the same code.
-    /// </summary>
-    private static void CollectColors(string msg, List<string> codes, ref string known)
+    /// <summary>Puts the colour codes of the tags that begin a segment of <paramref name="msg"/> in <paramref name="codes"/>, in order.</summary>
+    private static void CollectColors(string msg, List<string> codes)
     {
-        var n = 0;
+        codes.Clear();
         var rest = msg.AsSpan();
         while (true)
         {
@@ -161,30 +155,11 @@ public class MessageUI : IMessageUI
             var piece = end < 0 ? rest : rest[..end];
             if (piece.StartsWith(COLOR_TAG, StringComparison.Ordinal) && IsCode(piece))
             {
-                var code = piece.Slice(CODE_START, CODE_LENGTH);
-                if (n == codes.Count || !code.SequenceEqual(codes[n]))
-                {
-                    if (!code.SequenceEqual(known))
-                    {
-                        known = code.ToString();
-                    }
-
-                    if (n == codes.Count)
-                    {
-                        codes.Add(known);
-                    }
-                    else
-                    {
-                        codes[n] = known;
-                    }
-                }
-
-                n++;
+                codes.Add(piece.Slice(CODE_START, CODE_LENGTH).ToString());
             }
 
             if (end < 0)
             {
-                codes.RemoveRange(n, codes.Count - n);
                 return;
             }
 
@@ -274,7 +249,7 @@ public class MessageUI : IMessageUI
     {
         if (!m_FadeCodesRead)
         {
-            CollectColors(m_FadeLine, m_FadeCodes, ref m_KnownCode);
+            CollectColors(m_FadeLine, m_FadeCodes);
             m_FadeCodesRead = true;
         }
 

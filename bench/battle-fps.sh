@@ -13,8 +13,8 @@ for _ in $(seq "$rounds"); do
   # 3 s of warm-up: the stage's first line shows for 2 s, then the battle waits for the player.
   line=$(run dotnet "$dir/boxduel.dll" --battle --uncapped --seed 1 --data-dir "$data" --warm-up 3 --frames "$frames" --measure-fps)
   battle+=("$(echo "$line" | fps)")
-  bytes+=("$(echo "$line" | sed -E 's/.* ([0-9.]+) bytes allocated per frame.*/\1/')")
-  bare+=("$(run dotnet "$dir/boxduel-bench.dll" bare-window "$((frames / 2))" | fps)")
+  bytes+=("$(echo "$line" | per_frame_bytes)")
+  bare+=("$(bare_fps "$((frames / 2))")")
 done
 
 b=$(printf '%s\n' "${battle[@]}" | median)

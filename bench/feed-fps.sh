@@ -31,7 +31,7 @@ fading=(); bare=(); total=1500
 for _ in $(seq "$rounds"); do
   read -r rate seconds total < <(feed "$total")
   fading+=("$rate")
-  bare+=("$(run dotnet "$dir/boxduel-bench.dll" bare-window 3000 | fps)")
+  bare+=("$(bare_fps)")
 done
 
 f=$(printf '%s\n' "${fading[@]}" | median)

@@ -17,8 +17,8 @@ for _ in $(seq "$rounds"); do
   rm -rf "$data/progress"
   line=$(run dotnet "$dir/boxduel.dll" --battle --uncapped --seed 1 --data-dir "$data/progress" --warm-up 3 --script "$script" --measure-fps)
   busy+=("$(echo "$line" | fps)")
-  bytes+=("$(echo "$line" | sed -E 's/.* ([0-9.]+) bytes allocated per frame.*/\1/')")
-  bare+=("$(run dotnet "$dir/boxduel-bench.dll" bare-window 3000 | fps)")
+  bytes+=("$(echo "$line" | per_frame_bytes)")
+  bare+=("$(bare_fps)")
 done
 
 b=$(printf '%s\n' "${busy[@]}" | median)

@@ -13,8 +13,7 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-20000}
 cores=${2:-$(nproc)}
-dotnet build -c Release src/BoxDuel -v quiet -nologo >/dev/null
-dotnet build -c Release bench/BoxDuel.Bench -v quiet -nologo >/dev/null
+dotnet build -c Release bench/BoxDuel.Bench -v quiet -nologo >/dev/null  # brings the game along
 exe=src/BoxDuel/bin/Release/net10.0/boxduel.dll
 timing=$(mktemp)
 trap 'rm -f "$timing" "$timing".*' EXIT

@@ -16,16 +16,14 @@ internal sealed class BattleScreen
     private readonly GameObject m_Result;
     private readonly GameObject m_Revive;
     private readonly GameObject m_Guide;
-    private readonly GameObject m_Watch;
 
     private BattleScreen(GameHost host)
     {
         m_Host = host;
-        m_AttackTint = host.Find(Ui + "control/attack").Require<Image>();
         m_Result = host.Find(Ui + "gameresult");
         m_Revive = host.Find(Ui + "revive");
         m_Guide = host.Find(Ui + "guide");
-        m_Watch = host.Find(Ui + "gameresult/grid/watch");
+        Watch = host.Find(Ui + "gameresult/grid/watch");
         Bubble = host.Find(Ui + "message/bg").Require<Image>();
         Line = host.Find(Ui + "message/bg/Text").Require<Text>();
         ResultTitle = host.Find(Ui + "gameresult/title").Require<Text>();
@@ -36,6 +34,7 @@ internal sealed class BattleScreen
         Rival = new StatPanel(host, Ui + "boss/");
         Boxes = host.Find("Stage/box");
         Attack = host.Find(Ui + "control/attack");
+        m_AttackTint = Attack.Require<Image>();
         Move = host.Find(Ui + "control/move");
         OpenBox = host.Find(Ui + "control/openbox");
         Pass = host.Find(Ui + "control/continue");
@@ -95,7 +94,7 @@ internal sealed class BattleScreen
     public GameObject GuideOk { get; }
 
     /// <summary>The result's button for the bonus (by advert or by gold).</summary>
-    public GameObject Watch => m_Watch;
+    public GameObject Watch { get; }
 
     /// <summary>The result's button that goes on to the next stage without a bonus.</summary>
     public GameObject NextStage { get; }
@@ -106,7 +105,7 @@ internal sealed class BattleScreen
 
     public bool GuideShown => m_Guide.ActiveSelf;
 
-    public bool WatchShown => m_Watch.ActiveSelf;
+    public bool WatchShown => Watch.ActiveSelf;
 
     /// <summary>The player's controls are live: the buttons are lit and no dialog covers the board.</summary>
     public bool ControlsLive => m_AttackTint.Color.R > LitButton && !ResultShown && !ReviveShown && !GuideShown;

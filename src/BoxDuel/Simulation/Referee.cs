@@ -20,9 +20,6 @@ internal sealed class Referee
     // With this much gold or more a gold bonus still leaves the coin for a revival.
     private const int GoldForBonus = 2;
 
-    private const string PlayerTurn = "轮到你了";
-    private const string RivalTurnStart = "轮到";
-    private const string FinalFight = "当前没有可以开的箱子了，直接进行战斗";
     private const string Revival = "原地复活";
     private const string Won = "胜利";
     private const string AdvertBonus = "看广告";
@@ -130,7 +127,7 @@ internal sealed class Referee
             }
         }
 
-        if (line.SequenceEqual(PlayerTurn))
+        if (line.SequenceEqual(StageTally.PLAYER_TURN))
         {
             m_Turns++;
             m_Progress.TurnPassed();
@@ -142,12 +139,12 @@ internal sealed class Referee
                 m_Bot.StageStarted();
             }
         }
-        else if (line.StartsWith(RivalTurnStart, StringComparison.Ordinal))
+        else if (line.StartsWith(StageTally.RIVAL_TURN, StringComparison.Ordinal))
         {
             m_Progress.TurnPassed();
             m_Threat = LossCause.Rival;
         }
-        else if (line.SequenceEqual(FinalFight))
+        else if (line.SequenceEqual(StageTally.FINAL_FIGHT))
         {
             m_Threat = LossCause.Final;
         }
@@ -215,7 +212,7 @@ internal sealed class Referee
         var won = m_Screen.ResultTitle.Shown == Won;
         var level = m_Screen.Level;
         var boxesLeft = BoardView.CountBoxes(m_Screen.Boxes);
-        LossCause? cause = won ? null : m_Threat == LossCause.Rival && boxesLeft == 0 ? LossCause.Final : m_Threat;
+        LossCause? cause = won ? null : StageTally.Lost(m_Threat, boxesLeft);
         m_Stages.Add(new StageResult(level, won, m_Turns, m_BoxesOpened, m_BoxesAtStart - boxesLeft, won ? m_Screen.Player.Hp : 0, m_Revived, cause));
         if (!won)
         {

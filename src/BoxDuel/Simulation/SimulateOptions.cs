@@ -3,7 +3,7 @@ using System.Globalization;
 namespace BoxDuel.App.Simulation;
 
 /// <summary>The options of the simulate verb.</summary>
-public sealed class SimulateOptions
+public sealed record SimulateOptions
 {
     /// <summary>The most runs a simulation may have; a worker's chunks stay within it too.</summary>
     public const int RunLimit = 10_000_000;
@@ -37,19 +37,6 @@ public sealed class SimulateOptions
 
     /// <summary>Set in a worker process, which plays the chunks of runs its standard input names.</summary>
     public bool IsWorker { get; init; }
-
-    /// <summary>The same simulation for one hero.</summary>
-    public SimulateOptions ForHero(int hero) => new()
-    {
-        Runs = Runs,
-        Seed = Seed,
-        Hero = hero,
-        Jobs = Jobs,
-        Json = Json,
-        MaxLevel = MaxLevel,
-        Bot = Bot,
-        IsWorker = IsWorker,
-    };
 
     /// <summary>The seed of one run: fixed by the run's index, so the split over workers does not change results.</summary>
     public int RunSeed(int index) => unchecked((Seed * 1_000_003) + index);

@@ -13,8 +13,8 @@ public static class SimulateVerb
         try
         {
             var resources = new ResourceLoader(Path.Combine(AppContext.BaseDirectory, "Resources"), keepsTextAssets: true);
-            CheckTables(options, resources);
-            return options.IsWorker ? RunWorker(options, resources) : RunAll(options, resources);
+            var names = CheckTables(options, resources);
+            return options.IsWorker ? RunWorker(options, resources) : RunAll(options, resources, names);
         }
         catch (Exception e) when (FatalErrors.Unwrap(e) is SimulationException || FatalErrors.IsExpected(FatalErrors.Unwrap(e)))
         {
@@ -23,23 +23,23 @@ public static class SimulateVerb
         }
     }
 
-    private static int RunAll(SimulateOptions options, ResourceLoader resources)
+    private static int RunAll(SimulateOptions options, ResourceLoader resources, List<string> names)
     {
-        var names = HeroNames();
         List<int> heroes = options.AllHeroes ? [.. Enumerable.Range(0, names.Count)] : [options.Hero];
         var progress = new ProgressBar(options.Runs * heroes.Count);
         var reports = new List<SimulationReport>();
         foreach (var hero in heroes)
         {
-            var one = options.ForHero(hero);
+            var one = options with { Hero = hero };
             var runs = one.Jobs == 1 ? RunHere(one, resources, progress.Advance) : WorkerPool.Run(one, progress.Advance);
             reports.Add(SimulationReport.From(one, runs));
         }
 
         progress.Finish();
+        List<string> shown = [.. heroes.Select(h => names[h])];
         if (options.AllHeroes)
         {
-            var comparison = new HeroComparison(AppVersion.Text, options.Runs, options.Seed, [.. heroes.Select(h => names[h])], reports);
+            var comparison = new HeroComparison(AppVersion.Text, options.Runs, options.Seed, shown, reports);
             Console.Write(options.Json ? SimulationJson.Write(comparison) + Environment.NewLine : comparison.ToTable());
         }
         else
@@ -49,7 +49,7 @@ public static class SimulateVerb
 
         if (options.Plot != null)
         {
-            WinRatePlot.Save(options.Plot, [.. heroes.Select(h => names[h])], reports);
+            WinRatePlot.Save(options.Plot, shown, reports);
         }
 
         return reports.Any(r => r.Stalled.Count + r.Failed.Count > 0) ? ExitCodes.RunsWentWrong : ExitCodes.Ok;
@@ -94,16 +94,17 @@ public static class SimulateVerb
 
     /// <summary>
     /// The tables must load, as the game needs them to (else every run would fail the same way), and the hero
-    /// must be a position in the hero list of the game's own character table.
+    /// must be a position in the hero list of the game's own character table. Gives the heroes' names in that order.
     /// </summary>
-    private static void CheckTables(SimulateOptions options, ResourceLoader resources)
+    private static List<string> CheckTables(SimulateOptions options, ResourceLoader resources)
     {
         EngineContext.Install(new EngineOptions { ResourceRoot = resources.Root, Resources = resources });
         TableLoad.Run(CardAttributeManager.mInstance.LoadByte, "CardAttribute");
         TableLoad.Run(CharacterAttributeManager.mInstance.LoadByte, "CharacterAttribute");
         TableLoad.Run(SceneBgAttributeManager.mInstance.LoadByte, "SceneBgAttribute");
         TableLoad.Run(WeightAttributeManager.mInstance.LoadByte, "WeightAttribute");
-        var heroes = CharacterAttributeManager.mInstance.mDic.Values.Count(c => c.mCharacterType == CharacterType.Player);
+        var names = HeroNames();
+        var heroes = names.Count;
         if (heroes == 0)
         {
             throw new SimulationException(
@@ -114,5 +115,7 @@ public static class SimulateVerb
         {
             throw new UsageException($"--hero needs a hero's position from 0 to {heroes - 1}, not {options.Hero}");
         }
+
+        return names;
     }
 }

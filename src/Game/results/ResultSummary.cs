@@ -34,7 +34,7 @@ public sealed class ResultSummary(StageTally tally)
     private string Describe(Restart mediator)
     {
         var rival = (mediator.Fighters as CharacterManager)?.Characters.GetValueOrDefault(CharacterType.Boss)?.Name ?? string.Empty;
-        var name = "<color=#DE3636>" + rival + "</color>";
+        var name = RichTag.Red(rival);
         var ending = OperateManager.GameResult == GameState.Win
             ? "你击败了" + name
             : tally.LostTo switch

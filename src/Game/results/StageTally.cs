@@ -11,9 +11,10 @@ namespace ResultsModule;
 /// </summary>
 public sealed class StageTally
 {
-    private const string PLAYER_TURN = "轮到你了";
-    private const string RIVAL_TURN = "轮到";
-    private const string FINAL_FIGHT = "当前没有可以开的箱子了，直接进行战斗";
+    /// <summary>The feed lines that start the player's turn, begin the rival's, and start the final fight.</summary>
+    public const string PLAYER_TURN = "轮到你了";
+    public const string RIVAL_TURN = "轮到";
+    public const string FINAL_FIGHT = "当前没有可以开的箱子了，直接进行战斗";
 
     private Restart? m_Mediator;
     private CardLines? m_Cards;
@@ -86,7 +87,10 @@ public sealed class StageTally
     }
 
     /// <summary>What took the last hit points: the last threat, or the final fight when no box was left to come from.</summary>
-    public LossCause LostTo => Threat == LossCause.Rival && BoxesLeft() == 0 ? LossCause.Final : Threat;
+    public LossCause LostTo => Lost(Threat, BoxesLeft());
+
+    /// <summary>What took the last hit points, from the last threat and the boxes left on the board.</summary>
+    public static LossCause Lost(LossCause threat, int boxesLeft) => threat == LossCause.Rival && boxesLeft == 0 ? LossCause.Final : threat;
 
     /// <summary>The stage's result is on show: the next stage counts from nothing.</summary>
     public void EndStage() => m_StageOver = true;
@@ -109,17 +113,7 @@ public sealed class StageTally
             return -1;
         }
 
-        // The cells by their ids, 1 to 49: walking the map through its read-only face would make an enumerator each frame.
-        var n = 0;
-        for (var id = 1; id <= SceneConst.MAXCOUNT * SceneConst.MAXCOUNT; id++)
-        {
-            if (stage.Nodes.TryGetValue(id, out var node) && node.NodeType == NodeType.Box)
-            {
-                n++;
-            }
-        }
-
-        return n;
+        return stage.BoxCount();
     }
 
     private void OnLine(string line)

@@ -85,9 +85,10 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
     {
         var tint = RayColors.Packed(image.Color);
         var target = ScreenRect(item.Rect, box);
+        var clip = ClipOf(item, box);
         if (image.Sprite == null)
         {
-            Add(list, atlas.Plain(target, tint), item, box);
+            Add(list, atlas.Plain(target, tint), clip);
             return;
         }
 
@@ -105,7 +106,7 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
         }
 
         var source = new Rectangle(0, 0, item.FlipX ? -texture.Width : texture.Width, item.FlipY ? -texture.Height : texture.Height);
-        Add(list, Quad.Of(texture, source, target, tint), item, box);
+        Add(list, Quad.Of(texture, source, target, tint), clip);
     }
 
     private void AddText(Text text, UiItem item, Letterbox box, DrawList list)
@@ -127,6 +128,7 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
             _ => r.Y + ((r.Height - block) / 2),
         };
         var glyphs = layout.Glyphs;
+        var clip = ClipOf(item, box);
         for (var i = 0; i < glyphs.Length; i++)
         {
             var g = glyphs[i];
@@ -145,19 +147,22 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
             var at = new Vector2(MathF.Round(left) + (g.X * em), MathF.Round(top + (g.Line * pitch)));
             if (atlas.TryPlace(g.Codepoint, at, em, RayColors.Packed(layout.RunColor(g.Run, text.Color)), out var quad))
             {
-                Add(list, quad, item, box);
+                Add(list, quad, clip);
             }
         }
     }
 
-    /// <summary>Adds the quad, cut to the masks over the item.</summary>
-    private static void Add(DrawList list, in Quad quad, in UiItem item, Letterbox box)
+    /// <summary>The pixels the masks over the item leave, or none when no mask is over it: one for all its quads.</summary>
+    private static PixelRect? ClipOf(in UiItem item, Letterbox box) => item.Clip is { } clip ? PixelOf(ScreenRect(clip, box)) : null;
+
+    /// <summary>Adds the quad, cut to the item's masks.</summary>
+    private static void Add(DrawList list, in Quad quad, PixelRect? clip)
     {
-        if (item.Clip is not { } clip)
+        if (clip is not { } pixels)
         {
             list.Add(quad);
         }
-        else if (quad.TryClip(PixelOf(ScreenRect(clip, box)), out var inside))
+        else if (quad.TryClip(pixels, out var inside))
         {
             list.Add(inside);
         }

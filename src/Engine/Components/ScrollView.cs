@@ -13,7 +13,7 @@ public class ScrollView : DragArea
     public float Step { get; set; } = 40;
 
     /// <summary>How far the content is slid up: 0 shows its top.</summary>
-    public float Offset => Content?.AnchoredPosition.Y ?? 0;
+    public float Offset => ContentPosition.Y;
 
     /// <summary>The farthest the content can slide: where its bottom meets the view's.</summary>
     public float MaxOffset
@@ -34,13 +34,7 @@ public class ScrollView : DragArea
 
     public bool AtEnd => Offset >= MaxOffset - 0.5f;
 
-    public void ScrollTo(float offset)
-    {
-        if (Content != null)
-        {
-            Content.AnchoredPosition = new Vector2(Content.AnchoredPosition.X, Math.Clamp(offset, 0, MaxOffset));
-        }
-    }
+    public void ScrollTo(float offset) => ContentPosition = ContentPosition with { Y = Math.Clamp(offset, 0, MaxOffset) };
 
     public void ScrollToEnd() => ScrollTo(MaxOffset);
 

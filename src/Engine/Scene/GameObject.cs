@@ -204,7 +204,7 @@ public sealed class GameObject
         }
 
         var owner = component.GameObject;
-        if (!owner.m_Components.Remove(component))
+        if (!Transform.RemoveSame(owner.m_Components, component))
         {
             return;
         }

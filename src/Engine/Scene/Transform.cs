@@ -125,12 +125,12 @@ public sealed class Transform
 
     /// <summary>
     /// Puts a new object, with nothing on it or below it yet, under <paramref name="parent"/>: what
-    /// <see cref="SetParent"/> does for it, without looking for a loop or a place it leaves.
+    /// <see cref="SetParent"/> does for it, without looking for a loop or a place it leaves. No other object's
+    /// activity changes, and the new one has not worked out its own yet, so the hierarchy's version stays.
     /// </summary>
     internal void AttachNew(Transform parent)
     {
         Parent = parent;
-        GameObject.HierarchyChanged();
         parent.m_Children.Add(this);
     }
 

@@ -108,6 +108,21 @@ public class SceneManager : MediatorOwner, ISceneManager
         m_Selector.Transform.LocalPosition = node.Positon;
     }
 
+    /// <summary>The closed boxes on the board.</summary>
+    internal int BoxCount()
+    {
+        var n = 0;
+        foreach (var node in m_Cells)
+        {
+            if (node.NodeType == NodeType.Box)
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
     public bool IsOpenAllBox()
     {
         foreach (var node in m_Cells)

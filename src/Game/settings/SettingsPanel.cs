@@ -38,8 +38,6 @@ public sealed class SettingsPanel
 
     public bool IsOpen => m_Root.ActiveSelf;
 
-    public event Action? Closed;
-
     public void Open()
     {
         m_Selected = 0;
@@ -55,7 +53,6 @@ public sealed class SettingsPanel
         }
 
         m_Root.SetActive(false);
-        Closed?.Invoke();
     }
 
     /// <summary>The arrow keys, while nothing covers the panel; a setting changed elsewhere (M, F11) shows at once.</summary>

@@ -68,6 +68,7 @@ public static class TableChecker
     {
         var name = source.Layout.Name;
         var csv = source.CsvText == null ? null : TableBuilder.AssetText(source.CsvText);
+        var differing = csv != null && csv != source.AssetText ? csv : null;
         if (source.AssetError != null)
         {
             problems.Add(new TableProblem(ProblemKind.Load, name, null, null, source.AssetError));
@@ -76,7 +77,7 @@ public static class TableChecker
         {
             problems.Add(new TableProblem(ProblemKind.Load, name, null, null, "the table asset is missing (run boxduel tables build)"));
         }
-        else if (csv != null && csv != source.AssetText)
+        else if (differing != null)
         {
             problems.Add(new TableProblem(ProblemKind.Load, name, null, null, "the table asset differs from its source CSV/" + name
                 + ".csv (run boxduel tables build)"));
@@ -88,9 +89,9 @@ public static class TableChecker
             texts.Add(source.AssetText);
         }
 
-        if (csv != null && csv != source.AssetText)
+        if (differing != null)
         {
-            texts.Add(csv);
+            texts.Add(differing);
         }
 
         return texts;

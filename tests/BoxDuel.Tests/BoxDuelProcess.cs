@@ -6,7 +6,10 @@ namespace BoxDuel.Tests;
 internal static class BoxDuelProcess
 {
     /// <summary>The exit code, the output lines and the error lines other than info lines.</summary>
-    public static (int Code, List<string> Output, List<string> Error) Run(params string[] args)
+    public static (int Code, List<string> Output, List<string> Error) Run(params string[] args) => Run(TimeSpan.FromSeconds(60), args);
+
+    /// <summary>As <see cref="Run(string[])"/>, for a command that may take longer than a minute on a loaded machine.</summary>
+    public static (int Code, List<string> Output, List<string> Error) Run(TimeSpan limit, params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -23,7 +26,7 @@ internal static class BoxDuelProcess
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(60)))
+        if (!process.WaitForExit(limit))
         {
             process.Kill();
             throw new TimeoutException("boxduel " + string.Join(' ', args) + " did not finish");

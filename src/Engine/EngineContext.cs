@@ -33,7 +33,8 @@ public sealed class EngineOptions
 
 /// <summary>
 /// Everything the running game shares: the scene, resources, store, clock, random source, log, input, sound,
-/// routines, tweens and adverts. One is current at a time; installing a new one resets all of it.
+/// routines, tweens, adverts and the signals between modules. One is current at a time; installing a new one
+/// resets all of it.
 /// </summary>
 public sealed class EngineContext
 {
@@ -73,6 +74,9 @@ public sealed class EngineContext
     public Scene Scene { get; } = new();
 
     public Clock Clock { get; } = new();
+
+    /// <summary>What modules tell each other of, by type; starts empty with each engine.</summary>
+    public SignalHub Signals { get; } = new();
 
     public ResourceLoader Resources { get; }
 

@@ -4,27 +4,33 @@ using UIModule;
 namespace ComfortModule;
 
 /// <summary>
-/// Knows whether a battle is on and where its parts are: the mediator the battle's root made, its screen, its feed
-/// and its result panel. Says when a battle starts and ends, so that what watches it can attach and let go.
+/// Knows whether a battle is on and where its parts are, from the battle's own start and end signals. Says when a
+/// battle starts and ends, so that what watches it can attach and let go.
 /// </summary>
 public sealed class BattleWatch
 {
-    public const string SCREEN_PATH = EntranceScene.CANVAS_NAME + "/UIRoot";
+    private readonly IDisposable m_Starts;
+    private readonly IDisposable m_Ends;
 
-    private Restart? m_Seen;
+    public BattleWatch()
+    {
+        var signals = EngineContext.Current.Signals;
+        m_Starts = signals.Subscribe<BattleStarted>(OnStarted);
+        m_Ends = signals.Subscribe<BattleEnded>(OnEnded);
+    }
 
-    public Restart? Mediator { get; private set; }
+    public IBattle? Battle { get; private set; }
 
-    public GameObject? Screen { get; private set; }
+    public GameObject? Screen => Battle?.Screen;
 
-    public MessageUI? Feed { get; private set; }
+    public IMessageUI? Feed => Battle?.Feed;
 
-    public GameResultUI? Result { get; private set; }
+    public GameResultUI? Result => Battle?.ResultPanel;
 
     /// <summary>The camera's colour when the battle started: the entrance's.</summary>
     public Color EntranceColour { get; private set; }
 
-    public bool InBattle => Screen is { IsDestroyed: false };
+    public bool InBattle => Battle is { IsUp: true, Screen.IsDestroyed: false };
 
     /// <summary>An advert covers the screen; it runs for its own time, whatever the game's speed.</summary>
     public static bool AdvertShowing => EngineContext.Current.Scene.FindPath(EntranceScene.CANVAS_NAME + "/" + OfflineAdService.OverlayName) != null;
@@ -33,32 +39,33 @@ public sealed class BattleWatch
 
     public event Action? Ended;
 
-    public void Update()
+    /// <summary>Stops watching for battles.</summary>
+    public void Stop()
     {
-        var restart = GameRoot.ms_Restart as Restart;
-        if (ReferenceEquals(restart, m_Seen) && (restart == null || InBattle))
+        m_Starts.Dispose();
+        m_Ends.Dispose();
+    }
+
+    private void OnStarted(BattleStarted started)
+    {
+        if (Battle != null)
+        {
+            OnEnded(new BattleEnded(Battle));
+        }
+
+        Battle = started.Battle;
+        EntranceColour = Camera.Main?.BackgroundColor ?? Color.Black;
+        Started?.Invoke();
+    }
+
+    private void OnEnded(BattleEnded ended)
+    {
+        if (!ReferenceEquals(ended.Battle, Battle))
         {
             return;
         }
 
-        if (Mediator != null)
-        {
-            Ended?.Invoke();
-            Mediator = null;
-            Screen = null;
-            Feed = null;
-            Result = null;
-        }
-
-        m_Seen = restart;
-        if (restart?.Screen is UIManager ui && EngineContext.Current.Scene.FindPath(SCREEN_PATH) is { } screen)
-        {
-            Mediator = restart;
-            Screen = screen;
-            Feed = ui.MessageFeed as MessageUI;
-            Result = ui.ResultPanel;
-            EntranceColour = Camera.Main?.BackgroundColor ?? Color.Black;
-            Started?.Invoke();
-        }
+        Ended?.Invoke();
+        Battle = null;
     }
 }

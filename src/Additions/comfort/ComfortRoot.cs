@@ -56,15 +56,13 @@ public sealed class ComfortRoot : Behaviour
 
     protected override void Update()
     {
-        m_Battle.Update();
         m_Settings.Update();
         m_Panel.Update();
         m_Cover.Update();
         m_Notice.Update();
-        if (m_Battle is { Mediator: { } mediator, InBattle: true })
+        if (m_Battle is { Battle: { } battle, InBattle: true })
         {
-            m_Tally.Update();
-            m_Summary.Update(mediator);
+            m_Summary.Update(battle);
             if (m_MenuButton != null)
             {
                 m_Skipper.Update(m_MenuButton, m_IsOwnButton);
@@ -74,6 +72,12 @@ public sealed class ComfortRoot : Behaviour
         m_HeroCard?.Update();
         m_Speed.Apply(m_Battle.InBattle && !BattleWatch.AdvertShowing, m_Menu.IsOpen || m_Panel.IsOpen || m_Cover.IsOn);
         Soundtrack.Follow(m_Battle.InBattle);
+    }
+
+    protected override void OnDestroy()
+    {
+        m_Battle.Stop();
+        m_Tally.Forget();
     }
 
     private void Init(GameObject layer, SettingsFile file)
@@ -105,7 +109,7 @@ public sealed class ComfortRoot : Behaviour
         m_SettingsButton = screen.Find("settings");
         m_MenuButton?.GetComponent<Button>()?.AddListener(() => m_Menu.Open(m_HeroCard != null));
         m_SettingsButton?.GetComponent<Button>()?.AddListener(m_Panel.Open);
-        m_Tally.Watch(m_Battle.Mediator!);
+        m_Tally.Watch(m_Battle.Battle!);
         m_Summary.Watch(screen);
         if (m_Battle.Feed != null)
         {
@@ -149,17 +153,16 @@ public sealed class ComfortRoot : Behaviour
 
     private void GiveUp()
     {
-        if (m_Battle is not { Mediator: { } mediator, Screen: { } screen })
+        if (m_Battle is not { Battle: { } battle, Screen: { } screen })
         {
             return;
         }
 
-        var level = mediator.StageLevel;
+        var level = battle.StageLevel;
         var colour = m_Battle.EntranceColour;
         m_Cover.Start(() =>
         {
             BattleExit.ToEntrance(screen, colour);
-            m_Battle.Update();
             m_Notice.Show(string.Format(CultureInfo.InvariantCulture, GaveUpFormat, level));
         });
     }

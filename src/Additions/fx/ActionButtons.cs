@@ -26,13 +26,13 @@ internal sealed class ActionButtons
         m_Attack = ui.Child("control/attack/veil");
     }
 
-    public void Show(bool canControl, Character player, CharacterManager fighters)
+    public void Show(bool canControl, Character player, IBattle battle)
     {
         var points = player.RealStrength;
         var selected = SceneManager.SelectorNode;
         Veil(m_Move, canControl && (points < MOVE_COST || selected?.NodeType != NodeType.Empty));
         Veil(m_Open, canControl && (points < OPEN_COST || selected?.Param is not BoxBase));
-        Veil(m_Attack, canControl && (points < ATTACK_COST || !fighters.CheckCanAttack()));
+        Veil(m_Attack, canControl && (points < ATTACK_COST || !battle.CheckCanAttack()));
     }
 
     private static void Veil(GameObject veil, bool refused)

@@ -10,18 +10,18 @@ namespace FxModule;
 /// The battle's presentation: glides, reveals, impacts, ticking panels, the turn banner, the action buttons' look
 /// and the message log. It watches the game (the lines as they are queued and shown, the board, the characters)
 /// at the end of every frame, decides nothing and waits for nothing; the game never waits on it. The window's
-/// game installs it; it binds to the battle once the battle is up.
+/// game installs it; it binds to each battle as the battle says it is up, and lets go as it says it ends.
 /// </summary>
 public sealed class BattleFx : Behaviour
 {
     public const string NAME = "Fx";
-    private const string FEED_LABEL = "message/bg/Text";
     private const string FX_LAYER = "fx";
 
     private readonly StatLedger m_Ledger = new();
     private readonly NumberText m_Numbers = new();
     private readonly MessageLog m_Log = new();
-    private readonly List<string> m_LinesNow = [];
+    private readonly List<Damaged> m_BlowsNow = [];
+    private readonly List<IDisposable> m_Subscriptions = [];
     private BattleView? m_View;
     private Camera? m_Camera;
     private FigureFx m_Hero = null!;
@@ -50,47 +50,50 @@ public sealed class BattleFx : Behaviour
 
     internal MessageHistory History => m_History;
 
-    /// <summary>Starts watching the battle this mediator runs; false while it is not yet up.</summary>
-    internal bool Bind(Restart mediator)
+    protected override void Awake()
     {
-        var view = BattleView.Of(mediator);
-        if (view == null)
-        {
-            return false;
-        }
+        var signals = EngineContext.Current.Signals;
+        m_Subscriptions.Add(signals.Subscribe<BattleStarted>(s => Bind(s.Battle)));
+        m_Subscriptions.Add(signals.Subscribe<BattleEnded>(_ => Unbind()));
+        m_Subscriptions.Add(signals.Subscribe<LineQueued>(Queued));
+        m_Subscriptions.Add(signals.Subscribe<LineShown>(s => Shown(s.Line)));
+        m_Subscriptions.Add(signals.Subscribe<StageEnded>(s => m_Result?.StageWon = s.Won));
+    }
 
+    /// <summary>Starts watching a battle that has come up.</summary>
+    internal void Bind(IBattle battle)
+    {
+        Unbind();
+        var view = new BattleView(battle);
         m_View = view;
         m_Camera = Camera.Main;
         m_Ledger.Clear();
-        m_LinesNow.Clear();
+        m_BlowsNow.Clear();
         m_LogFigure = null;
         var ui = view.Ui;
         m_Hero = new FigureFx(view.Player);
         m_Rival = new FigureFx(view.Boss);
         m_Pulse = new SelectionPulse(EngineContext.Current.Scene.FindPath(SelectionPulse.RING_PATH)!.Transform);
-        m_Boxes = new BoxFx(view.Stage, Transform);
+        m_Boxes = new BoxFx(view.Battle, Transform);
         m_Impacts = new ImpactFx(new FloatingNumbers(ui.Child(FX_LAYER).Transform, BoardTop(view)), Transform);
         m_Panels = new StatPanels(ui, m_Numbers);
         m_Banner = new TurnBanner(ui.Child("turn"), m_Numbers);
         m_Buttons = new ActionButtons(ui);
         m_Result = new ResultFlourish(ui);
         m_History = new MessageHistory(ui, m_Log);
-        mediator.MessageAdded += Queued;
-        view.Feed.LineShown += Shown;
 
         // The battle's first line came up before anyone watched.
-        if (view.Feed.QueuedCount > 0)
+        if (battle.LineOnShow is { } first)
         {
-            Shown(ui.Child(FEED_LABEL).Require<Text>().Value);
+            Shown(first);
         }
 
         Watch(firstLook: true);
-        return true;
     }
 
     protected override void LateUpdate()
     {
-        // A battle that has ended is let go; the next one is bound when it comes up.
+        // A battle whose screen went without its end being told is let go too.
         if (m_View is { Live: false })
         {
             Unbind();
@@ -100,45 +103,56 @@ public sealed class BattleFx : Behaviour
         {
             Watch(firstLook: false);
         }
-        else if (GameRoot.ms_Restart is Restart mediator)
-        {
-            Bind(mediator);
-        }
     }
 
-    protected override void OnDestroy() => Unbind();
-
-    private void Unbind()
+    protected override void OnDestroy()
     {
-        if (m_View != null)
+        Unbind();
+        foreach (var subscription in m_Subscriptions)
         {
-            m_View.Mediator.MessageAdded -= Queued;
-            m_View.Feed.LineShown -= Shown;
-            m_View = null;
+            subscription.Dispose();
         }
+
+        m_Subscriptions.Clear();
     }
+
+    private void Unbind() => m_View = null;
 
     /// <summary>The top edge of the board's top row on the canvas; the cells are placed in the figures' parent.</summary>
     private float BoardTop(BattleView view)
     {
         var board = view.Player.Figure?.Parent?.Transform.Position ?? Vector3.Zero;
-        var top = board + view.Stage.Nodes[1].Positon + new Vector3(0, SceneConst.SPLIT_DISTANCE / 2, 0);
+        var top = board + view.Battle.Nodes[1].Positon + new Vector3(0, SceneConst.SPLIT_DISTANCE / 2, 0);
         return m_Camera?.View.ToCanvas(new Vector2(top.X, top.Y)).Y ?? float.MaxValue;
     }
 
-    private void Queued(string line) => m_Ledger.Queued(QueuedNote.Of(line, m_View!, m_Ledger.Last ?? m_Shown));
-
-    private void Shown(string line)
+    private void Queued(LineQueued queued)
     {
-        var figure = m_View!.Player.Figure;
+        if (m_View != null)
+        {
+            m_Ledger.Queued(QueuedNote.Of(queued.Line.About, m_View, m_Ledger.Last ?? m_Shown));
+        }
+    }
+
+    private void Shown(FeedLine line)
+    {
+        if (m_View == null)
+        {
+            return;
+        }
+
+        var figure = m_View.Player.Figure;
         if (!ReferenceEquals(figure, m_LogFigure))
         {
             m_Log.Clear();
             m_LogFigure = figure;
         }
 
-        m_Log.Add(line);
-        m_LinesNow.Add(line);
+        m_Log.Add(line.Text);
+        if (line.About is Damaged blow)
+        {
+            m_BlowsNow.Add(blow);
+        }
     }
 
     private void Watch(bool firstLook)
@@ -157,17 +171,17 @@ public sealed class BattleFx : Behaviour
         }
         else if (shown != m_Shown && m_Camera != null)
         {
-            m_Impacts.Show(view.Player, m_Shown.Player, shown.Player, m_LinesNow, m_Hero, m_Camera, now);
-            m_Impacts.Show(view.Boss, m_Shown.Boss, shown.Boss, m_LinesNow, m_Rival, m_Camera, now);
+            m_Impacts.Show(view.Player, m_Shown.Player, shown.Player, m_BlowsNow, m_Hero, m_Camera, now);
+            m_Impacts.Show(view.Boss, m_Shown.Boss, shown.Boss, m_BlowsNow, m_Rival, m_Camera, now);
             m_Panels.TickTo(shown, now);
         }
 
         m_Shown = shown;
-        m_LinesNow.Clear();
+        m_BlowsNow.Clear();
         m_Panels.Tick(now);
         var playerRound = OperateManager.IsPlayerRound;
         m_Banner.Show(playerRound, (playerRound ? shown.Player : shown.Boss).Strength);
-        m_Buttons.Show(view.Mediator.IsCanControl, view.Player, view.Fighters);
+        m_Buttons.Show(view.Battle.IsCanControl, view.Player, view.Battle);
         m_Result.Tick();
         m_History.Tick();
     }

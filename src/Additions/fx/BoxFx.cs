@@ -8,7 +8,7 @@ namespace FxModule;
 /// A box that opens bursts (a gold one sparkles too) and its card shows on the cell as an icon while the card's
 /// first line is on show, then fades with it. The card is read while the box is still closed: opening empties it.
 /// </summary>
-internal sealed class BoxFx(SceneManager stage, Transform layer)
+internal sealed class BoxFx(IBattle stage, Transform layer)
 {
     private const string BURST = "Texture/fx/burst";
     private const string SPARKLE = "Texture/fx/sparkle";

@@ -19,8 +19,8 @@ internal sealed class ImpactFx(FloatingNumbers numbers, Transform world)
     private static readonly Color Revival = new(1f, 0.93f, 0.55f, 0.95f);
     private static readonly Color RevivalGone = new(1f, 0.93f, 0.55f, 0f);
 
-    /// <summary>What changed on one side as <paramref name="lines"/> came up in this frame.</summary>
-    public void Show(Character character, SideStats before, SideStats after, IReadOnlyList<string> lines, FigureFx figure, Camera camera, double now)
+    /// <summary>What changed on one side as the lines telling of <paramref name="blows"/> came up in this frame.</summary>
+    public void Show(Character character, SideStats before, SideStats after, IReadOnlyList<Damaged> blows, FigureFx figure, Camera camera, double now)
     {
         var at = figure.TopOnCanvas(camera);
         var nth = 0;
@@ -28,7 +28,7 @@ internal sealed class ImpactFx(FloatingNumbers numbers, Transform world)
         if (hp < 0)
         {
             figure.Strike(now);
-            numbers.Show(Signed("", -Reported(lines, character.Name, -hp)), Loss, FloatingNumbers.LARGE, at, nth++);
+            numbers.Show(Signed("", -Reported(blows, character.CharacterType, -hp)), Loss, FloatingNumbers.LARGE, at, nth++);
         }
         else if (hp > 0)
         {
@@ -60,13 +60,13 @@ internal sealed class ImpactFx(FloatingNumbers numbers, Transform world)
     }
 
     /// <summary>A blow that takes the last hit points tells of all its damage, more than the points left: that is the number shown.</summary>
-    private static int Reported(IReadOnlyList<string> lines, string name, int lost)
+    private static int Reported(IReadOnlyList<Damaged> blows, CharacterType side, int lost)
     {
-        for (var i = 0; i < lines.Count; i++)
+        for (var i = 0; i < blows.Count; i++)
         {
-            if (DamageLine.Amount(lines[i], name) is { } told && told > lost)
+            if (blows[i].Side == side && blows[i].Amount > lost)
             {
-                return told;
+                return blows[i].Amount;
             }
         }
 

@@ -6,7 +6,6 @@ namespace FxModule;
 /// <summary>The result panel's title comes in gold for a win and red for a loss, with a short pop.</summary>
 internal sealed class ResultFlourish
 {
-    private const string WIN = "胜利";
     private const float POP_SECONDS = 0.5f;
     private static readonly Color Won = new(0.85f, 0.58f, 0.08f, 1f);
     private static readonly Color Lost = new(0.8f, 0.2f, 0.2f, 1f);
@@ -21,12 +20,15 @@ internal sealed class ResultFlourish
         m_Title = m_Panel.Child("title").Require<Text>();
     }
 
+    /// <summary>The stage that the panel is about to show was won.</summary>
+    public bool StageWon { get; set; }
+
     public void Tick()
     {
         var shown = m_Panel.ActiveInHierarchy;
         if (shown && !m_Shown)
         {
-            m_Title.Color = m_Title.Value == WIN ? Won : Lost;
+            m_Title.Color = StageWon ? Won : Lost;
             m_Title.Transform.LocalScale = new Vector3(0.3f, 0.3f, 1);
             Tweens.ScaleLocal(m_Title.Transform, Vector3.One, POP_SECONDS).SetEase(Ease.OutBack);
         }

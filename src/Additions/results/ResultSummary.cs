@@ -1,6 +1,5 @@
 using System.Globalization;
 using BoxDuel.Engine;
-using CharacterModule;
 using OperateModule;
 
 namespace ResultsModule;
@@ -19,21 +18,21 @@ public sealed class ResultSummary(StageTally tally)
         m_WasShown = false;
     }
 
-    public void Update(Restart mediator)
+    public void Update(IBattle battle)
     {
         var shown = m_Panel is { ActiveInHierarchy: true };
         if (shown && !m_WasShown && m_Label != null)
         {
-            m_Label.Value = Describe(mediator);
+            m_Label.Value = Describe(battle);
             tally.EndStage();
         }
 
         m_WasShown = shown;
     }
 
-    private string Describe(Restart mediator)
+    private string Describe(IBattle battle)
     {
-        var rival = (mediator.Fighters as CharacterManager)?.Characters.GetValueOrDefault(CharacterType.Boss)?.Name ?? string.Empty;
+        var rival = battle.Rival.Name;
         var name = RichTag.Red(rival);
         var ending = OperateManager.GameResult == GameState.Win
             ? "你击败了" + name
@@ -46,6 +45,6 @@ public sealed class ResultSummary(StageTally tally)
             };
         return string.Create(
             CultureInfo.InvariantCulture,
-            $"第 {mediator.StageLevel} 关 · {tally.Turns} 个回合\n开箱：我方 {tally.PlayerBoxes} 个 · 对手 {tally.RivalBoxes} 个\n{ending}");
+            $"第 {battle.StageLevel} 关 · {tally.Turns} 个回合\n开箱：我方 {tally.PlayerBoxes} 个 · 对手 {tally.RivalBoxes} 个\n{ending}");
     }
 }

@@ -1,25 +1,16 @@
 using BoxDuel.Engine;
 using CharacterModule;
-using OperateModule;
-using SceneModule;
 
 namespace ResultsModule;
 
 /// <summary>
-/// Counts a stage as it is played, from the feed's lines and the board: the player's turns, the boxes each side
-/// opened, and what last threatened the player, which tells what took the last hit points of a lost stage.
+/// Counts a stage as it is played, from what the battle tells: the player's turns, the boxes each side opened, and
+/// what last threatened the player, which tells what took the last hit points of a lost stage.
 /// </summary>
 public sealed class StageTally
 {
-    /// <summary>The feed lines that start the player's turn, begin the rival's, and start the final fight.</summary>
-    public const string PLAYER_TURN = "轮到你了";
-    public const string RIVAL_TURN = "轮到";
-    public const string FINAL_FIGHT = "当前没有可以开的箱子了，直接进行战斗";
-
-    private Restart? m_Mediator;
-    private CardLines? m_Cards;
-    private int m_Boxes = -1;
-    private int m_Lines = -1;
+    private IBattle? m_Battle;
+    private IDisposable? m_Events;
     private bool m_StageOver;
 
     public int Turns { get; private set; }
@@ -30,60 +21,22 @@ public sealed class StageTally
 
     public LossCause Threat { get; private set; } = LossCause.Rival;
 
-    public void Watch(Restart mediator)
+    public void Watch(IBattle battle)
     {
         Forget();
-        m_Mediator = mediator;
-        m_Cards = new CardLines();
-        mediator.MessageAdded += OnLine;
+        m_Battle = battle;
+        m_Events = EngineContext.Current.Signals.Subscribe<BattleEvent>(OnEvent);
         StartStage();
 
         // The first stage is built with the battle, and its first line, the player's turn, came before this.
-        Turns = mediator.MessageCount > 0 ? 1 : 0;
+        Turns = battle.Feed.QueuedCount > 0 ? 1 : 0;
     }
 
     public void Forget()
     {
-        if (m_Mediator != null)
-        {
-            m_Mediator.MessageAdded -= OnLine;
-        }
-
-        m_Mediator = null;
-    }
-
-    /// <summary>
-    /// Counts the boxes gone since the last frame for the side on turn: a box goes in that side's own step, which
-    /// always writes a line, so the board is looked at only after new lines.
-    /// </summary>
-    public void Update()
-    {
-        var lines = m_Mediator?.MessageCount ?? 0;
-        if (lines == m_Lines)
-        {
-            return;
-        }
-
-        m_Lines = lines;
-        var boxes = BoxesLeft();
-        if (boxes < 0)
-        {
-            return;
-        }
-
-        if (m_Boxes > boxes)
-        {
-            if (OperateManager.IsPlayerRound)
-            {
-                PlayerBoxes += m_Boxes - boxes;
-            }
-            else
-            {
-                RivalBoxes += m_Boxes - boxes;
-            }
-        }
-
-        m_Boxes = boxes;
+        m_Events?.Dispose();
+        m_Events = null;
+        m_Battle = null;
     }
 
     /// <summary>What took the last hit points: the last threat, or the final fight when no box was left to come from.</summary>
@@ -102,44 +55,39 @@ public sealed class StageTally
         PlayerBoxes = 0;
         RivalBoxes = 0;
         Threat = LossCause.Rival;
-        m_Boxes = -1;
-        m_Lines = -1;
     }
 
-    private int BoxesLeft()
-    {
-        if (m_Mediator?.Stage is not SceneManager stage || stage.Nodes.Count == 0)
-        {
-            return -1;
-        }
+    private int BoxesLeft() => m_Battle is { IsUp: true, Nodes.Count: > 0 } battle ? battle.BoxCount() : -1;
 
-        return stage.BoxCount();
-    }
-
-    private void OnLine(string line)
+    private void OnEvent(BattleEvent happened)
     {
-        if (line == PLAYER_TURN)
+        switch (happened)
         {
             // A stage's first line is the player's turn, so the first one after a result starts the count afresh.
-            if (m_StageOver)
-            {
-                StartStage();
-            }
+            case TurnStarted { Side: CharacterType.Player }:
+                if (m_StageOver)
+                {
+                    StartStage();
+                }
 
-            Turns++;
-            Threat = LossCause.Rival;
-        }
-        else if (line.StartsWith(RIVAL_TURN, StringComparison.Ordinal))
-        {
-            Threat = LossCause.Rival;
-        }
-        else if (line == FINAL_FIGHT)
-        {
-            Threat = LossCause.Final;
-        }
-        else if (OperateManager.IsPlayerRound && m_Cards?.HarmOf(line) is { } harm)
-        {
-            Threat = harm;
+                Turns++;
+                Threat = LossCause.Rival;
+                break;
+            case TurnStarted:
+                Threat = LossCause.Rival;
+                break;
+            case FinalFightStarted:
+                Threat = LossCause.Final;
+                break;
+            case BoxOpened { Side: CharacterType.Player }:
+                PlayerBoxes++;
+                break;
+            case BoxOpened:
+                RivalBoxes++;
+                break;
+            case CardRevealed { Side: CharacterType.Player, Harm: not CardHarm.None } card:
+                Threat = card.Harm == CardHarm.Monster ? LossCause.Monster : LossCause.Trap;
+                break;
         }
     }
 }

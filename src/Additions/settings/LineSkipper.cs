@@ -19,11 +19,11 @@ public sealed class LineSkipper(PlayerSettings settings)
     // Keys with a job of their own: the menu, the settings, muting, full screen and the message history.
     private static readonly HashSet<Key> Reserved = [Key.Escape, Key.S, Key.M, Key.F11, Key.L];
 
-    private MessageUI? m_Feed;
+    private IMessageUI? m_Feed;
     private int m_Lines;
     private double m_ShownAt;
 
-    public void Watch(MessageUI feed)
+    public void Watch(IMessageUI feed)
     {
         Forget();
         m_Feed = feed;
@@ -66,7 +66,7 @@ public sealed class LineSkipper(PlayerSettings settings)
     }
 
     // Apart from Update, whose every call would otherwise make the closure.
-    private void JumpToTheLinesEnd(TimeScale scale, MessageUI feed)
+    private void JumpToTheLinesEnd(TimeScale scale, IMessageUI feed)
     {
         var line = m_Lines;
         scale.FastForward(() => m_Lines != line || !feed.IsRunning, MOST_JUMP);

@@ -20,10 +20,10 @@ internal static class BattleRun
         var seed = options.RunSeed(index);
         try
         {
-            var host = Start(options, seed, resources);
-            var screen = BattleScreen.Find(host) ?? throw new InvalidOperationException("the battle screen did not come up");
+            var (host, battle) = Start(options, seed, resources);
+            var screen = BattleScreen.Find(host, battle) ?? throw new InvalidOperationException("the battle screen did not come up");
             IBot bot = options.Bot == BotKind.Idle ? new IdleBot() : new PlayerBot(host, screen);
-            var (stages, end, problem) = new Referee(host, screen, bot, options).Run();
+            var (stages, end, problem) = new Referee(host, battle, screen, bot, options).Run();
             return new RunResult(index, seed, stages, end, problem);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
@@ -33,7 +33,7 @@ internal static class BattleRun
         }
     }
 
-    private static GameHost Start(SimulateOptions options, int seed, ResourceLoader resources)
+    private static (GameHost Host, IBattle Battle) Start(SimulateOptions options, int seed, ResourceLoader resources)
     {
         var context = EngineContext.Install(new EngineOptions
         {
@@ -49,8 +49,13 @@ internal static class BattleRun
         PlayerPrefs.SetInt(PlayerPrefsKeys.GOLDCOIN, StartGold);
         PlayerPrefs.SetInt(PlayerPrefsKeys.GAMEBG, -1);
         var host = new GameHost(context);
-        EntranceScene.BuildBattle();
-        host.Frame(0);
-        return host;
+        IBattle? battle = null;
+        using (context.Signals.Subscribe<BattleStarted>(s => battle = s.Battle))
+        {
+            EntranceScene.BuildBattle();
+            host.Frame(0);
+        }
+
+        return (host, battle ?? throw new InvalidOperationException("the battle did not start"));
     }
 }

@@ -17,17 +17,18 @@ internal sealed class BattleScreen
     private readonly GameObject m_Revive;
     private readonly GameObject m_Guide;
 
-    private BattleScreen(GameHost host)
+    private readonly IBattle m_Battle;
+
+    private BattleScreen(GameHost host, IBattle battle)
     {
         m_Host = host;
+        m_Battle = battle;
         m_Result = host.Find(Ui + "gameresult");
         m_Revive = host.Find(Ui + "revive");
         m_Guide = host.Find(Ui + "guide");
         Watch = host.Find(Ui + "gameresult/grid/watch");
         Bubble = host.Find(Ui + "message/bg").Require<Image>();
         Line = host.Find(Ui + "message/bg/Text").Require<Text>();
-        ResultTitle = host.Find(Ui + "gameresult/title").Require<Text>();
-        WatchLabel = host.Find(Ui + "gameresult/grid/watch/Text").Require<Text>();
         StageTitle = host.Find(Ui + "stagelevel").Require<Text>();
         Gold = host.Find(Ui + "coin/Text").Require<Text>();
         Player = new StatPanel(host, Ui + "player/");
@@ -45,11 +46,11 @@ internal sealed class BattleScreen
     }
 
     /// <summary>The screen of a battle whose first frame has run, or none while its parts are not all there.</summary>
-    public static BattleScreen? Find(GameHost host)
+    public static BattleScreen? Find(GameHost host, IBattle battle)
     {
         try
         {
-            return new BattleScreen(host);
+            return new BattleScreen(host, battle);
         }
         catch (MissingPartException)
         {
@@ -61,10 +62,6 @@ internal sealed class BattleScreen
 
     /// <summary>The feed's line on display.</summary>
     public Text Line { get; }
-
-    public Text ResultTitle { get; }
-
-    public Text WatchLabel { get; }
 
     public Text StageTitle { get; }
 
@@ -106,6 +103,9 @@ internal sealed class BattleScreen
     public bool GuideShown => m_Guide.ActiveSelf;
 
     public bool WatchShown => Watch.ActiveSelf;
+
+    /// <summary>The bonus button offers an advert (else it costs a coin).</summary>
+    public bool OffersAdvert => m_Battle.ResultPanel.OffersAdvert;
 
     /// <summary>The player's controls are live: the buttons are lit and no dialog covers the board.</summary>
     public bool ControlsLive => m_AttackTint.Color.R > LitButton && !ResultShown && !ReviveShown && !GuideShown;

@@ -7,7 +7,8 @@ namespace BoxDuel.App.Simulation;
 /// <summary>
 /// Watches one run on the screen and keeps it going on a clock that jumps to the next due wait: it answers the
 /// dialogs (revive, guide, result, advert), lets the bot act while the controls are live, and counts each stage
-/// from the feed's lines. A run that gets nowhere is stopped as stalled (see <see cref="ProgressWatch"/>).
+/// from what the feed's lines tell as they come up. A run that gets nowhere is stopped as stalled (see
+/// <see cref="ProgressWatch"/>).
 /// </summary>
 internal sealed class Referee
 {
@@ -20,25 +21,18 @@ internal sealed class Referee
     // With this much gold or more a gold bonus still leaves the coin for a revival.
     private const int GoldForBonus = 2;
 
-    private const string Revival = "原地复活";
-    private const string Won = "胜利";
-    private const string AdvertBonus = "看广告";
     private const string AdvertClose = "Canvas/AdOverlay/close";
 
     private readonly GameHost m_Host;
     private readonly BattleScreen m_Screen;
     private readonly IBot m_Bot;
-    private readonly CardLines m_Cards = new();
+    private readonly List<FeedLine> m_LinesUp = [];
     private readonly SimulateOptions m_Options;
     private readonly List<StageResult> m_Stages = [];
     private readonly ProgressWatch m_Progress;
 
-    private string m_ShownValue = string.Empty;
-    private bool m_WasLit;
     private string m_LastValue = string.Empty;
-
-    // The shown text of the line on display: every line is read here, and none is kept.
-    private char[] m_Line = new char[256];
+    private bool m_LastWon;
 
     private bool m_StageStarting = true;
     private bool m_ResultTaken;
@@ -50,8 +44,14 @@ internal sealed class Referee
     private bool m_CardPending;
     private LossCause m_Threat = LossCause.Rival;
 
-    public Referee(GameHost host, BattleScreen screen, IBot bot, SimulateOptions options)
+    public Referee(GameHost host, IBattle battle, BattleScreen screen, IBot bot, SimulateOptions options)
     {
+        // The stage's first line came up as the battle was built, before anyone listened.
+        if (battle.LineOnShow is { } first)
+        {
+            m_LinesUp.Add(first);
+        }
+
         m_Host = host;
         m_Screen = screen;
         m_Bot = bot;
@@ -59,8 +59,16 @@ internal sealed class Referee
         m_Progress = new ProgressWatch(screen, host.Now);
     }
 
-    /// <summary>Plays the run to its end; a problem tells where a stalled run stood.</summary>
+    /// <summary>Plays the run to its end, hearing what the battle tells while it does; a problem tells where a stalled run stood.</summary>
     public (List<StageResult> Stages, RunEnd End, string? Problem) Run()
+    {
+        var signals = m_Host.Context.Signals;
+        using var lines = signals.Subscribe<LineShown>(s => m_LinesUp.Add(s.Line));
+        using var results = signals.Subscribe<StageEnded>(OnStageEnded);
+        return Play();
+    }
+
+    private (List<StageResult> Stages, RunEnd End, string? Problem) Play()
     {
         var stepsWithoutTime = 0;
         while (true)
@@ -94,40 +102,39 @@ internal sealed class Referee
         CultureInfo.InvariantCulture,
         $"{what}, at {m_Host.Now:0.0} s, level {m_Screen.Level}, last line \"{RichText.Strip(m_LastValue).ReplaceLineEndings(" ")}\"");
 
-    /// <summary>Sees each new line as it comes up: the bubble turns opaque, or its text changes while opaque.</summary>
-    private void WatchFeed()
+    /// <summary>The result clears the feed: a line that came up in the same step was never there to be read.</summary>
+    private void OnStageEnded(StageEnded ended)
     {
-        var value = m_Screen.Line.Value;
-        var lit = m_Screen.Bubble.Alpha >= 1f;
-        if (lit && (!m_WasLit || (!ReferenceEquals(value, m_ShownValue) && value != m_ShownValue)))
-        {
-            if (m_Line.Length < value.Length)
-            {
-                m_Line = new char[value.Length * 2];
-            }
-
-            m_LastValue = value;
-            OnLine(m_Line.AsSpan(0, RichText.Strip(value, m_Line)));
-        }
-
-        m_WasLit = lit;
-        m_ShownValue = value;
+        m_LastWon = ended.Won;
+        m_LinesUp.Clear();
     }
 
-    private void OnLine(ReadOnlySpan<char> line)
+    /// <summary>Takes in the lines that came up since the last look, in order, as a player reads them.</summary>
+    private void WatchFeed()
+    {
+        foreach (var line in m_LinesUp)
+        {
+            m_LastValue = line.Text;
+            OnLine(line.About);
+        }
+
+        m_LinesUp.Clear();
+    }
+
+    private void OnLine(BattleEvent? about)
     {
         // The first line after the player opened a box is the card's own.
         if (m_CardPending)
         {
             m_CardPending = false;
-            if (m_Cards.HarmOf(line) is { } harm)
+            if (about is CardRevealed { Harm: not CardHarm.None } card)
             {
-                m_Threat = harm;
+                m_Threat = card.Harm == CardHarm.Monster ? LossCause.Monster : LossCause.Trap;
                 return;
             }
         }
 
-        if (line.SequenceEqual(StageTally.PLAYER_TURN))
+        if (about is TurnStarted { Side: CharacterModule.CharacterType.Player })
         {
             m_Turns++;
             m_Progress.TurnPassed();
@@ -139,16 +146,16 @@ internal sealed class Referee
                 m_Bot.StageStarted();
             }
         }
-        else if (line.StartsWith(StageTally.RIVAL_TURN, StringComparison.Ordinal))
+        else if (about is TurnStarted)
         {
             m_Progress.TurnPassed();
             m_Threat = LossCause.Rival;
         }
-        else if (line.SequenceEqual(StageTally.FINAL_FIGHT))
+        else if (about is FinalFightStarted)
         {
             m_Threat = LossCause.Final;
         }
-        else if (line.Contains(Revival, StringComparison.Ordinal))
+        else if (about is Revived)
         {
             m_Revived = true;
         }
@@ -209,7 +216,7 @@ internal sealed class Referee
 
         m_ResultTaken = true;
         m_Progress.StageStarted();
-        var won = m_Screen.ResultTitle.Shown == Won;
+        var won = m_LastWon;
         var level = m_Screen.Level;
         var boxesLeft = BoardView.CountBoxes(m_Screen.Boxes);
         LossCause? cause = won ? null : StageTally.Lost(m_Threat, boxesLeft);
@@ -237,7 +244,7 @@ internal sealed class Referee
     /// <summary>The bonus by advert whenever one is offered; by gold only when a coin for a revival stays.</summary>
     private void TakeBonus()
     {
-        if (m_Screen.WatchShown && m_Screen.WatchLabel.Shown.Contains(AdvertBonus, StringComparison.Ordinal))
+        if (m_Screen.WatchShown && m_Screen.OffersAdvert)
         {
             m_Advert = true;
             m_Screen.Click(m_Screen.Watch);

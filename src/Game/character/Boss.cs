@@ -30,7 +30,7 @@ public class Boss : Character
             return true;
         }
 
-        m_Mediator.AddMessage("你击败了" + "|" + RichTag.Red(m_BaseData.mName));
+        m_Mediator.AddMessage("你击败了" + "|" + RichTag.Red(m_BaseData.mName), new RivalDefeated());
         OperateManager.GameResult = GameState.Win;
         return false;
     }
@@ -50,7 +50,7 @@ public class Boss : Character
             0,
             m_BaseData.mDefense + (m_BaseData.mDefenseAdd * m_StageLevel),
             m_BaseData.mName,
-            m_Mediator);
+            m_Mediator) { Side = CharacterType.Boss };
         CheckStep();
     }
 
@@ -130,7 +130,7 @@ public class Boss : Character
         var target = m_Mediator.GetNearlyEmptyNode(m_CharacterNode);
         if (target == null)
         {
-            m_Mediator.AddMessage("无路可走，跳过本回合");
+            m_Mediator.AddMessage("无路可走，跳过本回合", new ActionRefused(CharacterType.Boss, RefusalReason.NoWayOut));
             OperateManager.WaitOnNext = true;
             return false;
         }

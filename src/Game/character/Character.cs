@@ -61,7 +61,7 @@ public abstract class Character : IModuler
 
     internal CharacterGainData GainData => m_GainData;
 
-    internal GameObject? Figure => m_Obj;
+    public GameObject? Figure => m_Obj;
 
     /// <summary>Attaches the two observers, once in the character's life.</summary>
     public virtual void RegisterObserver()
@@ -142,7 +142,7 @@ public abstract class Character : IModuler
             m_BaseData.mStrength + (m_BaseData.mStrengthAdd * l),
             m_BaseData.mDefense + (m_BaseData.mDefenseAdd * l),
             m_BaseData.mName,
-            m_Mediator);
+            m_Mediator) { Side = m_Type };
         m_ExtraData.UpdateGainData(m_GainData);
         CheckStep();
     }

@@ -24,6 +24,9 @@ public class CharacterExtraData
     private int m_Hp;
     private int m_Strength;
 
+    /// <summary>Whose values these are, for what the battle tells of them.</summary>
+    public CharacterType Side { get; init; }
+
     public CharacterExtraData(int hp, int strength, int def, string name, IMediator mediator)
     {
         Attack = 0;
@@ -51,12 +54,12 @@ public class CharacterExtraData
                     var damage = Math.Max(0, -Defense - m_BaseDefense);
                     if (damage == 0)
                     {
-                        m_Mediator?.AddMessage("伤害被抵挡住了");
+                        m_Mediator?.AddMessage("伤害被抵挡住了", new BlowBlocked(Side));
                     }
                     else
                     {
                         m_Hp -= damage;
-                        m_Mediator?.AddMessage(RedName + "|" + "受到了" + RichTag.Red(damage) + "|" + "点伤害" + RichTag.Red("防具损坏"));
+                        m_Mediator?.AddMessage(RedName + "|" + "受到了" + RichTag.Red(damage) + "|" + "点伤害" + RichTag.Red("防具损坏"), new Damaged(Side, damage, true));
                     }
 
                     Defense = 0;
@@ -66,7 +69,7 @@ public class CharacterExtraData
             {
                 // A blow smaller than the base defence deals nothing rather than healing.
                 var damage = Math.Max(0, -d - m_BaseDefense);
-                m_Mediator?.AddMessage(RedName + "|" + "受到了" + RichTag.Red(damage) + "|" + "点伤害");
+                m_Mediator?.AddMessage(RedName + "|" + "受到了" + RichTag.Red(damage) + "|" + "点伤害", new Damaged(Side, damage, false));
                 m_Hp -= damage;
             }
             else
@@ -87,11 +90,17 @@ public class CharacterExtraData
         get => m_Strength;
         set
         {
+            var before = m_Strength;
             m_Strength = Math.Min(value, m_MaxStrength);
             if (value <= 0)
             {
                 m_Strength = 0;
                 OperateManager.WaitOnNext = true;
+            }
+
+            if (m_Strength != before)
+            {
+                m_Mediator?.Raise(new PointsChanged(Side, m_Strength));
             }
         }
     }

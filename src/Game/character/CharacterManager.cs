@@ -29,6 +29,8 @@ public class CharacterManager : MediatorOwner, ICharacterManager
 
     internal IReadOnlyDictionary<CharacterType, Character> Characters => m_Characters;
 
+    public Character? GetCharacter(CharacterType type) => m_Characters.GetValueOrDefault(type);
+
     private Player PlayerCharacter => (Player)m_Characters[CharacterType.Player];
 
     private Boss BossCharacter => (Boss)m_Characters[CharacterType.Boss];
@@ -83,7 +85,7 @@ public class CharacterManager : MediatorOwner, ICharacterManager
 
     public void AutoFight()
     {
-        m_Mediator.AddMessage("当前没有可以开的箱子了，直接进行战斗");
+        m_Mediator.AddMessage("当前没有可以开的箱子了，直接进行战斗", new FinalFightStarted());
         m_Mediator.StartCoroutine(StartAutoFight());
     }
 

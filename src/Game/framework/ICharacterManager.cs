@@ -25,4 +25,7 @@ public interface ICharacterManager
     void RandomCharacter(int level);
 
     Vector2 GetPlayerPoint();
+
+    /// <summary>The character of a side, once the characters are made.</summary>
+    Character? GetCharacter(CharacterType type);
 }

@@ -8,6 +8,6 @@ using UIModule;
 
 /// <summary>Every module reaches every other through this one object.</summary>
 public interface IMediator
-    : IEventSystemManager, ISceneManager, IDataManager, IOperateManager, IUIManager, ICharacterManager, IMusicManager, IRoutineHost
+    : IEventSystemManager, ISceneManager, IDataManager, IOperateManager, IUIManager, ICharacterManager, IMusicManager, IRoutineHost, IBattleSignals
 {
 }

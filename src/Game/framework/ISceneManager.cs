@@ -18,4 +18,11 @@ public interface ISceneManager
     bool IsOpenAllBox();
 
     Node? GetNearlyEmptyNode(Node node);
+
+    IReadOnlyDictionary<int, Node> Nodes { get; }
+
+    IReadOnlyList<BoxBase> Boxes { get; }
+
+    /// <summary>The closed boxes on the board.</summary>
+    int BoxCount();
 }

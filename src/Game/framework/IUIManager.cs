@@ -1,3 +1,4 @@
+using BoxDuel.Engine;
 using CharacterModule;
 
 namespace UIModule;
@@ -26,4 +27,11 @@ public interface IUIManager
     void LoseSelectPanel(Action ok, Action cancel);
 
     void BuyGold(Action act);
+
+    /// <summary>The battle screen's root object.</summary>
+    GameObject Screen { get; }
+
+    IMessageUI MessageFeed { get; }
+
+    GameResultUI ResultPanel { get; }
 }

@@ -9,9 +9,17 @@ using OperateModule;
 using SceneModule;
 using UIModule;
 
-/// <summary>The mediator: creates the seven managers, forwards every manager operation to its owner and lends the root object to routines.</summary>
-public class Restart : IRestart, IMediator
+/// <summary>
+/// The mediator: creates the seven managers, forwards every manager operation to its owner and lends the root
+/// object to routines. It is also where every feed line is written, so it tells the watchers of each line and of
+/// what the line tells (see <see cref="SignalHub"/>), and of the battle starting and ending.
+/// </summary>
+public class Restart : IRestart, IMediator, IBattle
 {
+    // Lines queued but not yet shown, to find what a line tells of when it comes up; the oldest go if lines pile up unshown.
+    private const int PENDING_KEPT = 256;
+    private readonly Queue<FeedLine> m_Pending = new();
+    private FeedLine? m_OnShow;
     private Behaviour? m_Host;
     private IEventSystemManager? m_EventSystemManager;
     private ISceneManager? m_SceneManager;
@@ -32,17 +40,33 @@ public class Restart : IRestart, IMediator
 
     public int MessageCount => m_MessageCount;
 
-    /// <summary>The stage module, for watching the board from outside.</summary>
-    internal ISceneManager? Stage => m_SceneManager;
+    /// <summary>
+    /// Rewords a line as it is written, from its text and what it tells of; none keeps the text. The one place where
+    /// a line's words can be changed without touching what it means.
+    /// </summary>
+    internal static Func<string, BattleEvent?, string>? Wording { get; set; }
 
-    /// <summary>The character module, for watching the two characters from outside.</summary>
-    internal ICharacterManager? Fighters => m_CharacterManager;
+    public bool IsUp => m_Host != null;
 
-    /// <summary>The interface module, for watching the screen's state from outside.</summary>
-    internal IUIManager? Screen => m_UIManager;
+    public Character Player => m_CharacterManager!.GetCharacter(CharacterType.Player)!;
 
-    /// <summary>Each feed line as it is queued, for watching the battle from outside.</summary>
-    internal event Action<string>? MessageAdded;
+    public Character Rival => m_CharacterManager!.GetCharacter(CharacterType.Boss)!;
+
+    public IReadOnlyDictionary<int, Node> Nodes => m_SceneManager!.Nodes;
+
+    public IReadOnlyList<BoxBase> Boxes => m_SceneManager!.Boxes;
+
+    public GameObject Screen => m_UIManager!.Screen;
+
+    public IMessageUI Feed => m_UIManager!.MessageFeed;
+
+    public IMessageUI MessageFeed => m_UIManager!.MessageFeed;
+
+    public FeedLine? LineOnShow => Feed.IsRunning ? m_OnShow : null;
+
+    public GameResultUI ResultPanel => m_UIManager!.ResultPanel;
+
+    private static SignalHub Signals => EngineContext.Current.Signals;
 
     public void Init(Behaviour host) => Init(host, null);
 
@@ -54,9 +78,11 @@ public class Restart : IRestart, IMediator
         m_EventSystemManager = EventModule.Getter.EventSystemManager(this);
         m_OperateManager = OperateModule.Getter.OperateManager(this);
         m_UIManager = UIModule.Getter.UIManager(this);
+        m_UIManager.MessageFeed.LineShown += OnLineShown;
         m_CharacterManager = CharacterModule.Getter.CharacterManager(this);
         m_SceneManager = SceneModule.Getter.SceneManager(this);
         m_MusicManager = MusicModule.Getter.MusicManager(this);
+        Signals.Publish(new BattleStarted(this));
     }
 
     public void Tick()
@@ -69,7 +95,10 @@ public class Restart : IRestart, IMediator
 
     public void Release()
     {
+        // Watchers let go while the parts they watch still stand.
+        Signals.Publish(new BattleEnded(this));
         m_Host = null;
+        m_UIManager!.MessageFeed.LineShown -= OnLineShown;
 
         // The hub goes first, so the observers that leave it later find no subjects.
         EventModule.Getter.Release(m_EventSystemManager!);
@@ -105,6 +134,10 @@ public class Restart : IRestart, IMediator
 
     public bool IsOpenAllBox() => m_SceneManager!.IsOpenAllBox();
 
+    public int BoxCount() => m_SceneManager!.BoxCount();
+
+    public Character? GetCharacter(CharacterType type) => m_CharacterManager!.GetCharacter(type);
+
     public Node? GetNearlyEmptyNode(Node node) => m_SceneManager!.GetNearlyEmptyNode(node);
 
     public object GetDataByType(DataType type) => m_DataManager!.GetDataByType(type);
@@ -124,12 +157,15 @@ public class Restart : IRestart, IMediator
 
     public void JoyStickMove(JoyStickMoveType type, CharacterType characterType) => m_OperateManager!.JoyStickMove(type, characterType);
 
-    public void AddMessage(string msg)
+    public void AddMessage(string msg) => Queue(msg, null);
+
+    public void AddMessage(string msg, BattleEvent about)
     {
-        m_MessageCount++;
-        MessageAdded?.Invoke(msg);
-        m_UIManager!.AddMessage(msg);
+        Raise(about);
+        Queue(msg, about);
     }
+
+    public void Raise(BattleEvent signal) => Signals.Publish(signal);
 
     public void UpdateCharacterUIData(CharacterType characterType, CharacterUIType uiType, string value) =>
         m_UIManager!.UpdateCharacterUIData(characterType, uiType, value);
@@ -138,7 +174,11 @@ public class Restart : IRestart, IMediator
 
     public void UpdateButtonUI(bool control) => m_UIManager!.UpdateButtonUI(control);
 
-    public void UpdateResult(bool win) => m_UIManager!.UpdateResult(win);
+    public void UpdateResult(bool win)
+    {
+        m_UIManager!.UpdateResult(win);
+        Raise(new StageEnded(StageLevel, win));
+    }
 
     public void OpenGuide(Action act) => m_UIManager!.OpenGuide(act);
 
@@ -165,4 +205,34 @@ public class Restart : IRestart, IMediator
     public Vector2 GetPlayerPoint() => m_CharacterManager!.GetPlayerPoint();
 
     public void PlaySound(string name, int index) => m_MusicManager!.PlaySound(name, index);
+
+    private void Queue(string msg, BattleEvent? about)
+    {
+        m_MessageCount++;
+        var line = new FeedLine(m_MessageCount, Wording?.Invoke(msg, about) ?? msg, about);
+        if (m_Pending.Count == PENDING_KEPT)
+        {
+            m_Pending.Dequeue();
+        }
+
+        m_Pending.Enqueue(line);
+        Signals.Publish(new LineQueued(line));
+        m_UIManager!.AddMessage(line.Text);
+    }
+
+    /// <summary>
+    /// The feed shows its lines in the order they were queued and drops only whole runs of them, so the line on
+    /// show is the one queued as many lines back as the feed still holds.
+    /// </summary>
+    private void OnLineShown(string text)
+    {
+        var number = m_MessageCount - m_UIManager!.MessageFeed.QueuedCount + 1;
+        while (m_Pending.TryPeek(out var first) && first.Number < number)
+        {
+            m_Pending.Dequeue();
+        }
+
+        m_OnShow = m_Pending.TryPeek(out var line) && line.Number == number ? line : new FeedLine(number, text, null);
+        Signals.Publish(new LineShown(m_OnShow));
+    }
 }

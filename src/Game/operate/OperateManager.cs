@@ -77,7 +77,7 @@ public class OperateManager : MediatorOwner, IOperateManager
         m_IsCanControl = !m_IsCanControl;
         IsPlayerRound = m_IsCanControl;
         var character = m_Characters[IsPlayerRound ? CharacterType.Player : CharacterType.Boss];
-        m_Mediator.AddMessage(IsPlayerRound ? "轮到你了" : RivalTurn(character.Name));
+        m_Mediator.AddMessage(IsPlayerRound ? "轮到你了" : RivalTurn(character.Name), new TurnStarted(character.CharacterType));
         character.OnNext();
         m_Mediator.UpdateSelectNode(character.CharacterNode!);
     }

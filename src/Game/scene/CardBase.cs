@@ -21,6 +21,10 @@ public abstract class CardBase
 
     public virtual void ReleaseCard() => m_CardData = null;
 
+    /// <summary>What this card's first line tells: the card the opener found.</summary>
+    protected CardRevealed Revealed(CharacterExtraData opener, CardHarm harm) =>
+        new(opener.Side, m_CardData!.mId, m_CardData.mCardType, harm);
+
     /// <summary>Ends every card's effect: the player's side checks whether the stage is won or lost.</summary>
     public virtual void DoExecute(CharacterExtraData data, IMediator mediator, CharacterAttribute attr) =>
         mediator.NotifySubject(

@@ -22,13 +22,15 @@ public class EquipmentCard : CardBase
             return;
         }
 
-        mediator.AddMessage(m_CardData.mDesc);
+        mediator.AddMessage(m_CardData.mDesc, Revealed(data, CardHarm.None));
         var level = mediator.StageLevel;
         string? line = null;
+        var taken = true;
         switch (m_Type)
         {
             case EquipmentType.Weapon when data.Attack >= m_Param:
                 line = "当前装备中武器属性更强，选择无视。";
+                taken = false;
                 break;
             case EquipmentType.Weapon:
                 data.Attack = m_Param;
@@ -36,6 +38,7 @@ public class EquipmentCard : CardBase
                 break;
             case EquipmentType.Cloth when data.Defense >= m_Param:
                 line = "当前装备中防具属性更强，选择无视。";
+                taken = false;
                 break;
             case EquipmentType.Cloth:
                 data.Defense = m_Param;
@@ -45,7 +48,7 @@ public class EquipmentCard : CardBase
 
         if (line != null)
         {
-            mediator.AddMessage(line);
+            mediator.AddMessage(line, new EquipmentChosen(data.Side, m_Type, taken));
         }
 
         base.DoExecute(data, mediator, attr);

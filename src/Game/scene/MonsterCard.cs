@@ -22,7 +22,7 @@ public class MonsterCard : CardBase
             return;
         }
 
-        mediator.AddMessage(m_CardData.mDesc);
+        mediator.AddMessage(m_CardData.mDesc, Revealed(data, CardHarm.Monster));
         var damage = data.Attack + attr.mAttack;
         var rounds = 0;
         while (m_Hp > 0)
@@ -45,7 +45,7 @@ public class MonsterCard : CardBase
             }
         }
 
-        mediator.AddMessage(Outcome(data, attr, rounds));
+        mediator.AddMessage(Outcome(data, attr, rounds), new MonsterFought(data.Side, rounds, data.Hp < 1, data.Hp >= 1 && m_Hp <= 0));
         base.DoExecute(data, mediator, attr);
     }
 

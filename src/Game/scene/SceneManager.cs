@@ -1,5 +1,6 @@
 using System.Numerics;
 using BoxDuel.Engine;
+using CharacterModule;
 using DataModule;
 using OperateModule;
 
@@ -59,9 +60,9 @@ public class SceneManager : MediatorOwner, ISceneManager
 
     public int StageLevel => m_NowStageLevel;
 
-    internal IReadOnlyDictionary<int, Node> Nodes => m_Nodes;
+    public IReadOnlyDictionary<int, Node> Nodes => m_Nodes;
 
-    internal IReadOnlyList<BoxBase> Boxes => m_BoxList;
+    public IReadOnlyList<BoxBase> Boxes => m_BoxList;
 
     /// <summary>Builds the next stage after a win, or stage 1; the player moves first.</summary>
     public void BuildStage(bool win)
@@ -77,7 +78,7 @@ public class SceneManager : MediatorOwner, ISceneManager
         m_Mediator.IsCanControl = true;
         OperateManager.IsPlayerRound = true;
         OperateManager.WaitOnNext = false;
-        m_Mediator.AddMessage("轮到你了");
+        m_Mediator.AddMessage("轮到你了", new TurnStarted(CharacterType.Player));
     }
 
     public void ReleaseStage()
@@ -109,7 +110,7 @@ public class SceneManager : MediatorOwner, ISceneManager
     }
 
     /// <summary>The closed boxes on the board.</summary>
-    internal int BoxCount()
+    public int BoxCount()
     {
         var n = 0;
         foreach (var node in m_Cells)

@@ -28,6 +28,7 @@ public class GameResultUI
     private readonly Image m_LoadImg;
     private bool m_IsWin;
     private string m_Msg = string.Empty;
+    private BonusGranted? m_Bonus;
     private IRewardedAd? m_Ad;
 
     /// <summary>False uses the service's test unit and a test request for the adverts made from then on.</summary>
@@ -114,6 +115,9 @@ public class GameResultUI
         }
     }
 
+    /// <summary>The bonus button, as last shown, offers an advert rather than a coin's worth.</summary>
+    public bool OffersAdvert { get; private set; }
+
     private bool CanWatchAd() => m_Mediator.GetPlayerPrefs(PlayerPrefsType.WatchAdTimes) < ADS_PER_DAY && m_Ad != null && m_Ad.IsLoaded();
 
     private int Gold() => m_Mediator.GetPlayerPrefs(PlayerPrefsType.GoldCoin);
@@ -122,7 +126,8 @@ public class GameResultUI
     {
         m_Title.Value = m_IsWin ? "胜利" : "失败";
         m_Continue.Value = m_IsWin ? "直接进入下一关" : "直接重新挑战";
-        m_WatchAds.Value = CanWatchAd()
+        OffersAdvert = CanWatchAd();
+        m_WatchAds.Value = OffersAdvert
             ? "看广告可以获得额外属性\n(剩余<color=#DE3636>" + (ADS_PER_DAY - m_Mediator.GetPlayerPrefs(PlayerPrefsType.WatchAdTimes)) + "</color>次)"
             : "消耗金币获得额外属性";
     }
@@ -202,6 +207,7 @@ public class GameResultUI
         var kind = GameRandom.Range(0, (int)GainType.Num);
         var amount = GameRandom.Range(1, 6);
         m_Mediator.UpdateGainValue((GainType)kind, amount);
+        m_Bonus = new BonusGranted((GainType)kind, amount);
         m_Msg = string.Format(
             CultureInfo.InvariantCulture,
             "本轮增益属性：{0}",
@@ -229,7 +235,7 @@ public class GameResultUI
                 m_LoadImg.RaycastTarget = false;
                 if (m_Msg.Length > 0)
                 {
-                    m_Mediator.AddMessage(m_Msg);
+                    m_Mediator.AddMessage(m_Msg, m_Bonus!);
                     m_Msg = string.Empty;
                 }
             });

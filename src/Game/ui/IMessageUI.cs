@@ -8,4 +8,13 @@ public interface IMessageUI
     void Release();
 
     void ClearMsg();
+
+    /// <summary>Lines waiting, the one on show included.</summary>
+    int QueuedCount { get; }
+
+    /// <summary>The feed routine is running (showing lines or about to end the feed).</summary>
+    bool IsRunning { get; }
+
+    /// <summary>Raised when a line starts showing, with the line as it was queued.</summary>
+    event Action<string>? LineShown;
 }

@@ -69,10 +69,10 @@ public class MessageUI : IMessageUI
     }
 
     /// <summary>Lines waiting, the one on show included.</summary>
-    internal int QueuedCount => m_MsgList.Count;
+    public int QueuedCount => m_MsgList.Count;
 
     /// <summary>The feed routine is running (showing lines or about to end the feed).</summary>
-    internal bool IsRunning => m_Routine is { Finished: false };
+    public bool IsRunning => m_Routine is { Finished: false };
 
     public void AddMessage(string msg)
     {

@@ -51,7 +51,10 @@ public class UIManager : MediatorOwner, IUIManager
     public GameResultUI ResultPanel => m_GameResultUI;
 
     /// <summary>The message feed, for watching its queue from outside.</summary>
-    internal IMessageUI MessageFeed => m_MessageUI;
+    public IMessageUI MessageFeed => m_MessageUI;
+
+    /// <summary>The battle screen's root object.</summary>
+    public GameObject Screen => m_Root;
 
     public void Tick()
     {

@@ -98,7 +98,7 @@ internal sealed class Battle
     {
         var battle = new Battle(host) { m_Data = data };
         var restart = new Restart();
-        restart.MessageAdded += battle.m_Lines.Add;
+        EngineContext.Current.Signals.Subscribe<LineQueued>(q => battle.m_Lines.Add(q.Line.Text));
         restart.Init(Camera().AddComponent<RoutineHost>(), data);
         battle.Mediator = restart;
         battle.Capture();

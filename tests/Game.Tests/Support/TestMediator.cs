@@ -159,6 +159,31 @@ internal sealed class TestMediator : IMediator
 
     public bool IsOpenAllBox() => Scene?.IsOpenAllBox() ?? false;
 
+    public IReadOnlyDictionary<int, Node> Nodes => Scene?.Nodes ?? new Dictionary<int, Node>();
+
+    public IReadOnlyList<BoxBase> Boxes => Scene?.Boxes ?? [];
+
+    public int BoxCount() => Scene?.BoxCount() ?? 0;
+
+    public Character? GetCharacter(CharacterType type) => Characters?.GetCharacter(type);
+
+    public GameObject Screen => UI!.Screen;
+
+    public IMessageUI MessageFeed => UI!.MessageFeed;
+
+    public GameResultUI ResultPanel => UI!.ResultPanel;
+
+    /// <summary>What the lines told of, and what was told without a line, in order.</summary>
+    public List<BattleEvent> Told { get; } = [];
+
+    public void AddMessage(string msg, BattleEvent about)
+    {
+        Told.Add(about);
+        AddMessage(msg);
+    }
+
+    public void Raise(BattleEvent signal) => Told.Add(signal);
+
     public Node? GetNearlyEmptyNode(Node node) => Scene?.GetNearlyEmptyNode(node);
 
     public object GetDataByType(DataType type) => Data.GetDataByType(type);

@@ -25,7 +25,7 @@ internal sealed class FxBattle
     {
         var fx = BattleFx.Install();
         var battle = Battle.Played(host, data);
-        Assert.True(fx.Bind((Restart)battle.Mediator));
+        Assert.True(fx.Bound);
         return new FxBattle(battle, fx);
     }
 

@@ -22,8 +22,8 @@ public class ResultSummaryTests : GameTest
         using var game = new ComfortGame(seed: seed, prepare: () => PlayerPrefs.SetInt("GUIDE", 1));
         game.Enter();
         var turns = 0;
-        game.Battle!.MessageAdded += line => turns += line == "轮到你了" ? 1 : 0;
-        var stage = (SceneManager)game.Battle.Stage!;
+        using var turnLines = game.Context.Signals.Subscribe<LineQueued>(q => turns += q.Line.Text == "轮到你了" ? 1 : 0);
+        IBattle stage = game.Battle!;
         var boxesAtStart = BoxesLeft(stage);
         PlayToTheResult(game);
 
@@ -54,9 +54,9 @@ public class ResultSummaryTests : GameTest
         using var game = new ComfortGame(battle: true, ads: ads);
         var lines = new List<string>();
         Assert.True(game.AwaitTurn());
-        game.Battle!.MessageAdded += lines.Add;
+        using var queued = game.Context.Signals.Subscribe<LineQueued>(q => lines.Add(q.Line.Text));
 
-        game.Battle.UpdateResult(true);
+        game.Battle!.UpdateResult(true);
         game.Host.Frame(0);
         Assert.True(game.Host.Click(ComfortGame.SCREEN + "/gameresult/grid/watch"));
         ads.Current.Raise(report);
@@ -72,7 +72,7 @@ public class ResultSummaryTests : GameTest
         Assert.Equal(told ? ["轮到你了"] : ["轮到你了", lines[^1]], lines);
     }
 
-    private static int BoxesLeft(SceneManager stage) => stage.Nodes.Values.Count(n => n.NodeType == NodeType.Box);
+    private static int BoxesLeft(IBattle stage) => stage.Nodes.Values.Count(n => n.NodeType == NodeType.Box);
 
     private static void PlayToTheResult(ComfortGame game)
     {

@@ -71,7 +71,7 @@ public class GameSpeedTests : GameTest
         battle.EnableRoot();
         var clock = Context.Clock;
         var lines = new List<(string Line, double At)>();
-        ((Restart)battle.Mediator).MessageAdded += line => lines.Add((line, clock.Now));
+        using var queued = Context.Signals.Subscribe<LineQueued>(q => lines.Add((q.Line.Text, clock.Now)));
 
         for (var asked = 0; asked < 20 && !battle.ResultShown; asked++)
         {

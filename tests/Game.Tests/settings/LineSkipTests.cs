@@ -95,8 +95,7 @@ public class LineSkipTests : GameTest
         comfort.Settings.Change(comfort.Settings.Current with { SkipLine = skip });
         battle.EnableRoot();
         var shown = new List<string> { "轮到你了" };
-        var ui = (UIManager)((Restart)battle.Mediator).Screen!;
-        ((MessageUI)ui.MessageFeed).LineShown += shown.Add;
+        battle.Mediator.MessageFeed.LineShown += shown.Add;
         return (battle, shown);
     }
 

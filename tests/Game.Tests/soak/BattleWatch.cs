@@ -28,21 +28,19 @@ internal sealed class BattleWatch(GameHost host)
     /// <summary>The battle's mediator, or none before the battle has started.</summary>
     public static Restart? Mediator => GameRoot.ms_Restart as Restart;
 
-    public static SceneManager Stage => (SceneManager)Mediator!.Stage!;
+    public static IBattle Stage => Mediator!;
 
-    public static Character Player => Fighters[CharacterType.Player];
+    public static Character Player => Mediator!.Player;
 
-    public static Character Rival => Fighters[CharacterType.Boss];
+    public static Character Rival => Mediator!.Rival;
 
-    public static MessageUI Feed => (MessageUI)((UIManager)Mediator!.Screen!).MessageFeed;
-
-    private static IReadOnlyDictionary<CharacterType, Character> Fighters => ((CharacterManager)Mediator!.Fighters!).Characters;
+    public static IMessageUI Feed => Mediator!.Feed;
 
     /// <summary>Every broken invariant, one line each; empty when all hold or the battle has not started.</summary>
     public List<string> Broken()
     {
         var broken = new List<string>();
-        if (Mediator?.Stage == null)
+        if (Mediator is not { IsUp: true })
         {
             return broken;
         }

@@ -14,7 +14,7 @@ public class MoveAction(Character character, IMediator mediator) : ActionBase(ch
     {
         if (param is not Node node || node.NodeType != NodeType.Empty)
         {
-            m_Mediator.AddMessage("不可以移动到当前位置");
+            m_Mediator.AddMessage("不可以移动到当前位置", new ActionRefused(m_Character.CharacterType, RefusalReason.CellTaken));
             return false;
         }
 
@@ -24,7 +24,7 @@ public class MoveAction(Character character, IMediator mediator) : ActionBase(ch
         }
 
         m_Character.CharacterNode = node;
-        m_Mediator.AddMessage(LineOf(m_Character.Name));
+        m_Mediator.AddMessage(LineOf(m_Character.Name), new Moved(m_Character.CharacterType, node.Id));
         m_Mediator.PlaySound("move", 0);
         return true;
     }

@@ -13,7 +13,7 @@ public class OpenBoxAction(Character character, IMediator mediator) : ActionBase
     {
         if (param is not BoxBase box)
         {
-            m_Mediator.AddMessage("不是箱子不能打开哦！");
+            m_Mediator.AddMessage("不是箱子不能打开哦！", new ActionRefused(m_Character.CharacterType, RefusalReason.NotABox));
             return false;
         }
 
@@ -43,6 +43,7 @@ public class OpenBoxAction(Character character, IMediator mediator) : ActionBase
             return;
         }
 
+        m_Mediator.Raise(new BoxOpened(m_Character.CharacterType, SceneManager.SelectorNode?.Id ?? -1, m_Box.GetCradInfo?.GetCardData?.mCardType ?? default));
         m_Character.OpenCard(m_Box.GetCradInfo);
         m_Box.DestroyBox();
         SceneManager.SelectorNode?.UpDateNodeData(NodeType.Empty, null);

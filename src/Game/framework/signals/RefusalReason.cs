@@ -1,0 +1,9 @@
+/// <summary>Why a command was refused.</summary>
+public enum RefusalReason
+{
+    NotABox,
+    NoTarget,
+    NotEnoughPoints,
+    CellTaken,
+    NoWayOut,
+}

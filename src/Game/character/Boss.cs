@@ -50,7 +50,8 @@ public class Boss : Character
             0,
             m_BaseData.mDefense + (m_BaseData.mDefenseAdd * m_StageLevel),
             m_BaseData.mName,
-            m_Mediator) { Side = CharacterType.Boss };
+            m_Mediator)
+        { Side = CharacterType.Boss };
         CheckStep();
     }
 

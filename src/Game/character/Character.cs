@@ -142,7 +142,8 @@ public abstract class Character : IModuler
             m_BaseData.mStrength + (m_BaseData.mStrengthAdd * l),
             m_BaseData.mDefense + (m_BaseData.mDefenseAdd * l),
             m_BaseData.mName,
-            m_Mediator) { Side = m_Type };
+            m_Mediator)
+        { Side = m_Type };
         m_ExtraData.UpdateGainData(m_GainData);
         CheckStep();
     }

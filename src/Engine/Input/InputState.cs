@@ -9,7 +9,7 @@ public enum PointerPhase
     Up,
 }
 
-/// <summary>Keys pressed this frame and pointer events waiting for the next frame.</summary>
+/// <summary>Keys pressed this frame, pointer events waiting for the next frame, and the keys that act anywhere.</summary>
 public sealed class InputState
 {
     private readonly HashSet<Key> m_Down = [];
@@ -52,6 +52,8 @@ public sealed class InputState
     public GameObject? PointerDownOn { get; private set; }
 
     internal bool AnyKeyDown => m_Down.Count > 0;
+
+    internal GlobalKeys Globals { get; } = new();
 
     internal void PointerDown(GameObject? on)
     {

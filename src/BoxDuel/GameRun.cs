@@ -107,6 +107,9 @@ internal sealed class GameRun : IDisposable
                     HoldStoreWrites = true,
                 });
                 context.Clock.Scale.Set(SpeedFactor, m_Options.Speed);
+
+                // F11 switches full screen, as the game's own setting does, whatever is on screen.
+                ShortcutKeys.Global(Key.F11, () => context.Window.FullScreen = !context.Window.FullScreen);
                 BuildScene();
                 var host = new GameHost(context);
                 host.Frame(0);
@@ -166,14 +169,9 @@ internal sealed class GameRun : IDisposable
         }
     }
 
-    /// <summary>F11 switches full screen, as the game's own setting does; the window follows whichever asked last.</summary>
-    private static void FollowWindowRequests(EngineContext context, InputState input, ref bool fullScreen)
+    /// <summary>The window follows the full-screen request of F11 or the setting, whichever asked last.</summary>
+    private static void FollowWindowRequests(EngineContext context, ref bool fullScreen)
     {
-        if (input.GetKeyDown(Key.F11))
-        {
-            context.Window.FullScreen = !context.Window.FullScreen;
-        }
-
         if (context.Window.FullScreen != fullScreen)
         {
             GameWindow.ToggleFullscreen();
@@ -197,7 +195,7 @@ internal sealed class GameRun : IDisposable
             var now = clock.Elapsed;
             host.Frame(FrameTime.Seconds((now - last).TotalSeconds, host.Context.Clock.Scale.Value));
             last = now;
-            FollowWindowRequests(host.Context, input, ref fullScreen);
+            FollowWindowRequests(host.Context, ref fullScreen);
             frames++;
             var final = closing || host.Context.Window.QuitRequested || m_Options.MeasureStartup || frames >= m_Options.Frames
                 || m_Script?.Finished == true || (m_Options.Frames == null && m_Script == null && meter?.NextIsLast == true);

@@ -78,8 +78,7 @@ public sealed class ScriptRunnerTests : IDisposable
     public void AKeyStepPressesTheKeyForOneFrame()
     {
         var seen = new List<long>();
-        var watcher = new GameObject("watcher").AddComponent<KeyWatcher>();
-        watcher.Seen = seen;
+        ShortcutKeys.Global(Key.Space, () => seen.Add(EngineContext.Current.Clock.Frame));
 
         RunFrames(Runner("key Space", "wait 0.1"), 1.0 / 60, 20);
 

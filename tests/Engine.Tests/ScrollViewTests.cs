@@ -84,14 +84,24 @@ public class ScrollViewTests
         Assert.Equal(1, presses);
     }
 
-    [Fact]
-    public void AViewUnderADialogIgnoresTheWheelAndKeys()
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void AViewUnderADialogOrSwitchedOffIgnoresTheWheelAndKeys(bool dialogOver)
     {
         using var engine = new TestEngine();
         var (view, _, _) = Build(engine);
-        var dialog = new GameObject("dialog", engine.Canvas());
-        dialog.Transform.SizeDelta = new Vector2(540, 960);
-        dialog.AddComponent<Image>();
+        if (dialogOver)
+        {
+            var dialog = new GameObject("dialog", engine.Canvas());
+            dialog.Transform.SizeDelta = new Vector2(540, 960);
+            dialog.AddComponent<Image>();
+        }
+        else
+        {
+            view.Enabled = false;
+        }
+
         engine.Host.Frame(0);
 
         engine.Context.Input.TurnWheel(-2);

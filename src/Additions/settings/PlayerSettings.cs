@@ -4,7 +4,8 @@ namespace SettingsModule;
 
 /// <summary>
 /// The settings in force: loaded once, and every change applied to the engine at once and saved. M mutes and
-/// unmutes everything; F11, which the window layer handles, is followed into the full-screen setting.
+/// unmutes everything, whatever is on screen; F11, which the window layer handles, is followed into the
+/// full-screen setting.
 /// </summary>
 public sealed class PlayerSettings
 {
@@ -15,6 +16,7 @@ public sealed class PlayerSettings
         m_File = file;
         Current = file.Load();
         Apply();
+        ShortcutKeys.Global(Key.M, () => Change(Current with { Muted = !Current.Muted }));
     }
 
     public GameSettings Current { get; private set; }
@@ -37,13 +39,9 @@ public sealed class PlayerSettings
         Apply();
     }
 
+    /// <summary>Follows a full-screen switch made outside the settings.</summary>
     public void Update()
     {
-        if (Input.GetKeyDown(Key.M))
-        {
-            Change(Current with { Muted = !Current.Muted });
-        }
-
         var window = EngineContext.Current.Window;
         if (window.FullScreen != Current.FullScreen)
         {

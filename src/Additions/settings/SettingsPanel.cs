@@ -33,6 +33,13 @@ public sealed class SettingsPanel
             m_Rows.Add(row);
         }
 
+        // The done button is the panel's gate: whatever covers it covers the rows.
+        var keys = KeyActions.Of(m_Root);
+        keys.Gate = m_Done;
+        keys.Bind(Key.Up, () => Select((m_Selected + m_Rows.Count - 1) % m_Rows.Count));
+        keys.Bind(Key.Down, () => Select((m_Selected + 1) % m_Rows.Count));
+        keys.Bind(Key.Left, () => Step(m_Selected, -1));
+        keys.Bind(Key.Right, Key.Enter, () => Step(m_Selected, 1));
         m_Root.SetActive(false);
     }
 
@@ -55,39 +62,12 @@ public sealed class SettingsPanel
         m_Root.SetActive(false);
     }
 
-    /// <summary>The arrow keys, while nothing covers the panel; a setting changed elsewhere (M, F11) shows at once.</summary>
+    /// <summary>A setting changed elsewhere (M, F11) shows at once.</summary>
     public void Update()
     {
-        if (!IsOpen)
-        {
-            return;
-        }
-
-        if (m_Shown != m_Settings.Current)
+        if (IsOpen && m_Shown != m_Settings.Current)
         {
             Show();
-        }
-
-        if (!Touch.Reaches(m_Done))
-        {
-            return;
-        }
-
-        if (Input.GetKeyDown(Key.Up))
-        {
-            Select((m_Selected + m_Rows.Count - 1) % m_Rows.Count);
-        }
-        else if (Input.GetKeyDown(Key.Down))
-        {
-            Select((m_Selected + 1) % m_Rows.Count);
-        }
-        else if (Input.GetKeyDown(Key.Left))
-        {
-            Step(m_Selected, -1);
-        }
-        else if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.Enter))
-        {
-            Step(m_Selected, 1);
         }
     }
 

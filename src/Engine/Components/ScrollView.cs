@@ -45,13 +45,29 @@ public class ScrollView : DragArea
         ContentPosition = new Vector2(x, Math.Clamp(ContentPosition.Y, 0, MaxOffset));
     }
 
+    protected override void Awake()
+    {
+        base.Awake();
+        var keys = KeyActions.Of(GameObject);
+        keys.Bind(Key.Down, () => Slide(Step));
+        keys.Bind(Key.Up, () => Slide(-Step));
+    }
+
     protected override void Update()
     {
-        var input = EngineContext.Current.Input;
-        var slide = (-input.Wheel * Step) + (input.GetKeyDown(Key.Down) ? Step : 0) - (input.GetKeyDown(Key.Up) ? Step : 0);
+        var slide = -EngineContext.Current.Input.Wheel * Step;
         if (slide != 0 && Touch.Reaches(GameObject))
         {
             ScrollTo(Offset + slide);
+        }
+    }
+
+    // The shortcut layer has found the view active and reached; a disabled view ignores its keys as it does the wheel.
+    private void Slide(float by)
+    {
+        if (Enabled)
+        {
+            ScrollTo(Offset + by);
         }
     }
 }

@@ -9,7 +9,7 @@ public enum PointerPhase
     Up,
 }
 
-/// <summary>Keys pressed this frame and pointer events waiting for the next frame.</summary>
+/// <summary>Keys pressed this frame, pointer events waiting for the next frame, and the keys that act anywhere.</summary>
 public sealed class InputState
 {
     private readonly HashSet<Key> m_Down = [];
@@ -17,8 +17,8 @@ public sealed class InputState
     private readonly Queue<(PointerPhase Phase, Vector2 Position)> m_Pointer = new();
     private float m_QueuedWheel;
 
-    /// <summary>True in the frame in which the key went down.</summary>
-    public bool GetKeyDown(Key key) => m_Down.Contains(key);
+    /// <summary>True in the frame in which the key went down; asked only by the shortcut layer, the one place keys are read.</summary>
+    internal bool GetKeyDown(Key key) => m_Down.Contains(key);
 
     /// <summary>Queues a key press for the next frame.</summary>
     public void PressKey(Key key) => m_Queued.Add(key);
@@ -52,6 +52,8 @@ public sealed class InputState
     public GameObject? PointerDownOn { get; private set; }
 
     internal bool AnyKeyDown => m_Down.Count > 0;
+
+    internal GlobalKeys Globals { get; } = new();
 
     internal void PointerDown(GameObject? on)
     {

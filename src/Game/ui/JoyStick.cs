@@ -36,7 +36,11 @@ public class JoyStick : DragArea
 
     public float Radius => m_Radius;
 
-    public void Init(IMediator mediator) => m_Mediator = mediator;
+    public void Init(IMediator mediator)
+    {
+        m_Mediator = mediator;
+        KeyActions.Of(GameObject).Bind(Arrows, type => mediator.JoyStickMove(type, CharacterType.Player));
+    }
 
     public override void OnDrag(Vector2 position)
     {
@@ -86,22 +90,6 @@ public class JoyStick : DragArea
     {
         base.Start();
         MeasureKnob();
-    }
-
-    protected override void Update()
-    {
-        if (!Input.AnyKeyDown)
-        {
-            return;
-        }
-
-        foreach (var (key, type) in Arrows)
-        {
-            if (Input.GetKeyDown(key) && m_Mediator != null && Touch.Reaches(GameObject))
-            {
-                m_Mediator.JoyStickMove(type, CharacterType.Player);
-            }
-        }
     }
 
     private void MeasureKnob() => m_Radius = (Content?.SizeDelta.X ?? 0) * 0.5f;

@@ -51,6 +51,18 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(m_Game.Context.Audio.Muted);
     }
 
+    [Fact]
+    public void MMutesWithThePanelOverEverythingAndThePanelShowsItInThatFrame()
+    {
+        m_Game.Host.Press(Key.S);
+
+        m_Game.Host.Press(Key.M);
+
+        Assert.True(m_Game.Context.Audio.Muted);
+        Assert.Equal("开", m_Game.Text(PANEL + "/rows/mute/value"));
+        Assert.True(Saved.Muted);
+    }
+
     [Theory]
     [InlineData("music", "left", 1, "50%")]
     [InlineData("music", "left", 8, "0%")]

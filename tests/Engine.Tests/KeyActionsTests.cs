@@ -166,4 +166,31 @@ public class KeyActionsTests
         Assert.Equal(["step", "step", "up"], seen);
         Assert.Same(keys, KeyActions.Of(panel));
     }
+
+    [Theory]
+    [InlineData(new[] { Key.E }, false, 1)]
+    [InlineData(new[] { Key.M }, false, 0)]
+    [InlineData(new[] { Key.M, Key.E, Key.Space }, false, 1)]
+    [InlineData(new[] { Key.E }, true, 0)]
+    public void AnyOtherKeyActsOnceAFrameAndOnlyThroughItsGate(Key[] keys, bool covered, int expected)
+    {
+        using var engine = new TestEngine();
+        var canvas = engine.Canvas();
+        var open = Box("open", canvas, Vector2.Zero, new Vector2(100, 100));
+        if (covered)
+        {
+            Box("dialog", canvas, Vector2.Zero, Canvas.ReferenceSize);
+        }
+
+        var asked = 0;
+        KeyActions.Of(open).BindAnyBut(new HashSet<Key> { Key.M, Key.Escape }, () => asked++);
+        foreach (var key in keys)
+        {
+            engine.Context.Input.PressKey(key);
+        }
+
+        engine.Host.Frame(0);
+
+        Assert.Equal(expected, asked);
+    }
 }

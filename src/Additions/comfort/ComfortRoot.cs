@@ -111,9 +111,9 @@ public sealed class ComfortRoot : Behaviour
         m_SettingsButton?.GetComponent<Button>()?.AddListener(m_Panel.Open);
         m_Tally.Watch(m_Battle.Battle!);
         m_Summary.Watch(screen);
-        if (m_Battle.Feed != null)
+        if (m_Battle.Feed != null && m_MenuButton != null)
         {
-            m_Skipper.Watch(m_Battle.Feed);
+            m_Skipper.Watch(m_Battle.Feed, m_MenuButton);
         }
 
         if (m_Battle.Result != null)

@@ -23,11 +23,16 @@ public sealed class LineSkipper(PlayerSettings settings)
     private int m_Lines;
     private double m_ShownAt;
 
-    public void Watch(IMessageUI feed)
+    /// <summary>
+    /// Watches a battle's feed. <paramref name="open"/> is an object of the battle screen that any dialog covers:
+    /// keys skip through it, so that they obey the same gates as a press.
+    /// </summary>
+    public void Watch(IMessageUI feed, GameObject open)
     {
         Forget();
         m_Feed = feed;
         feed.LineShown += OnLineShown;
+        KeyActions.Of(open).BindAnyBut(Reserved, TrySkip);
 
         // The battle's first line came up as it was built, before it could be watched.
         if (feed.IsRunning)
@@ -48,16 +53,25 @@ public sealed class LineSkipper(PlayerSettings settings)
     }
 
     /// <summary>
-    /// Looks at this frame's input. <paramref name="open"/> is an object of the battle screen that any dialog
-    /// covers; <paramref name="ownButton"/> tells the presses that open a panel, which skip nothing.
+    /// Looks at this frame's press. <paramref name="open"/> is as for <see cref="Watch"/>; <paramref name="ownButton"/>
+    /// tells the presses that open a panel, which skip nothing.
     /// </summary>
     public void Update(GameObject open, Func<GameObject?, bool> ownButton)
+    {
+        var input = EngineContext.Current.Input;
+        if (input.PointerWentDown && !ownButton(input.PointerDownOn) && Touch.Reaches(open))
+        {
+            TrySkip();
+        }
+    }
+
+    private void TrySkip()
     {
         var feed = m_Feed;
         var context = EngineContext.Current;
         var scale = context.Clock.Scale;
         if (!settings.Current.SkipLine || feed is not { IsRunning: true } || m_Lines == 0 || scale.IsFastForwarding
-            || context.Clock.RealNow - m_ShownAt < LEAST_SHOWN || !Asked(context.Input, ownButton) || !Touch.Reaches(open))
+            || context.Clock.RealNow - m_ShownAt < LEAST_SHOWN)
         {
             return;
         }
@@ -71,9 +85,6 @@ public sealed class LineSkipper(PlayerSettings settings)
         var line = m_Lines;
         scale.FastForward(() => m_Lines != line || !feed.IsRunning, MOST_JUMP);
     }
-
-    private static bool Asked(InputState input, Func<GameObject?, bool> ownButton) =>
-        (input.PointerWentDown && !ownButton(input.PointerDownOn)) || input.AnyKeyDownBut(Reserved);
 
     private void OnLineShown(string line)
     {

@@ -33,7 +33,7 @@ public sealed class InputState
     public float Wheel { get; private set; }
 
     /// <summary>True in a frame in which a key went down that is not one of <paramref name="others"/>.</summary>
-    public bool AnyKeyDownBut(IReadOnlySet<Key> others)
+    internal bool AnyKeyDownBut(IReadOnlySet<Key> others)
     {
         foreach (var key in m_Down)
         {

@@ -8,6 +8,7 @@ namespace BoxDuel.Engine;
 public sealed class KeyActions : Component
 {
     private readonly List<(Key Key, Key Alt, Action Action)> m_Actions = [];
+    private readonly List<(IReadOnlySet<Key> Except, Action Action)> m_AnyBut = [];
 
     /// <summary>The UI object a press must reach for the keys to act: the carrier itself when none is set.</summary>
     public GameObject? Gate { get; set; }
@@ -37,8 +38,19 @@ public sealed class KeyActions : Component
         }
     }
 
+    /// <summary>Runs the action, once a frame, when any key went down other than <paramref name="except"/> (the keys with a job elsewhere).</summary>
+    public void BindAnyBut(IReadOnlySet<Key> except, Action action) => m_AnyBut.Add((except, action));
+
     internal bool AnyDown(InputState input)
     {
+        foreach (var (except, _) in m_AnyBut)
+        {
+            if (input.AnyKeyDownBut(except))
+            {
+                return true;
+            }
+        }
+
         foreach (var (key, alt, _) in m_Actions)
         {
             if (Down(input, key, alt))
@@ -57,6 +69,15 @@ public sealed class KeyActions : Component
         {
             var (key, alt, action) = m_Actions[i];
             if (Down(input, key, alt) && GameObject.ActiveInHierarchy && Touch.Reaches(Gate ?? GameObject))
+            {
+                action();
+            }
+        }
+
+        for (var i = 0; i < m_AnyBut.Count; i++)
+        {
+            var (except, action) = m_AnyBut[i];
+            if (input.AnyKeyDownBut(except) && GameObject.ActiveInHierarchy && Touch.Reaches(Gate ?? GameObject))
             {
                 action();
             }

@@ -74,7 +74,7 @@ public class ResultSummaryTests : GameTest
 
     private static int BoxesLeft(IBattle stage) => stage.Nodes.Values.Count(n => n.NodeType == NodeType.Box);
 
-    private static void PlayToTheResult(ComfortGame game)
+    internal static void PlayToTheResult(ComfortGame game)
     {
         var battle = Battle.Running(game.Host);
         for (var asked = 0; asked < 20 && !battle.ResultShown; asked++)

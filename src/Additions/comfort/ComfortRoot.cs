@@ -153,7 +153,7 @@ public sealed class ComfortRoot : Behaviour
 
     private void GiveUp()
     {
-        if (m_Battle is not { Battle: { } battle, Screen: { } screen })
+        if (m_Battle is not { Battle: { } battle })
         {
             return;
         }
@@ -162,7 +162,7 @@ public sealed class ComfortRoot : Behaviour
         var colour = m_Battle.EntranceColour;
         m_Cover.Start(() =>
         {
-            BattleExit.ToEntrance(screen, colour);
+            BattleExit.ToEntrance(battle, colour);
             m_Notice.Show(string.Format(CultureInfo.InvariantCulture, GaveUpFormat, level));
         });
     }

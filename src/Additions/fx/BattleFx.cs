@@ -116,7 +116,20 @@ public sealed class BattleFx : Behaviour
         m_Subscriptions.Clear();
     }
 
-    private void Unbind() => m_View = null;
+    /// <summary>Lets the battle go, with what was made for it: the sprites on the board go with the board.</summary>
+    private void Unbind()
+    {
+        if (m_View == null)
+        {
+            return;
+        }
+
+        m_View = null;
+        foreach (var made in Transform.Children.ToArray())
+        {
+            GameObject.Destroy(made.GameObject);
+        }
+    }
 
     /// <summary>The top edge of the board's top row on the canvas; the cells are placed in the figures' parent.</summary>
     private float BoardTop(BattleView view)

@@ -39,4 +39,7 @@ public interface IBattle
     FeedLine? LineOnShow { get; }
 
     GameResultUI ResultPanel { get; }
+
+    /// <summary>Leaves the battle for a fresh start, as the program starts; the entrance is the caller's to open.</summary>
+    void Leave();
 }

@@ -20,6 +20,9 @@ public class Restart : IRestart, IMediator, IBattle
     private const int PENDING_KEPT = 256;
     private readonly Queue<FeedLine> m_Pending = new();
     private FeedLine? m_OnShow;
+
+    // The scene roots the managers made (the board and the sound channels), told apart from what stood before.
+    private List<GameObject> m_Made = [];
     private Behaviour? m_Host;
     private IEventSystemManager? m_EventSystemManager;
     private ISceneManager? m_SceneManager;
@@ -74,6 +77,7 @@ public class Restart : IRestart, IMediator, IBattle
     internal void Init(Behaviour host, IDataManager? data)
     {
         m_Host = host;
+        var before = new HashSet<GameObject>(EngineContext.Current.Scene.Roots);
         m_DataManager = data ?? DataModule.Getter.DataManager(this);
         m_EventSystemManager = EventModule.Getter.EventSystemManager(this);
         m_OperateManager = OperateModule.Getter.OperateManager(this);
@@ -82,7 +86,34 @@ public class Restart : IRestart, IMediator, IBattle
         m_CharacterManager = CharacterModule.Getter.CharacterManager(this);
         m_SceneManager = SceneModule.Getter.SceneManager(this);
         m_MusicManager = MusicModule.Getter.MusicManager(this);
+        m_Made = EngineContext.Current.Scene.Roots.Where(r => !before.Contains(r)).ToList();
         Signals.Publish(new BattleStarted(this));
+    }
+
+    /// <summary>
+    /// Ends the battle as if the program had just entered the entrance: the root releases the managers (which
+    /// tells the watchers), the screen and what the managers put into the scene go, the class-wide values start
+    /// afresh and a new root waits on the camera for the next entering. Nothing is written to the saved progress.
+    /// </summary>
+    public void Leave()
+    {
+        if (m_Host == null)
+        {
+            return;
+        }
+
+        var camera = m_Host.GameObject;
+        var screen = Screen;
+        GameObject.Destroy(m_Host);
+        GameObject.Destroy(screen);
+        foreach (var made in m_Made)
+        {
+            GameObject.Destroy(made);
+        }
+
+        m_Made = [];
+        ClassWideState.Reset();
+        camera.AddComponent<GameRoot>().Enabled = false;
     }
 
     public void Tick()

@@ -87,6 +87,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("boxduel: --demo takes no value", "--demo=yes")]
     [InlineData("boxduel: unknown option \"--fullscreen\"", "--fullscreen")]
     [InlineData("boxduel: unexpected argument \"play\"", "play")]
+    [InlineData("boxduel: unexpected argument \"store-writer\"", "store-writer", "--data-dir", "FOLDER", "--count", "3")]
     [InlineData("boxduel: unexpected argument \"--\"", "--frames", "3", "--", "--demo")]
     [InlineData(
         "boxduel: --screenshot writes the last frame of a run that ends by itself: add --frames N or --script FILE",
@@ -112,23 +113,6 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("boxduel tables: --data needs a value", "tables", "check", "--data")]
     [InlineData("boxduel tables: data folder \"/no/such/folder\" does not exist", "tables", "check", "--data", "/no/such/folder")]
     [InlineData("boxduel tables: unexpected argument \"extra\"", "tables", "build", "extra")]
-    [InlineData("boxduel store-writer: --data-dir is needed", "store-writer")]
-    [InlineData("boxduel store-writer: --count is needed", "store-writer", "--data-dir", "FOLDER")]
-    [InlineData(
-        "boxduel store-writer: --count needs a whole number of at least 1, not \"0\"",
-        "store-writer",
-        "--data-dir",
-        "FOLDER",
-        "--count",
-        "0")]
-    [InlineData("boxduel store-writer: --count needs a whole number, not \"x\"", "store-writer", "--count=x", "--data-dir=FOLDER")]
-    [InlineData(
-        "boxduel store-writer: data folder \"/no/such/folder\" does not exist",
-        "store-writer",
-        "--data-dir",
-        "/no/such/folder",
-        "--count",
-        "3")]
     public void BadArgumentsGiveOneLineAndExitCodeTwo(string line, params string[] args)
     {
         var (code, output, error) = BoxDuelProcess.Run([.. args.Select(a => a.Replace("FOLDER", m_Folder, StringComparison.Ordinal))]);

@@ -39,7 +39,6 @@ internal static class BoxDuelCli
         app.Add("", GameCommand.Run);
         app.Add("simulate", SimulateCommand.Run);
         app.Add("tables", TablesCommand.Run);
-        app.Add("store-writer", StoreWriterCommand.Run);
         app.Run(arguments.Args);
         return Environment.ExitCode;
     }

@@ -16,7 +16,6 @@ internal static partial class CommandOptions
         [""] = typeof(GameCommand),
         ["simulate"] = typeof(SimulateCommand),
         ["tables"] = typeof(TablesCommand),
-        ["store-writer"] = typeof(StoreWriterCommand),
     };
 
     public static IEnumerable<CommandOption> Of(Type command) =>

@@ -88,6 +88,10 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("boxduel: unknown option \"--fullscreen\"", "--fullscreen")]
     [InlineData("boxduel: unexpected argument \"play\"", "play")]
     [InlineData("boxduel: unexpected argument \"store-writer\"", "store-writer", "--data-dir", "FOLDER", "--count", "3")]
+    [InlineData("boxduel: unknown command \"nosuchverb\": simulate or tables", "nosuchverb", "--help")]
+    [InlineData("boxduel: --version stands alone: unexpected argument \"extra\"", "--version", "extra")]
+    [InlineData("boxduel simulate: --version stands alone: unexpected argument \"--runs\"", "simulate", "--runs", "5", "--version")]
+    [InlineData("boxduel: --frames needs a whole number, not \"ten\"", "--Frames", "ten")]
     [InlineData("boxduel: unexpected argument \"--\"", "--frames", "3", "--", "--demo")]
     [InlineData(
         "boxduel: --screenshot writes the last frame of a run that ends by itself: add --frames N or --script FILE",
@@ -128,12 +132,19 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--data-dir", "FILE", "--data-dir FILE is a file, not a folder")]
     [InlineData("--screenshot", "FILE/shot.png", "--screenshot FILE/shot.png: its folder FILE is a file, not a folder")]
     [InlineData("--screenshot", "FOLDER", "--screenshot FOLDER is a folder, not a file")]
+    [InlineData("--script", "FOLDER", "--script FOLDER is a folder, not a file")]
+    [InlineData("--data-dir", "LOOP", "--data-dir LOOP is a symbolic link in a loop, not a folder")]
+    [InlineData("--data-dir", "LINK", "--data-dir LINK is a symbolic link to NOWHERE, which does not exist")]
     [InlineData("--data-dir", "/proc/boxduel", "--data-dir /proc/boxduel cannot be made (")]
     public void AFolderTheGameCannotUseStopsItBeforeItStarts(string flag, string value, string line)
     {
         var file = Path.Combine(m_Folder, "progress");
         File.WriteAllText(file, "not a folder");
-        string Fill(string text) => text.Replace("FILE", file, StringComparison.Ordinal).Replace("FOLDER", m_Folder, StringComparison.Ordinal);
+        var (loop, link, nowhere) = (Path.Combine(m_Folder, "loop"), Path.Combine(m_Folder, "link"), Path.Combine(m_Folder, "nowhere"));
+        File.CreateSymbolicLink(loop, loop);
+        File.CreateSymbolicLink(link, nowhere);
+        string Fill(string text) => text.Replace("FILE", file, StringComparison.Ordinal).Replace("FOLDER", m_Folder, StringComparison.Ordinal)
+            .Replace("LOOP", loop, StringComparison.Ordinal).Replace("LINK", link, StringComparison.Ordinal).Replace("NOWHERE", nowhere, StringComparison.Ordinal);
 
         var (code, _, error) = BoxDuelProcess.Run(flag, Fill(value), "--frames", "1");
 

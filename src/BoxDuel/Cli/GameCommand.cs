@@ -60,7 +60,7 @@ internal static class GameCommand
                 WarmUpSeconds = OptionValues.AtLeast("--warm-up", warmUp, 0) ?? 0,
             };
             CheckCombinations(options, warmUp != null);
-            CheckFolders(options);
+            CheckPaths(options);
             IReadOnlyList<ScriptStep>? steps = null;
             try
             {
@@ -91,23 +91,20 @@ internal static class GameCommand
     }
 
     /// <summary>
-    /// The folders the flags name are made now: the game would otherwise play without saving anything, or
-    /// play to its last frame before finding that the screenshot cannot be written.
+    /// The paths the flags name are checked and their folders made now: the game would otherwise play without
+    /// saving anything, or play to its last frame before finding that the screenshot cannot be written.
     /// </summary>
-    private static void CheckFolders(AppOptions options)
+    private static void CheckPaths(AppOptions options)
     {
+        NoFolder("--script", options.Script);
         if (options.DataDir != null)
         {
             MakeFolder("--data-dir", options.DataDir, options.DataDir);
         }
 
+        NoFolder("--screenshot", options.Screenshot);
         if (options.Screenshot != null)
         {
-            if (Directory.Exists(options.Screenshot))
-            {
-                throw new UsageException($"--screenshot {options.Screenshot} is a folder, not a file");
-            }
-
             var folder = Path.GetDirectoryName(Path.GetFullPath(options.Screenshot));
             if (folder != null)
             {
@@ -116,16 +113,24 @@ internal static class GameCommand
         }
     }
 
+    private static void NoFolder(string flag, string? file)
+    {
+        if (file != null && Directory.Exists(file))
+        {
+            throw new UsageException($"{flag} {file} is a folder, not a file");
+        }
+    }
+
     private static void MakeFolder(string flag, string value, string folder)
     {
         var what = value == folder ? $"{flag} {value}" : $"{flag} {value}: its folder {folder}";
-        if (File.Exists(folder))
-        {
-            throw new UsageException($"{what} is a file, not a folder");
-        }
-
         try
         {
+            if (FolderCheck.WhyNot(folder) is { } why)
+            {
+                throw new UsageException($"{what} {why}");
+            }
+
             Directory.CreateDirectory(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

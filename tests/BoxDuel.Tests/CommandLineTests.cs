@@ -26,6 +26,8 @@ public sealed class CommandLineTests : IDisposable
             Assert.Contains(output, l => Regex.IsMatch(l, $@"^\s+{option}\b"));
         }
 
+        Assert.All(HiddenOptionsOf(verb), option => Assert.DoesNotContain(output, l => Regex.IsMatch(l, $@"^\s+{option}\b")));
+
         // Defaults read as they are typed.
         Assert.DoesNotContain(output, l => l.Contains("@\"", StringComparison.Ordinal) || l.Contains("[Default: null]", StringComparison.Ordinal));
     }
@@ -49,6 +51,9 @@ public sealed class CommandLineTests : IDisposable
         var commands = output.SkipWhile(l => l != "Commands:").Skip(1).TakeWhile(l => l.StartsWith("  ", StringComparison.Ordinal)).ToList();
         Assert.Equal(CommandOptions.Commands.Keys.Where(v => v.Length > 0).Order(), commands.Select(l => l.Trim().Split(' ')[0]).Order());
         Assert.Contains(output, l => l.Contains("F11 full screen", StringComparison.Ordinal));
+
+        // The demo scene is for the window tests and the benchmark, not the player.
+        Assert.DoesNotContain(output, l => l.TrimStart().StartsWith("--demo", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -168,6 +173,9 @@ public sealed class CommandLineTests : IDisposable
 
     private static IEnumerable<string> OptionsOf(string verb) =>
         CommandOptions.Of(CommandOptions.Commands[verb]).Where(o => !o.Hidden).Select(o => o.Flag);
+
+    private static IEnumerable<string> HiddenOptionsOf(string verb) =>
+        CommandOptions.Of(CommandOptions.Commands[verb]).Where(o => o.Hidden).Select(o => o.Flag);
 
     private static string[] Words(string verb) => verb.Length == 0 ? [] : [verb];
 }

@@ -21,7 +21,7 @@ internal static class GameCommand
     /// <param name="speed">run the game clock N times faster than real time, 1 to 50 (script waits count game time)</param>
     /// <param name="battle">start the battle at once, skipping the entrance screen</param>
     /// <param name="ads">how the offline advert service behaves: loads (the default), never or fails</param>
-    /// <param name="demo">show the window demo scene instead of the game</param>
+    /// <param name="demo">show the window demo scene instead of the game (for the window tests and the benchmark)</param>
     /// <param name="measureStartup">print the time from process start to the first drawn frame, then quit</param>
     /// <param name="measureFps">
     /// print frames per second and bytes allocated per frame after 120 warm-up frames; without --frames or --script, quits
@@ -38,7 +38,7 @@ internal static class GameCommand
         int speed = 1,
         bool battle = false,
         [HideDefaultValue] string ads = "loads",
-        bool demo = false,
+        [Hidden] bool demo = false,
         bool measureStartup = false,
         bool measureFps = false,
         [HideDefaultValue] int? warmUp = null) => ErrorLine.Guard(null, () =>

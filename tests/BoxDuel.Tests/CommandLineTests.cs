@@ -148,8 +148,12 @@ public sealed class CommandLineTests : IDisposable
         var (loop, link, nowhere) = (Path.Combine(m_Folder, "loop"), Path.Combine(m_Folder, "link"), Path.Combine(m_Folder, "nowhere"));
         File.CreateSymbolicLink(loop, loop);
         File.CreateSymbolicLink(link, nowhere);
-        string Fill(string text) => text.Replace("FILE", file, StringComparison.Ordinal).Replace("FOLDER", m_Folder, StringComparison.Ordinal)
-            .Replace("LOOP", loop, StringComparison.Ordinal).Replace("LINK", link, StringComparison.Ordinal).Replace("NOWHERE", nowhere, StringComparison.Ordinal);
+        string Fill(string text) => text
+            .Replace("FILE", file, StringComparison.Ordinal)
+            .Replace("FOLDER", m_Folder, StringComparison.Ordinal)
+            .Replace("LOOP", loop, StringComparison.Ordinal)
+            .Replace("LINK", link, StringComparison.Ordinal)
+            .Replace("NOWHERE", nowhere, StringComparison.Ordinal);
 
         var (code, _, error) = BoxDuelProcess.Run(flag, Fill(value), "--frames", "1");
 

@@ -26,6 +26,8 @@ public sealed class CommandLineTests : IDisposable
             Assert.Contains(output, l => Regex.IsMatch(l, $@"^\s+{option}\b"));
         }
 
+        Assert.All(HiddenOptionsOf(verb), option => Assert.DoesNotContain(output, l => Regex.IsMatch(l, $@"^\s+{option}\b")));
+
         // Defaults read as they are typed.
         Assert.DoesNotContain(output, l => l.Contains("@\"", StringComparison.Ordinal) || l.Contains("[Default: null]", StringComparison.Ordinal));
     }
@@ -49,6 +51,9 @@ public sealed class CommandLineTests : IDisposable
         var commands = output.SkipWhile(l => l != "Commands:").Skip(1).TakeWhile(l => l.StartsWith("  ", StringComparison.Ordinal)).ToList();
         Assert.Equal(CommandOptions.Commands.Keys.Where(v => v.Length > 0).Order(), commands.Select(l => l.Trim().Split(' ')[0]).Order());
         Assert.Contains(output, l => l.Contains("F11 full screen", StringComparison.Ordinal));
+
+        // The demo scene is for the window tests and the benchmark, not the player.
+        Assert.DoesNotContain(output, l => l.TrimStart().StartsWith("--demo", StringComparison.Ordinal));
     }
 
     [Theory]
@@ -87,6 +92,11 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("boxduel: --demo takes no value", "--demo=yes")]
     [InlineData("boxduel: unknown option \"--fullscreen\"", "--fullscreen")]
     [InlineData("boxduel: unexpected argument \"play\"", "play")]
+    [InlineData("boxduel: unexpected argument \"store-writer\"", "store-writer", "--data-dir", "FOLDER", "--count", "3")]
+    [InlineData("boxduel: unknown command \"nosuchverb\": simulate or tables", "nosuchverb", "--help")]
+    [InlineData("boxduel: --version stands alone: unexpected argument \"extra\"", "--version", "extra")]
+    [InlineData("boxduel simulate: --version stands alone: unexpected argument \"--runs\"", "simulate", "--runs", "5", "--version")]
+    [InlineData("boxduel: --frames needs a whole number, not \"ten\"", "--Frames", "ten")]
     [InlineData("boxduel: unexpected argument \"--\"", "--frames", "3", "--", "--demo")]
     [InlineData(
         "boxduel: --screenshot writes the last frame of a run that ends by itself: add --frames N or --script FILE",
@@ -112,23 +122,6 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("boxduel tables: --data needs a value", "tables", "check", "--data")]
     [InlineData("boxduel tables: data folder \"/no/such/folder\" does not exist", "tables", "check", "--data", "/no/such/folder")]
     [InlineData("boxduel tables: unexpected argument \"extra\"", "tables", "build", "extra")]
-    [InlineData("boxduel store-writer: --data-dir is needed", "store-writer")]
-    [InlineData("boxduel store-writer: --count is needed", "store-writer", "--data-dir", "FOLDER")]
-    [InlineData(
-        "boxduel store-writer: --count needs a whole number of at least 1, not \"0\"",
-        "store-writer",
-        "--data-dir",
-        "FOLDER",
-        "--count",
-        "0")]
-    [InlineData("boxduel store-writer: --count needs a whole number, not \"x\"", "store-writer", "--count=x", "--data-dir=FOLDER")]
-    [InlineData(
-        "boxduel store-writer: data folder \"/no/such/folder\" does not exist",
-        "store-writer",
-        "--data-dir",
-        "/no/such/folder",
-        "--count",
-        "3")]
     public void BadArgumentsGiveOneLineAndExitCodeTwo(string line, params string[] args)
     {
         var (code, output, error) = BoxDuelProcess.Run([.. args.Select(a => a.Replace("FOLDER", m_Folder, StringComparison.Ordinal))]);
@@ -144,12 +137,23 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--data-dir", "FILE", "--data-dir FILE is a file, not a folder")]
     [InlineData("--screenshot", "FILE/shot.png", "--screenshot FILE/shot.png: its folder FILE is a file, not a folder")]
     [InlineData("--screenshot", "FOLDER", "--screenshot FOLDER is a folder, not a file")]
+    [InlineData("--script", "FOLDER", "--script FOLDER is a folder, not a file")]
+    [InlineData("--data-dir", "LOOP", "--data-dir LOOP is a symbolic link in a loop, not a folder")]
+    [InlineData("--data-dir", "LINK", "--data-dir LINK is a symbolic link to NOWHERE, which does not exist")]
     [InlineData("--data-dir", "/proc/boxduel", "--data-dir /proc/boxduel cannot be made (")]
     public void AFolderTheGameCannotUseStopsItBeforeItStarts(string flag, string value, string line)
     {
         var file = Path.Combine(m_Folder, "progress");
         File.WriteAllText(file, "not a folder");
-        string Fill(string text) => text.Replace("FILE", file, StringComparison.Ordinal).Replace("FOLDER", m_Folder, StringComparison.Ordinal);
+        var (loop, link, nowhere) = (Path.Combine(m_Folder, "loop"), Path.Combine(m_Folder, "link"), Path.Combine(m_Folder, "nowhere"));
+        File.CreateSymbolicLink(loop, loop);
+        File.CreateSymbolicLink(link, nowhere);
+        string Fill(string text) => text
+            .Replace("FILE", file, StringComparison.Ordinal)
+            .Replace("FOLDER", m_Folder, StringComparison.Ordinal)
+            .Replace("LOOP", loop, StringComparison.Ordinal)
+            .Replace("LINK", link, StringComparison.Ordinal)
+            .Replace("NOWHERE", nowhere, StringComparison.Ordinal);
 
         var (code, _, error) = BoxDuelProcess.Run(flag, Fill(value), "--frames", "1");
 
@@ -173,6 +177,9 @@ public sealed class CommandLineTests : IDisposable
 
     private static IEnumerable<string> OptionsOf(string verb) =>
         CommandOptions.Of(CommandOptions.Commands[verb]).Where(o => !o.Hidden).Select(o => o.Flag);
+
+    private static IEnumerable<string> HiddenOptionsOf(string verb) =>
+        CommandOptions.Of(CommandOptions.Commands[verb]).Where(o => o.Hidden).Select(o => o.Flag);
 
     private static string[] Words(string verb) => verb.Length == 0 ? [] : [verb];
 }

@@ -90,7 +90,7 @@ internal sealed class FullDisk : IDisposable
         }
     }
 
-    private static (int Code, string Error) Run(string program, params string[] args)
+    internal static (int Code, string Error) Run(string program, params string[] args)
     {
         var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true };
         foreach (var arg in args)

@@ -1,6 +1,6 @@
-using BoxDuel.App;
 using BoxDuel.Engine;
 using BoxDuel.Testing;
+using BoxDuel.Tools;
 
 namespace BoxDuel.Tests;
 
@@ -52,7 +52,7 @@ internal sealed class ProgressReader : IDisposable
                 continue;
             }
 
-            if (SavedProgressRead.Problem(m_File, StoreWriterVerb.KEY) is { } problem)
+            if (SavedProgressRead.Problem(m_File, StoreWriter.Key) is { } problem)
             {
                 lock (m_Problems)
                 {

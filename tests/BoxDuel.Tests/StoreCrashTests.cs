@@ -1,6 +1,6 @@
-using BoxDuel.App;
 using BoxDuel.Engine;
 using BoxDuel.Testing;
+using BoxDuel.Tools;
 using Xunit.Abstractions;
 
 namespace BoxDuel.Tests;
@@ -43,7 +43,7 @@ public sealed class StoreCrashTests(ITestOutputHelper output) : IDisposable
             var log = new Logger();
             var store = new IntStore(m_Folder, log);
             Assert.False(log.Contains("damaged"), $"{during}: {string.Join(" / ", log.Recent.Select(l => l.Text))}");
-            var read = store.GetInt(StoreWriterVerb.KEY);
+            var read = store.GetInt(StoreWriter.Key);
             int[] allowed = values.Count > 0 ? [values[^1], values[^1] + 1] : [before, 1];
             Assert.True(allowed.Contains(read), $"{during}: read {read}, acknowledged {(values.Count > 0 ? values[^1] : "none")}, before {before}");
             before = read;
@@ -89,10 +89,10 @@ public sealed class StoreCrashTests(ITestOutputHelper output) : IDisposable
             Assert.True(File.Exists(file) || before == 0, $"{during}: the saved progress is gone");
             if (File.Exists(file))
             {
-                Assert.Null(SavedProgressRead.Problem(file, StoreWriterVerb.KEY));
+                Assert.Null(SavedProgressRead.Problem(file, StoreWriter.Key));
             }
 
-            var read = File.Exists(file) ? new IntStore(m_Folder, new Logger()).GetInt(StoreWriterVerb.KEY) : 0;
+            var read = File.Exists(file) ? new IntStore(m_Folder, new Logger()).GetInt(StoreWriter.Key) : 0;
             var allowed = holders.Where(h => h.Values.Count > 0).SelectMany(h => new[] { h.Values[^1], h.Values[^1] + 1 }).Concat([before, 1]);
             var acknowledged = string.Join(" and ", ends.Select(e => e.Values.Count > 0 ? e.Values[^1] : 0));
             Assert.True(allowed.Contains(read), $"{during}: read {read}, before {before}, acknowledged {acknowledged}");

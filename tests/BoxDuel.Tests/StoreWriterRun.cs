@@ -4,17 +4,22 @@ using System.Text;
 
 namespace BoxDuel.Tests;
 
-/// <summary>One "boxduel store-writer" child process, with what it has printed so far.</summary>
+/// <summary>One store writer (tests/StoreWriter) child process, with what it has printed so far.</summary>
 internal sealed class StoreWriterRun : IDisposable
 {
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+
+    /// <summary>The writer's program, built beside the tests.</summary>
+    public static readonly string Program = Path.Combine(AppContext.BaseDirectory, "BoxDuel.StoreWriter.dll");
+
     private readonly Process m_Process;
     private readonly StringBuilder m_Output = new();
     private readonly Task m_Reading;
     private readonly Task<string> m_Errors;
     private readonly ManualResetEventSlim m_FirstValue = new();
 
-    public StoreWriterRun(string folder)
+    /// <summary>Starts a writer of <paramref name="count"/> values, by default more than any test waits for.</summary>
+    public StoreWriterRun(string folder, int count = 1_000_000_000)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -22,13 +27,7 @@ internal sealed class StoreWriterRun : IDisposable
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
-        foreach (var arg in (string[])[
-            Path.Combine(AppContext.BaseDirectory, "boxduel.dll"),
-            "store-writer",
-            "--data-dir",
-            folder,
-            "--count",
-            "1000000000"])
+        foreach (var arg in (string[])[Program, folder, count.ToString(CultureInfo.InvariantCulture)])
         {
             start.ArgumentList.Add(arg);
         }
@@ -49,20 +48,14 @@ internal sealed class StoreWriterRun : IDisposable
     public (List<int> Values, string Errors) Kill()
     {
         m_Process.Kill();
-        if (!m_Process.WaitForExit(Patience) || !m_Reading.Wait(Patience) || !m_Errors.Wait(Patience))
-        {
-            throw new TimeoutException("the killed store writer did not go away");
-        }
+        return Ended("the killed store writer did not go away");
+    }
 
-        string text;
-        lock (m_Output)
-        {
-            text = m_Output.ToString();
-        }
-
-        var whole = text[..(text.LastIndexOf('\n') + 1)];
-        var values = whole.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => int.Parse(l, CultureInfo.InvariantCulture)).ToList();
-        return (values, m_Errors.Result);
+    /// <summary>Waits for the writer to end by itself and returns its exit code, the values it acknowledged and its error output.</summary>
+    public (int Code, List<int> Values, string Errors) Finish()
+    {
+        var (values, errors) = Ended("the store writer did not finish");
+        return (m_Process.ExitCode, values, errors);
     }
 
     public void Dispose()
@@ -74,6 +67,24 @@ internal sealed class StoreWriterRun : IDisposable
 
         m_Process.Dispose();
         m_FirstValue.Dispose();
+    }
+
+    private (List<int> Values, string Errors) Ended(string otherwise)
+    {
+        if (!m_Process.WaitForExit(Patience) || !m_Reading.Wait(Patience) || !m_Errors.Wait(Patience))
+        {
+            throw new TimeoutException(otherwise);
+        }
+
+        string text;
+        lock (m_Output)
+        {
+            text = m_Output.ToString();
+        }
+
+        var whole = text[..(text.LastIndexOf('\n') + 1)];
+        var values = whole.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(l => int.Parse(l, CultureInfo.InvariantCulture)).ToList();
+        return (values, m_Errors.Result);
     }
 
     private void Read()

@@ -1,3 +1,5 @@
+using BoxDuel.Testing;
+
 namespace BoxDuel.Engine.Tests;
 
 public class OfflineAdServiceTests

@@ -6,7 +6,7 @@ namespace BoxDuel.App.Cli;
 /// </summary>
 internal sealed class ArgumentSplitter
 {
-    private readonly Dictionary<string, string> m_FlagOfValue = new(StringComparer.Ordinal);
+    private readonly Dictionary<int, string> m_FlagOfValue = [];
 
     private ArgumentSplitter(string[] args)
     {
@@ -16,11 +16,9 @@ internal sealed class ArgumentSplitter
             var equals = arg.IndexOf('=', StringComparison.Ordinal);
             if (arg.StartsWith("--", StringComparison.Ordinal) && equals > 2)
             {
-                var flag = arg[..equals];
-                var value = arg[(equals + 1)..];
-                split.Add(flag);
-                split.Add(value);
-                m_FlagOfValue.TryAdd(value, flag);
+                split.Add(arg[..equals]);
+                m_FlagOfValue[split.Count] = arg[..equals];
+                split.Add(arg[(equals + 1)..]);
             }
             else
             {
@@ -35,6 +33,6 @@ internal sealed class ArgumentSplitter
 
     public static ArgumentSplitter Split(string[] args) => new(args);
 
-    /// <summary>The flag written as "FLAG=<paramref name="value"/>", if one was.</summary>
-    public string? FlagOf(string value) => m_FlagOfValue.GetValueOrDefault(value);
+    /// <summary>The flag written as "FLAG=VALUE" where the argument at <paramref name="index"/> is its value, if one was.</summary>
+    public string? FlagOf(int index) => m_FlagOfValue.GetValueOrDefault(index);
 }

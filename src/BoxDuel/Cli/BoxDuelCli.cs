@@ -13,10 +13,9 @@ internal static class BoxDuelCli
     {
         var verb = args.Length > 0 && args[0].Length > 0 && CommandOptions.Commands.ContainsKey(args[0]) ? args[0] : null;
         var arguments = ArgumentSplitter.Split(args);
-        if (Array.IndexOf(arguments.Args, "--") >= 0)
+        if (CommandLineProblems.BeforeParsing(verb, arguments.Args) is { } problem)
         {
-            // The parser would set everything after "--" aside unread.
-            Console.Error.WriteLine(ErrorLine.For(verb, "unexpected argument \"--\"", pointToHelp: true));
+            Console.Error.WriteLine(ErrorLine.For(verb, problem, pointToHelp: true));
             return ExitCodes.BadArguments;
         }
 
@@ -28,10 +27,10 @@ internal static class BoxDuelCli
         }
 
         ConsoleApp.Log = text => Console.Out.WriteLine(HelpText.Decorate(text));
-        ConsoleApp.LogError = text =>
+        ConsoleApp.LogError = _ =>
         {
-            // Only the parser reports here: every command catches its own errors (ErrorLine.Guard).
-            Console.Error.WriteLine(ErrorLine.For(verb, ParseErrorText.Translate(text, verb, arguments), pointToHelp: true));
+            // Only the parser reports here (every command catches its own errors, ErrorLine.Guard); its words are its own.
+            Console.Error.WriteLine(ErrorLine.For(verb, CommandLineProblems.AfterRefusal(verb, arguments), pointToHelp: true));
             Environment.ExitCode = ExitCodes.BadArguments;
         };
 
@@ -39,7 +38,6 @@ internal static class BoxDuelCli
         app.Add("", GameCommand.Run);
         app.Add("simulate", SimulateCommand.Run);
         app.Add("tables", TablesCommand.Run);
-        app.Add("store-writer", StoreWriterCommand.Run);
         app.Run(arguments.Args);
         return Environment.ExitCode;
     }

@@ -16,20 +16,24 @@ internal static partial class CommandOptions
         [""] = typeof(GameCommand),
         ["simulate"] = typeof(SimulateCommand),
         ["tables"] = typeof(TablesCommand),
-        ["store-writer"] = typeof(StoreWriterCommand),
     };
 
+    /// <summary>The verbs, as a player lists them.</summary>
+    public static IEnumerable<string> Verbs => Commands.Keys.Where(v => v.Length > 0).Order(StringComparer.Ordinal);
+
     public static IEnumerable<CommandOption> Of(Type command) =>
-        command.GetMethod(nameof(GameCommand.Run))!.GetParameters()
+        Parameters(command)
             .Where(p => p.GetCustomAttribute<ArgumentAttribute>() == null)
             .Select(p => new CommandOption(
                 "--" + WordStart().Replace(p.Name!, "-$1").ToLowerInvariant(),
                 p.ParameterType != typeof(bool),
+                (Nullable.GetUnderlyingType(p.ParameterType) ?? p.ParameterType) == typeof(int),
                 p.GetCustomAttribute<HiddenAttribute>() != null));
 
-    /// <summary>Whether the verb has <paramref name="flag"/> and it takes a value.</summary>
-    public static bool TakesValue(string? verb, string flag) =>
-        Commands.TryGetValue(verb ?? "", out var command) && Of(command).Any(o => o.Flag == flag && o.TakesValue);
+    /// <summary>How many arguments without a flag the command reads, in order, before its flags or among them.</summary>
+    public static int PlainArguments(Type command) => Parameters(command).Count(p => p.GetCustomAttribute<ArgumentAttribute>() != null);
+
+    private static ParameterInfo[] Parameters(Type command) => command.GetMethod(nameof(GameCommand.Run))!.GetParameters();
 
     [GeneratedRegex("(?<=[a-z0-9])([A-Z])")]
     private static partial Regex WordStart();

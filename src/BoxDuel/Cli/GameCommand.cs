@@ -21,7 +21,7 @@ internal static class GameCommand
     /// <param name="speed">run the game clock N times faster than real time, 1 to 50 (script waits count game time)</param>
     /// <param name="battle">start the battle at once, skipping the entrance screen</param>
     /// <param name="ads">how the offline advert service behaves: loads (the default), never or fails</param>
-    /// <param name="demo">show the window demo scene instead of the game</param>
+    /// <param name="demo">show the window demo scene instead of the game (for the window tests and the benchmark)</param>
     /// <param name="measureStartup">print the time from process start to the first drawn frame, then quit</param>
     /// <param name="measureFps">
     /// print frames per second and bytes allocated per frame after 120 warm-up frames; without --frames or --script, quits
@@ -38,7 +38,7 @@ internal static class GameCommand
         int speed = 1,
         bool battle = false,
         [HideDefaultValue] string ads = "loads",
-        bool demo = false,
+        [Hidden] bool demo = false,
         bool measureStartup = false,
         bool measureFps = false,
         [HideDefaultValue] int? warmUp = null) => ErrorLine.Guard(null, () =>
@@ -60,7 +60,7 @@ internal static class GameCommand
                 WarmUpSeconds = OptionValues.AtLeast("--warm-up", warmUp, 0) ?? 0,
             };
             CheckCombinations(options, warmUp != null);
-            CheckFolders(options);
+            CheckPaths(options);
             IReadOnlyList<ScriptStep>? steps = null;
             try
             {
@@ -91,23 +91,20 @@ internal static class GameCommand
     }
 
     /// <summary>
-    /// The folders the flags name are made now: the game would otherwise play without saving anything, or
-    /// play to its last frame before finding that the screenshot cannot be written.
+    /// The paths the flags name are checked and their folders made now: the game would otherwise play without
+    /// saving anything, or play to its last frame before finding that the screenshot cannot be written.
     /// </summary>
-    private static void CheckFolders(AppOptions options)
+    private static void CheckPaths(AppOptions options)
     {
+        NoFolder("--script", options.Script);
         if (options.DataDir != null)
         {
             MakeFolder("--data-dir", options.DataDir, options.DataDir);
         }
 
+        NoFolder("--screenshot", options.Screenshot);
         if (options.Screenshot != null)
         {
-            if (Directory.Exists(options.Screenshot))
-            {
-                throw new UsageException($"--screenshot {options.Screenshot} is a folder, not a file");
-            }
-
             var folder = Path.GetDirectoryName(Path.GetFullPath(options.Screenshot));
             if (folder != null)
             {
@@ -116,16 +113,24 @@ internal static class GameCommand
         }
     }
 
+    private static void NoFolder(string flag, string? file)
+    {
+        if (file != null && Directory.Exists(file))
+        {
+            throw new UsageException($"{flag} {file} is a folder, not a file");
+        }
+    }
+
     private static void MakeFolder(string flag, string value, string folder)
     {
         var what = value == folder ? $"{flag} {value}" : $"{flag} {value}: its folder {folder}";
-        if (File.Exists(folder))
-        {
-            throw new UsageException($"{what} is a file, not a folder");
-        }
-
         try
         {
+            if (FolderCheck.WhyNot(folder) is { } why)
+            {
+                throw new UsageException($"{what} {why}");
+            }
+
             Directory.CreateDirectory(folder);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)

@@ -1,10 +1,9 @@
-using System.Numerics;
-
 namespace BoxDuel.Engine;
 
 /// <summary>
 /// Runs frames of the current engine: input, behaviours (start, then update), routines, tweens, late updates.
-/// The window drives it with real time; tests drive it by hand and act like a player by object path.
+/// The window drives it with real time; the simulator and tests drive it by hand, and play through
+/// <see cref="SyntheticPointer"/>.
 /// </summary>
 public sealed class GameHost
 {
@@ -181,58 +180,4 @@ public sealed class GameHost
 
     public GameObject Find(string path) =>
         Context.Scene.FindPath(path) ?? throw new MissingPartException($"no object at \"{path}\"");
-
-    /// <summary>The text a label shows, without colour tags.</summary>
-    public string TextOf(string path) => Find(path).Require<Text>().Shown;
-
-    /// <summary>Presses and releases the pointer on the centre of a UI object, through the normal routing, and runs a frame.</summary>
-    public bool Click(string path) => Click(Find(path));
-
-    /// <summary>As <see cref="Click(string)"/>, on an object the caller holds.</summary>
-    public bool Click(GameObject obj)
-    {
-        var at = UiLayout.RectOf(obj.Transform).Center;
-        Context.Input.QueuePointer(PointerPhase.Down, at);
-        Context.Input.QueuePointer(PointerPhase.Up, at);
-        Frame(0);
-        return Reached(obj);
-    }
-
-    /// <summary>Drags from the centre of a UI object by an offset in canvas units, and runs a frame.</summary>
-    public bool Drag(string path, Vector2 offset, int steps = 4) => Drag(Find(path), offset, steps);
-
-    /// <summary>As <see cref="Drag(string, Vector2, int)"/>, on an object the caller holds.</summary>
-    public bool Drag(GameObject obj, Vector2 offset, int steps = 4)
-    {
-        var from = UiLayout.RectOf(obj.Transform).Center;
-        Context.Input.QueuePointer(PointerPhase.Down, from);
-        for (var i = 1; i <= steps; i++)
-        {
-            Context.Input.QueuePointer(PointerPhase.Move, from + (offset * i / steps));
-        }
-
-        Context.Input.QueuePointer(PointerPhase.Up, from + offset);
-        Frame(0);
-        return Reached(obj);
-    }
-
-    /// <summary>Presses a key for one frame.</summary>
-    public void Press(Key key)
-    {
-        Context.Input.PressKey(key);
-        Frame(0);
-    }
-
-    private bool Reached(GameObject target)
-    {
-        for (var t = m_Pointer.LastPressed?.Transform; t != null; t = t.Parent)
-        {
-            if (t.GameObject == target)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 }

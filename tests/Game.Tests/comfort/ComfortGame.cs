@@ -1,5 +1,6 @@
 using System.Text.Json;
 using BoxDuel.Engine;
+using BoxDuel.Testing;
 using ComfortModule;
 using OperateModule;
 using SettingsModule;

@@ -1,4 +1,5 @@
 using BoxDuel.Engine;
+using BoxDuel.Testing;
 
 namespace BoxDuel.Game.Tests;
 

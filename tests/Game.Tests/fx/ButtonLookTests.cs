@@ -1,3 +1,4 @@
+using BoxDuel.Testing;
 using SceneModule;
 
 namespace BoxDuel.Game.Tests.fx;

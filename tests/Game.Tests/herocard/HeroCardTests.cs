@@ -1,5 +1,6 @@
 using BoxDuel.Engine;
 using BoxDuel.Game.Tests.comfort;
+using BoxDuel.Testing;
 using CharacterModule;
 
 namespace BoxDuel.Game.Tests.herocard;

@@ -1,4 +1,5 @@
 using BoxDuel.Engine;
+using BoxDuel.Testing;
 using ComfortModule;
 using SettingsModule;
 using UIModule;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using BoxDuel.Engine;
+using BoxDuel.Testing;
 using SceneModule;
 
 namespace BoxDuel.Game.Tests.soak;

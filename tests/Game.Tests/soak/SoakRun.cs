@@ -1,5 +1,6 @@
 using System.Globalization;
 using BoxDuel.Engine;
+using BoxDuel.Testing;
 using CharacterModule;
 using DataModule;
 using OperateModule;

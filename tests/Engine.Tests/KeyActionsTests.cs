@@ -1,4 +1,5 @@
 using System.Numerics;
+using BoxDuel.Testing;
 
 namespace BoxDuel.Engine.Tests;
 

@@ -19,6 +19,9 @@ internal sealed class AppOptions
     /// <summary>The folder of the saved progress and the log.</summary>
     public string? DataDir { get; set; }
 
+    /// <summary>The window's size in pixels when it opens, or the default.</summary>
+    public (int Width, int Height)? Window { get; set; }
+
     public bool Uncapped { get; set; }
 
     /// <summary>How many times faster than real time the game clock runs.</summary>

@@ -116,7 +116,10 @@ internal sealed class GameRun : IDisposable
                 m_Sprites = SpritesAhead.Decode(context.Scene);
                 return host;
             });
-            window = GameWindow.Open(new WindowOptions { VSync = !m_Options.Uncapped, IconPath = IconPath }, m_Log);
+            var size = m_Options.Window ?? (WindowOptions.PortraitWidth, WindowOptions.PortraitHeight);
+            window = GameWindow.Open(
+                new WindowOptions { Width = size.Width, Height = size.Height, VSync = !m_Options.Uncapped, IconPath = IconPath },
+                m_Log);
             windowUp.SetResult(true);
             var ready = prepared.GetAwaiter().GetResult();
             window.Adopt(m_Sprites!);

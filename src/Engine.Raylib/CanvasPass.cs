@@ -9,12 +9,36 @@ namespace BoxDuel.Engine.Raylib;
 /// </summary>
 internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
 {
+    private const int MaxNoted = 4096;
     private readonly List<UiItem> m_Items = [];
     private readonly TextLayoutCache m_Layouts = new(atlas);
 
-    /// <summary>Collects what to draw and bakes the glyphs of any text not shown before.</summary>
-    public void Collect(Scene scene)
+    // The texts whose glyphs the atlas was given at a bake height, since its generation began.
+    private readonly HashSet<(string Text, int Bake)> m_Noted = [];
+    private int m_Generation;
+    private Letterbox m_Box;
+
+    /// <summary>Collects what to draw and bakes the glyphs of any text not shown before at its size in the window.</summary>
+    public void Collect(Scene scene, Letterbox box)
     {
+        m_Box = box;
+        WalkAll(scene);
+        if (!atlas.Bake())
+        {
+            // The atlas was full and started again: this frame's texts are noted anew, and fit on their own.
+            WalkAll(scene);
+            atlas.Bake();
+        }
+    }
+
+    private void WalkAll(Scene scene)
+    {
+        if (m_Generation != atlas.Generation || m_Noted.Count > MaxNoted)
+        {
+            m_Noted.Clear();
+            m_Generation = atlas.Generation;
+        }
+
         m_Items.Clear();
         var roots = scene.Roots;
         for (var i = 0; i < roots.Count; i++)
@@ -24,8 +48,6 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
                 Walk(roots[i].Transform, UiLayout.RectOf(roots[i].Transform), Vector2.One, false, false, null);
             }
         }
-
-        atlas.Bake();
     }
 
     /// <summary>Adds the images and the labels' glyphs, in hierarchy order, to the frame's quads.</summary>
@@ -61,9 +83,13 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
                     textures.Note(sprite);
                 }
 
-                if (graphic is Text text && !m_Layouts.Contains(text.Value, WrapEms(text, item)))
+                if (graphic is Text text && text.Value.Length > 0)
                 {
-                    atlas.Want(text.Value);
+                    var bake = atlas.BakeOf(EmPixels(text, item, m_Box));
+                    if (m_Noted.Add((text.Value, bake)))
+                    {
+                        atlas.Want(text.Value, bake);
+                    }
                 }
             }
         }
@@ -105,13 +131,15 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
             target = new Rectangle(target.X + ((target.Width - w) / 2), target.Y + ((target.Height - h) / 2), w, h);
         }
 
+        texture = textures.For(image.Sprite, texture, target.Width, target.Height);
+
         var source = new Rectangle(0, 0, item.FlipX ? -texture.Width : texture.Width, item.FlipY ? -texture.Height : texture.Height);
         Add(list, Quad.Of(texture, source, target, tint), clip);
     }
 
     private void AddText(Text text, UiItem item, Letterbox box, DrawList list)
     {
-        var em = text.FontSize * item.Scale * box.Scale;
+        var em = EmPixels(text, item, box);
         if (text.Value.Length == 0 || text.Color.A <= 0 || em < 1)
         {
             return;
@@ -169,6 +197,9 @@ internal sealed class CanvasPass(TextureCache textures, GlyphAtlas atlas)
     }
 
     private static PixelRect PixelOf(Rectangle r) => new(r.X, r.Y, r.Width, r.Height);
+
+    /// <summary>The label's em in window pixels.</summary>
+    private static float EmPixels(Text text, in UiItem item, Letterbox box) => text.FontSize * item.Scale * box.Scale;
 
     /// <summary>The rect's width in ems of the label's font size; labels wrap at it.</summary>
     private static float WrapEms(Text text, UiItem item)

@@ -104,12 +104,12 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     public void Draw(Scene scene, string? screenshotPath = null)
     {
-        m_World.Collect(scene);
-        m_Canvas.Collect(scene);
-        m_Textures.LoadNoted();
         var width = GetScreenWidth();
         var height = GetScreenHeight();
         var box = Letterbox.For(width, height);
+        m_World.Collect(scene);
+        m_Canvas.Collect(scene, box);
+        m_Textures.LoadNoted();
         m_Quads.Clear();
         m_World.AddQuads(box, m_Quads);
         m_Canvas.AddQuads(box, m_Quads);

@@ -7,8 +7,6 @@ internal sealed class TextLayoutCache(GlyphAtlas atlas)
     private readonly Dictionary<(string Text, float WrapEms), TextLayout> m_Layouts = [];
     private readonly Func<int, float> m_Advance = atlas.Advance;
 
-    public bool Contains(string text, float wrapEms) => m_Layouts.ContainsKey((text, wrapEms));
-
     /// <summary>The layout of a text whose characters the atlas has already baked.</summary>
     public TextLayout Get(string text, float wrapEms)
     {

@@ -7,12 +7,17 @@ namespace BoxDuel.Engine.Raylib;
 /// <summary>
 /// One texture per sprite file, loaded on first use; a file Raylib cannot decode is logged once and not drawn.
 /// The sprites a frame is about to draw are noted first, so that new files are decoded side by side (a screen's
-/// first frame brings many) and only handed to the GPU one by one.
+/// first frame brings many) and only handed to the GPU one by one. A sprite first drawn well below its own size gets
+/// mipmaps then, so it does not shimmer as it moves or shrinks further.
 /// </summary>
 internal sealed class TextureCache(Logger log) : IDisposable
 {
     private readonly Dictionary<string, Texture2D> m_Textures = [];
+    /// <summary>Below this share of its texels a sprite is drawn from mipmaps: the bilinear filter alone skips texels.</summary>
+    private const float Shrunk = 0.7f;
+
     private readonly List<Sprite> m_New = [];
+    private readonly HashSet<string> m_Mipmapped = [];
     private SpritesAhead? m_Ahead;
 
     /// <summary>Takes sprites decoded ahead: the next load uses those it needs instead of decoding them, and frees the rest.</summary>
@@ -77,6 +82,26 @@ internal sealed class TextureCache(Logger log) : IDisposable
         return texture.Id != 0;
     }
 
+    /// <summary>The texture to draw a sprite from at this size in pixels, with mipmaps once it is drawn much smaller than its texels.</summary>
+    public Texture2D For(Sprite sprite, Texture2D texture, float width, float height)
+    {
+        if (MathF.Abs(width) >= texture.Width * Shrunk && MathF.Abs(height) >= texture.Height * Shrunk)
+        {
+            return texture;
+        }
+
+        if (m_Mipmapped.Add(sprite.FilePath))
+        {
+            // Made on first need, not at load: on a software renderer each costs most of a tenth of a second the
+            // first time, and at the usual window sizes no sprite needs them.
+            GenTextureMipmaps(ref texture);
+            SetTextureFilter(texture, TextureFilter.Trilinear);
+            m_Textures[sprite.FilePath] = texture;
+        }
+
+        return m_Textures[sprite.FilePath];
+    }
+
     private void Upload(Sprite sprite, RayImage image)
     {
         if (m_Textures.ContainsKey(sprite.FilePath))
@@ -93,8 +118,7 @@ internal sealed class TextureCache(Logger log) : IDisposable
         }
         else
         {
-            // No mipmaps: sprites are made near the size they are drawn at, and on a software renderer
-            // generating them costs a shader build of most of a tenth of a second at startup.
+            // No mipmaps yet: sprites are made near the size they are drawn at (see For).
             SetTextureFilter(texture, TextureFilter.Bilinear);
             SetTextureWrap(texture, TextureWrap.Clamp);
         }

@@ -5,9 +5,12 @@ public sealed class WindowOptions
 {
     public string Title { get; init; } = "BoxDuel";
 
-    public int Width { get; init; } = 540;
+    public const int PortraitWidth = 540;
+    public const int PortraitHeight = 960;
 
-    public int Height { get; init; } = 960;
+    public int Width { get; init; } = PortraitWidth;
+
+    public int Height { get; init; } = PortraitHeight;
 
     /// <summary>Wait for the display between frames; off draws as fast as the machine can.</summary>
     public bool VSync { get; init; } = true;

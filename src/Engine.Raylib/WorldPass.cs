@@ -64,6 +64,7 @@ internal sealed class WorldPass(TextureCache textures)
         var centre = box.ToScreen(view.ToCanvas(new Vector2(world.X, world.Y)));
         var source = new Rectangle(0, 0, scale.X < 0 ? -texture.Width : texture.Width, scale.Y < 0 ? -texture.Height : texture.Height);
         var target = new Rectangle(centre.X - (w / 2), centre.Y - (h / 2), w, h);
+        texture = textures.For(renderer.Sprite, texture, w, h);
         list.StartItem();
         list.Add(Quad.Of(texture, source, target, RayColors.Packed(renderer.Color)));
     }

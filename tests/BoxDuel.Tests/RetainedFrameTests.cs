@@ -44,8 +44,9 @@ public sealed class RetainedFrameTests(XServer x) : IClassFixture<XServer>, IDis
         // The click turns the grey swatch green and the counter "点击 0 次" into "已点击 1 次"; the drag moves the knob 40 units right.
         var swatch = Screen.OfCanvas(170, 93);
         Assert.Equal(["#757575", "#00E676", "#00E676", "#00E676"], png.Select(p => Screen.Hex(p[swatch.X, swatch.Y])));
+        var width = png.Select(p => Screen.InkWidth(p, 140, 115, 160, 36)).ToArray();
+        Assert.True(width[1] - width[0] >= 21, $"the counter's new text is drawn: {width[0]} px wide before the click, {width[1]} after");
         var ink = png.Select(p => Screen.Ink(p, 140, 115, 160, 36)).ToArray();
-        Assert.True(ink[1] > ink[0] * 1.1, $"the counter's new text is drawn: ink {ink[0]} before the click, {ink[1]} after");
         Assert.Equal(ink[1], ink[2]);
         var knobThen = Screen.OfCanvas(60, 75);
         var knobNow = Screen.OfCanvas(125, 75);

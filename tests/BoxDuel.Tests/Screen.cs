@@ -48,6 +48,29 @@ internal static class Screen
         return count;
     }
 
+    /// <summary>How many columns from the first to the last holding a bright pixel in a canvas rect: a line's drawn width.</summary>
+    public static int InkWidth(PngImage png, float x, float y, float w, float h)
+    {
+        var (left, bottom) = OfCanvas(x, y);
+        var (right, top) = OfCanvas(x + w, y + h);
+        int first = -1, last = -1;
+        for (var px = left; px < right; px++)
+        {
+            for (var py = top; py < bottom; py++)
+            {
+                var p = png[px, py];
+                if (p.R > 200 && p.G > 200 && p.B > 200)
+                {
+                    first = first < 0 ? px : first;
+                    last = px;
+                    break;
+                }
+            }
+        }
+
+        return first < 0 ? 0 : last - first + 1;
+    }
+
     /// <summary>The share of the pixels in a canvas rect (bottom-left corner and size) that pass <paramref name="test"/>.</summary>
     public static double Share(PngImage png, float x, float y, float w, float h, Func<(byte R, byte G, byte B, byte A), bool> test)
     {

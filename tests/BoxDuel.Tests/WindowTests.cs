@@ -114,9 +114,11 @@ public sealed class WindowTests(XServer x) : IClassFixture<XServer>, IDisposable
         Assert.Equal(0, result.ExitCode);
         var log = File.ReadAllLines(Path.Combine(DataDir, "boxduel.log"));
         Assert.Equal(2, log.Count(l => l.Contains("text atlas baked", StringComparison.Ordinal)));
-        var inkBefore = Screen.Ink(PngImage.Read(before), 140, 115, 160, 36);
-        var inkAfter = Screen.Ink(PngImage.Read(after), 140, 115, 160, 36);
-        Assert.True(inkAfter > inkBefore * 1.1, $"one more glyph is drawn: ink {inkBefore} before, {inkAfter} after");
+        var widthBefore = Screen.InkWidth(PngImage.Read(before), 140, 115, 160, 36);
+        var widthAfter = Screen.InkWidth(PngImage.Read(after), 140, 115, 160, 36);
+
+        // The label's em is 26: one more ideograph makes the white line that much wider.
+        Assert.True(widthAfter - widthBefore >= 21, $"one more glyph is drawn: the line is {widthBefore} px wide before, {widthAfter} after");
     }
 
     [WindowFact]

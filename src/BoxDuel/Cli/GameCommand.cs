@@ -17,6 +17,7 @@ internal static class GameCommand
     /// <param name="script">play the steps in FILE, one a line (below)</param>
     /// <param name="seed">seed of the random source</param>
     /// <param name="dataDir">folder of the saved progress and boxduel.log (default $XDG_DATA_HOME/boxduel and $XDG_STATE_HOME/boxduel)</param>
+    /// <param name="window">open the window WIDTHxHEIGHT pixels large, such as 1920x1080 (default 540x960)</param>
     /// <param name="uncapped">do not wait for the display between frames</param>
     /// <param name="speed">run the game clock N times faster than real time, 1 to 50 (script waits count game time)</param>
     /// <param name="battle">start the battle at once, skipping the entrance screen</param>
@@ -34,6 +35,7 @@ internal static class GameCommand
         [HideDefaultValue] string? script = null,
         [HideDefaultValue] int? seed = null,
         [HideDefaultValue] string? dataDir = null,
+        [HideDefaultValue] string? window = null,
         bool uncapped = false,
         int speed = 1,
         bool battle = false,
@@ -50,6 +52,7 @@ internal static class GameCommand
                 Script = OptionValues.Given("--script", script),
                 Seed = seed,
                 DataDir = OptionValues.Given("--data-dir", dataDir),
+                Window = OptionValues.Size("--window", window, 100, 8192),
                 Uncapped = uncapped,
                 Speed = OptionValues.Within("--speed", speed, 1, MaxSpeed),
                 Battle = battle,

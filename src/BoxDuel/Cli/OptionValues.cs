@@ -34,5 +34,25 @@ internal static class OptionValues
         throw new UsageException($"{flag} needs {words}, not \"{value}\"");
     }
 
+    /// <summary>A window size, WIDTHxHEIGHT in pixels, each side from <paramref name="least"/> to <paramref name="most"/>.</summary>
+    public static (int Width, int Height)? Size(string flag, string? value, int least, int most)
+    {
+        if (Given(flag, value) is not { } text)
+        {
+            return null;
+        }
+
+        var sides = text.Split('x');
+        if (sides.Length == 2
+            && int.TryParse(sides[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width)
+            && int.TryParse(sides[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height)
+            && width >= least && width <= most && height >= least && height <= most)
+        {
+            return (width, height);
+        }
+
+        throw new UsageException($"{flag} needs WIDTHxHEIGHT in pixels, each from {Text(least)} to {Text(most)}, not \"{text}\"");
+    }
+
     private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
 }

@@ -7,7 +7,8 @@ public sealed class VirtualScreen : IDisposable
 {
     private readonly Process m_Process;
 
-    public VirtualScreen(string xvfb)
+    /// <summary>Starts Xvfb with one screen of <paramref name="size"/> pixels (WIDTHxHEIGHT), 24-bit.</summary>
+    public VirtualScreen(string xvfb, string size = "1280x1024")
     {
         // -displayfd picks a free display and writes its number to stdout once the server accepts clients.
         var start = new ProcessStartInfo(xvfb)
@@ -16,7 +17,7 @@ public sealed class VirtualScreen : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in (string[])["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset"])
+        foreach (var arg in (string[])["-displayfd", "1", "-screen", "0", size + "x24", "-nolisten", "tcp", "-noreset"])
         {
             start.ArgumentList.Add(arg);
         }

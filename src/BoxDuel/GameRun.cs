@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using System.Numerics;
 using BoxDuel.App.Cli;
 using BoxDuel.Engine;
 using BoxDuel.Engine.Raylib;
@@ -172,13 +173,23 @@ internal sealed class GameRun : IDisposable
         }
     }
 
-    /// <summary>The window follows the full-screen request of F11 or the setting, whichever asked last.</summary>
-    private static void FollowWindowRequests(EngineContext context, ref bool fullScreen)
+    /// <summary>
+    /// The window follows the full-screen request of F11 or the setting, whichever asked last, and the shape and
+    /// smallest size the screen's arrangement gives it.
+    /// </summary>
+    private static void FollowWindowRequests(EngineContext context, GameWindow window, ref bool fullScreen, ref Vector2 minimum)
     {
         if (context.Window.FullScreen != fullScreen)
         {
             GameWindow.ToggleFullscreen();
             fullScreen = context.Window.FullScreen;
+        }
+
+        window.CanvasSize = context.Window.CanvasSize;
+        if (context.Window.MinimumSize != minimum && context.Window.MinimumSize != Vector2.Zero)
+        {
+            minimum = context.Window.MinimumSize;
+            GameWindow.SetMinimumSize((int)minimum.X, (int)minimum.Y);
         }
     }
 
@@ -190,15 +201,17 @@ internal sealed class GameRun : IDisposable
         var last = TimeSpan.Zero;
         long frames = 0;
         var fullScreen = false;
+        var minimum = Vector2.Zero;
         while (true)
         {
             var closing = window.ShouldClose;
             window.PollInput(input);
             m_Script?.Step(host);
             var now = clock.Elapsed;
+            host.Context.Window.Pixels = GameWindow.Pixels;
             host.Frame(FrameTime.Seconds((now - last).TotalSeconds, host.Context.Clock.Scale.Value));
             last = now;
-            FollowWindowRequests(host.Context, ref fullScreen);
+            FollowWindowRequests(host.Context, window, ref fullScreen, ref minimum);
             frames++;
             var final = closing || host.Context.Window.QuitRequested || m_Options.MeasureStartup || frames >= m_Options.Frames
                 || m_Script?.Finished == true || (m_Options.Frames == null && m_Script == null && meter?.NextIsLast == true);

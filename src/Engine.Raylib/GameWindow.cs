@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
@@ -77,7 +78,13 @@ public sealed class GameWindow : IDisposable
     /// <summary>True once the close button or Alt+F4 has asked the game to quit.</summary>
     public bool ShouldClose => m_CloseRequested || WindowShouldClose();
 
-    private static Letterbox Letterbox => Letterbox.For(GetScreenWidth(), GetScreenHeight());
+    /// <summary>The canvases' size in units, fitted to the window; the reference size unless an arrangement shapes it.</summary>
+    public Vector2 CanvasSize { get; set; } = Canvas.ReferenceSize;
+
+    /// <summary>The window's size in pixels.</summary>
+    public static Vector2 Pixels => new(GetScreenWidth(), GetScreenHeight());
+
+    private Letterbox Letterbox => Letterbox.For(GetScreenWidth(), GetScreenHeight(), CanvasSize);
 
     public static GameWindow Open(WindowOptions options, Logger log) => new(options, log);
 
@@ -106,7 +113,7 @@ public sealed class GameWindow : IDisposable
     {
         var width = GetScreenWidth();
         var height = GetScreenHeight();
-        var box = Letterbox.For(width, height);
+        var box = Letterbox.For(width, height, CanvasSize);
         m_World.Collect(scene);
         m_Canvas.Collect(scene, box);
         m_Textures.LoadNoted();
@@ -239,6 +246,9 @@ public sealed class GameWindow : IDisposable
             MemFree(data);
         }
     }
+
+    /// <summary>The smallest size the player may make the window, in pixels.</summary>
+    public static void SetMinimumSize(int width, int height) => SetWindowMinSize(width, height);
 
     /// <summary>A portrait window taller than the monitor is shrunk to fit it, keeping its shape.</summary>
     private static void FitMonitor(WindowOptions options)

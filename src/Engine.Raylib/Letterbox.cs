@@ -3,17 +3,17 @@ using System.Numerics;
 namespace BoxDuel.Engine.Raylib;
 
 /// <summary>
-/// The canvas (540 x 960 units, y up) scaled to fit the window and centred, with bars on the sides left over.
-/// Screen coordinates are window pixels with y down.
+/// The canvas (540 x 960 units unless an arrangement of the screen shapes it, y up) scaled to fit the window and
+/// centred, with bars on the sides left over. Screen coordinates are window pixels with y down.
 /// </summary>
-public readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY)
+public readonly record struct Letterbox(float Scale, float OffsetX, float OffsetY, Vector2 Size)
 {
-    private static readonly Vector2 Size = Canvas.ReferenceSize;
+    public static Letterbox For(int windowWidth, int windowHeight) => For(windowWidth, windowHeight, Canvas.ReferenceSize);
 
-    public static Letterbox For(int windowWidth, int windowHeight)
+    public static Letterbox For(int windowWidth, int windowHeight, Vector2 size)
     {
-        var scale = MathF.Max(0.01f, MathF.Min(windowWidth / Size.X, windowHeight / Size.Y));
-        return new Letterbox(scale, (windowWidth - (Size.X * scale)) / 2, (windowHeight - (Size.Y * scale)) / 2);
+        var scale = MathF.Max(0.01f, MathF.Min(windowWidth / size.X, windowHeight / size.Y));
+        return new Letterbox(scale, (windowWidth - (size.X * scale)) / 2, (windowHeight - (size.Y * scale)) / 2, size);
     }
 
     public float Width => Size.X * Scale;

@@ -20,7 +20,14 @@ SETTING_ROWS = [
     ("fullscreen", "全屏显示", False),
     ("skip", "点击跳过消息", False),
     ("mute", "静音 [M]", False),
+    ("arrangement", "画面布局", False),
+    ("scale", "界面缩放", False),
 ]
+
+# The rows share the panel's height between its title and its hint.
+ROW_PITCH = 58
+ROW_HEIGHT = 54
+FIRST_ROW = ROW_PITCH * (len(SETTING_ROWS) - 1) / 2
 
 
 def arrow(name, side, x):
@@ -39,17 +46,17 @@ def setting_row(name, label, bar, y):
         children.append(node("bar", [94, -17], [84, 8], [image(color=TRACK)], [
             node("fill", [42, 0], [84, 8], [image(color=FILL)], anchor=[0, 0.5]),
         ]))
-    return node(name, [0, y], [400, 58], children=children)
+    return node(name, [0, y], [400, ROW_HEIGHT], children=children)
 
 
 settings = dialog("settings", [
-    node("title", [0, 262], [400, 56], [text("设置", 40, DARK)]),
-    node("rows", [0, 0], [400, 440], children=[
-        setting_row(name, label, bar, 185 - 70 * i) for i, (name, label, bar) in enumerate(SETTING_ROWS)
+    node("title", [0, 282], [400, 56], [text("设置", 40, DARK)]),
+    node("rows", [0, 0], [400, 480], children=[
+        setting_row(name, label, bar, FIRST_ROW - ROW_PITCH * i) for i, (name, label, bar) in enumerate(SETTING_ROWS)
     ]),
-    node("hint", [0, -222], [420, 28], [text("[↑][↓] 选择　[←][→] 调整", 17, HINT)]),
-    button("done", "完成 [Esc]", [0, -266], [220, 62], tint=GOLD_TINT, shortcut="Escape"),
-], window="Texture/ui/panel_settings", at=(0, 10), size=(460, 660), active=False)
+    node("hint", [0, -252], [420, 28], [text("[↑][↓] 选择　[←][→] 调整", 17, HINT)]),
+    button("done", "完成 [Esc]", [0, -296], [220, 62], tint=GOLD_TINT, shortcut="Escape"),
+], window="Texture/ui/panel_settings", at=(0, 10), size=(460, 700), active=False)
 
 menu = dialog("menu", [
     node("title", [0, 170], [400, 56], [text("暂停", 40, DARK)]),

@@ -17,6 +17,7 @@ namespace ComfortModule;
 public sealed class ComfortRoot : Behaviour
 {
     public const string TEMPLATE_PATH = "Prefab/UI/Comfort";
+    public const string LAYER_NAME = "Comfort";
     public const string NO_BONUS_MSG = "未能完整观看广告，本次没有获得额外属性";
     private const string GAVE_UP_MSG = "已放弃第 {0} 关，本关记为失败";
     private static readonly System.Text.CompositeFormat GaveUpFormat = System.Text.CompositeFormat.Parse(GAVE_UP_MSG);

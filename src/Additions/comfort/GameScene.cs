@@ -1,11 +1,13 @@
 using FxModule;
+using LayoutModule;
 using SettingsModule;
 
 namespace ComfortModule;
 
 /// <summary>
 /// The whole scene the program plays: the entrance (or the battle at once), the battle's presentation, and the
-/// comfort layer above both, in that order of roots so that each draws over the one before.
+/// comfort layer above both, in that order of roots so that each draws over the one before, and the arrangement of
+/// them all for the window's shape.
 /// </summary>
 public static class GameScene
 {
@@ -21,6 +23,8 @@ public static class GameScene
         }
 
         BattleFx.Install();
-        return ComfortRoot.Install(settings);
+        var comfort = ComfortRoot.Install(settings);
+        ScreenLayout.Install(comfort.Settings);
+        return comfort;
     }
 }

@@ -1,8 +1,10 @@
+using LayoutModule;
+
 namespace SettingsModule;
 
 /// <summary>
 /// The player's settings. The defaults leave the game exactly as it is described: full sound volume, the game clock
-/// at its own pace, every line shown for its whole time.
+/// at its own pace, every line shown for its whole time, the portrait screen in a portrait window.
 /// </summary>
 public sealed record GameSettings
 {
@@ -27,7 +29,14 @@ public sealed record GameSettings
 
     public bool Muted { get; init; }
 
+    /// <summary>How the screen is arranged: by the window's shape, or always portrait or landscape.</summary>
+    public Arrangement Arrangement { get; init; }
+
+    /// <summary>How large the panels, the controls and the dialogs are drawn, in percent, in steps of ten.</summary>
+    public int UiScale { get; init; } = 100;
+
     /// <summary>Whether every value lies in its range; a file holding any other is not used.</summary>
     public bool IsValid =>
-        MusicVolume is >= 0 and <= VOLUME_STEPS && SoundVolume is >= 0 and <= VOLUME_STEPS && GameSpeed is >= 1 and <= MAX_GAME_SPEED;
+        MusicVolume is >= 0 and <= VOLUME_STEPS && SoundVolume is >= 0 and <= VOLUME_STEPS && GameSpeed is >= 1 and <= MAX_GAME_SPEED
+        && Enum.IsDefined(Arrangement) && UiScale is >= ScreenPlanner.MIN_UI_SCALE and <= ScreenPlanner.MAX_UI_SCALE && UiScale % 10 == 0;
 }

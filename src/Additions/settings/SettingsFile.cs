@@ -1,5 +1,6 @@
 using System.Text.Json;
 using BoxDuel.Engine;
+using LayoutModule;
 
 namespace SettingsModule;
 
@@ -90,8 +91,25 @@ public sealed class SettingsFile(string? folder, Logger log)
             FullScreen = root.GetProperty("fullScreen").GetBoolean(),
             SkipLine = root.GetProperty("skipLine").GetBoolean(),
             Muted = root.GetProperty("muted").GetBoolean(),
+
+            // Kept since the screen could be arranged: a file from before has neither.
+            Arrangement = root.TryGetProperty("arrangement", out var arrangement) ? ArrangementOf(arrangement.GetString()) : Arrangement.Automatic,
+            UiScale = root.TryGetProperty("uiScale", out var scale) ? scale.GetInt32() : GameSettings.DEFAULTS.UiScale,
         };
         return settings.IsValid ? settings : throw new InvalidDataException("a value lies outside its range");
+    }
+
+    private static Arrangement ArrangementOf(string? word)
+    {
+        foreach (var arrangement in Enum.GetValues<Arrangement>())
+        {
+            if (arrangement.ToString().Equals(word, StringComparison.OrdinalIgnoreCase))
+            {
+                return arrangement;
+            }
+        }
+
+        throw new InvalidDataException($"\"{word}\" is no arrangement of the screen");
     }
 
     private static byte[] Write(GameSettings settings)
@@ -107,6 +125,8 @@ public sealed class SettingsFile(string? folder, Logger log)
             w.WriteBoolean("fullScreen", settings.FullScreen);
             w.WriteBoolean("skipLine", settings.SkipLine);
             w.WriteBoolean("muted", settings.Muted);
+            w.WriteString("arrangement", settings.Arrangement.ToString().ToLowerInvariant());
+            w.WriteNumber("uiScale", settings.UiScale);
             w.WriteEndObject();
         }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using BoxDuel.Engine;
+using LayoutModule;
 
 namespace SettingsModule;
 
@@ -9,7 +10,14 @@ namespace SettingsModule;
 /// </summary>
 public sealed class SettingsPanel
 {
-    private static readonly string[] RowNames = ["music", "sound", "speed", "fullscreen", "skip", "mute"];
+    private static readonly string[] RowNames = ["music", "sound", "speed", "fullscreen", "skip", "mute", "arrangement", "scale"];
+
+    private static readonly Dictionary<Arrangement, string> ArrangementWords = new()
+    {
+        [Arrangement.Automatic] = "自动",
+        [Arrangement.Portrait] = "竖屏",
+        [Arrangement.Landscape] = "横屏",
+    };
 
     private readonly GameObject m_Root;
     private readonly GameObject m_Done;
@@ -79,7 +87,9 @@ public sealed class SettingsPanel
         2 => s with { GameSpeed = Math.Clamp(s.GameSpeed + step, 1, GameSettings.MAX_GAME_SPEED) },
         3 => s with { FullScreen = !s.FullScreen },
         4 => s with { SkipLine = !s.SkipLine },
-        _ => s with { Muted = !s.Muted },
+        5 => s with { Muted = !s.Muted },
+        6 => s with { Arrangement = (Arrangement)(((int)s.Arrangement + step + 3) % 3) },
+        _ => s with { UiScale = Math.Clamp(s.UiScale + (10 * step), ScreenPlanner.MIN_UI_SCALE, ScreenPlanner.MAX_UI_SCALE) },
     };
 
     private void Step(int row, int step)
@@ -104,6 +114,8 @@ public sealed class SettingsPanel
         m_Rows[3].ShowSwitch(s.FullScreen);
         m_Rows[4].ShowSwitch(s.SkipLine);
         m_Rows[5].ShowSwitch(s.Muted);
+        m_Rows[6].Show(ArrangementWords[s.Arrangement]);
+        m_Rows[7].Show(s.UiScale.ToString(CultureInfo.InvariantCulture) + "%");
         for (var i = 0; i < m_Rows.Count; i++)
         {
             m_Rows[i].Highlight(i == m_Selected);

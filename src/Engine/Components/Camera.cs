@@ -10,13 +10,22 @@ public sealed class Camera : Component
     /// <summary>Half the height of the view in world units.</summary>
     public float OrthographicSize { get; set; } = 48;
 
+    /// <summary>
+    /// Where on the canvas the view's centre lands when an arrangement of the screen moves it; the reference
+    /// canvas's centre when null.
+    /// </summary>
+    public Vector2? ViewCentre { get; set; }
+
+    /// <summary>How much larger than its orthographic size says an arrangement of the screen shows the world.</summary>
+    public float ViewZoom { get; set; } = 1;
+
     /// <summary>Where the world lands on the canvas through this camera now.</summary>
     public WorldView View
     {
         get
         {
             var position = Transform.Position;
-            return new WorldView(new Vector2(position.X, position.Y), OrthographicSize);
+            return new WorldView(new Vector2(position.X, position.Y), OrthographicSize, ViewCentre ?? WorldView.ReferenceCentre, ViewZoom);
         }
     }
 

@@ -23,6 +23,9 @@ public static class UiLayout
         return null;
     }
 
+    /// <summary>The size of every canvas in units: the reference size, or the shape the screen's arrangement gives it.</summary>
+    public static Vector2 CanvasSize => EngineContext.IsInstalled ? EngineContext.Current.Window.CanvasSize : Canvas.ReferenceSize;
+
     /// <summary>The rect of a UI object in canvas units.</summary>
     public static UiRect RectOf(Transform t) => Place(t).Rect;
 
@@ -35,6 +38,12 @@ public static class UiLayout
     /// </summary>
     public static UiRect ChildRect(UiRect parent, Vector2 parentScale, Transform t)
     {
+        if (t.Frame is { } frame)
+        {
+            parent = frame.In(parent, parentScale);
+            parentScale *= frame.Scale;
+        }
+
         var x0 = parent.X + (parent.Width * t.AnchorMin.X);
         var x1 = parent.X + (parent.Width * t.AnchorMax.X);
         var y0 = parent.Y + (parent.Height * t.AnchorMin.Y);
@@ -48,13 +57,14 @@ public static class UiLayout
 
     /// <summary>The canvas units to each of a child's own, from its parent's.</summary>
     public static Vector2 ChildScale(Vector2 parentScale, Transform t) =>
-        parentScale * new Vector2(Math.Abs(t.LocalScale.X), Math.Abs(t.LocalScale.Y));
+        parentScale * (t.Frame?.Scale ?? 1) * new Vector2(Math.Abs(t.LocalScale.X), Math.Abs(t.LocalScale.Y));
 
     private static (UiRect Rect, Vector2 Scale) Place(Transform t)
     {
         if (t.GameObject.GetComponent<Canvas>() != null || t.Parent == null)
         {
-            return (new UiRect(0, 0, Canvas.ReferenceSize.X, Canvas.ReferenceSize.Y), Vector2.One);
+            var size = CanvasSize;
+            return (new UiRect(0, 0, size.X, size.Y), Vector2.One);
         }
 
         var (parent, parentScale) = Place(t.Parent);

@@ -39,6 +39,9 @@ public sealed class Transform
 
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
+    /// <summary>Where the screen's arrangement puts the object in its parent, if anywhere else (see <see cref="UiFrame"/>).</summary>
+    public UiFrame? Frame { get; set; }
+
     public Vector2 AnchoredPosition
     {
         get => new(LocalPosition.X, LocalPosition.Y);

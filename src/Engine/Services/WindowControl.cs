@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace BoxDuel.Engine;
 
 /// <summary>What the game asks of its window, which the window layer carries out between frames.</summary>
@@ -10,4 +12,13 @@ public sealed class WindowControl
     public bool QuitRequested { get; private set; }
 
     public void Quit() => QuitRequested = true;
+
+    /// <summary>The window's size in pixels, which the window layer sets every frame; zero without a window.</summary>
+    public Vector2 Pixels { get; set; }
+
+    /// <summary>The canvases' size in units, scaled to fit the window: the reference size unless an arrangement shapes it.</summary>
+    public Vector2 CanvasSize { get; set; } = Canvas.ReferenceSize;
+
+    /// <summary>The smallest window, in pixels, at which the screen stays legible; zero for none.</summary>
+    public Vector2 MinimumSize { get; set; }
 }

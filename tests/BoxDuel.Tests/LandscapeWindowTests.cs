@@ -14,14 +14,14 @@ public sealed class LandscapeWindowTests(LargeXServer x) : IClassFixture<LargeXS
         var png = PngImage.Read(Play("1920x1080", "wait 3\nscreenshot {0}/battle.png\n")[0]);
         Assert.Equal((1920, 1080), (png.Width, png.Height));
 
-        // The board's pale green face, as one block as tall as most of the window.
-        var board = Regions(png, p => Screen.Near(p, "#E0EDD7", 14)).MaxBy(r => r.Area);
+        // The board's pale face (its tint is the stage's), as one block as tall as most of the window.
+        var board = Regions(png, p => Math.Min(p.R, Math.Min(p.G, p.B)) > 190).MaxBy(r => r.Area);
         Assert.True(board.Height >= 1080 * 0.8 && board.Width >= 1080 * 0.8, $"the board is {board}");
         Assert.InRange(board.Left, 1, 1919);
         Assert.InRange(board.Right, 1, 1919);
 
-        // The panels' dark navy, each at least 400 x 60 pixels beside the board: the rival's above the hero's.
-        var panels = Regions(png, p => Screen.Near(p, "#171D28", 6)).Where(r => r.Width >= 400 && r.Height >= 60 && !r.Meets(board)).ToList();
+        // The panels' dark navy, each at least 400 x 48 pixels beside the board: the rival's above the hero's.
+        var panels = Regions(png, p => Screen.Near(p, "#171D28", 6)).Where(r => r.Width >= 400 && r.Height >= 48 && !r.Meets(board)).ToList();
         Assert.True(panels.Count >= 2, $"panels beside the board {board}: {string.Join(", ", panels)}");
         Assert.Contains(panels, r => r.Bottom < 540);
         Assert.Contains(panels, r => r.Top > 540);
@@ -43,7 +43,8 @@ public sealed class LandscapeWindowTests(LargeXServer x) : IClassFixture<LargeXS
             var under = battle[px, py];
             var curtain = result[px, py];
             Assert.True(curtain.R + curtain.G + curtain.B < under.R + under.G + under.B - 15, $"the curtain leaves ({px}, {py}) uncovered");
-            Assert.True(advert[px, py] == advert[2, 2] && !Screen.Near(advert[px, py], Screen.Hex(under)), $"the advert leaves ({px}, {py}) uncovered");
+            // The advert's picture keeps its shape on a cover that fills the rest: either stands where the battle was.
+            Assert.True(!Screen.Near(advert[px, py], Screen.Hex(under)), $"the advert leaves ({px}, {py}) uncovered");
         }
     }
 

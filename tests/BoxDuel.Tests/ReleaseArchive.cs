@@ -27,7 +27,10 @@ public sealed partial class ReleaseArchive : IDisposable
             var archives = Path.Combine(m_Folder, "dist");
             var script = Path.Combine(root, "tools", "release", "make_release.sh");
             string[] arguments = [script, "--out", archives, "linux-x64", "--", "-p:PublishReadyToRun=false", "-nodeReuse:false"];
-            var made = Run("bash", arguments, root, PublishLimit);
+            // The build's own temporary files (NuGet's scratch folder among them) go with the fixture's folder.
+            var temporary = Directory.CreateDirectory(Path.Combine(m_Folder, "tmp")).FullName;
+            var build = new ProcessStartInfo("bash") { WorkingDirectory = root, Environment = { ["TMPDIR"] = temporary } };
+            var made = Start(build, arguments, PublishLimit);
             if (made.Code != 0)
             {
                 throw new InvalidOperationException($"make_release.sh failed with exit code {made.Code}: {made.Output} {made.Error}");

@@ -1,10 +1,12 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace BoxDuel.Testing;
 
 /// <summary>An Xvfb server on a free display, for as long as the window tests or a benchmark need it.</summary>
 public sealed class VirtualScreen : IDisposable
 {
+    private const int SigTerm = 15;
     private readonly Process m_Process;
 
     public VirtualScreen(string xvfb)
@@ -39,7 +41,8 @@ public sealed class VirtualScreen : IDisposable
 
     public void Dispose()
     {
-        if (!m_Process.HasExited)
+        // Asked to stop, Xvfb takes its socket out of /tmp/.X11-unix; killed, it would leave it there.
+        if (!m_Process.HasExited && (Signal(m_Process.Id, SigTerm) != 0 || !m_Process.WaitForExit(5000)))
         {
             m_Process.Kill();
             m_Process.WaitForExit(5000);
@@ -47,4 +50,7 @@ public sealed class VirtualScreen : IDisposable
 
         m_Process.Dispose();
     }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Signal(int pid, int signal);
 }

@@ -7,7 +7,8 @@ public sealed class VirtualScreen : IDisposable
 {
     private readonly Process m_Process;
 
-    public VirtualScreen(string xvfb)
+    /// <summary>Starts Xvfb; <paramref name="options"/> come after the usual ones and override them (-reset, -auth FILE).</summary>
+    public VirtualScreen(string xvfb, params string[] options)
     {
         // -displayfd picks a free display and writes its number to stdout once the server accepts clients.
         var start = new ProcessStartInfo(xvfb)
@@ -16,7 +17,7 @@ public sealed class VirtualScreen : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in (string[])["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset"])
+        foreach (var arg in (string[])["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset", .. options])
         {
             start.ArgumentList.Add(arg);
         }

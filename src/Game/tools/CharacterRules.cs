@@ -56,7 +56,7 @@ public static class CharacterRules
             }
             else
             {
-                table.Add(ProblemKind.Design, row.Line, TYPE, $"character kind {type} is not 0 (hero) or 1 (rival)");
+                table.Add(ProblemKind.Design, row.Line, TYPE, Invariant($"character kind {type} is not 0 (hero) or 1 (rival)"));
             }
 
             Common(table, row);
@@ -107,7 +107,7 @@ public static class CharacterRules
         var price = Value(row, LOCK_COIN);
         if (price < 0)
         {
-            table.Add(ProblemKind.Design, row.Line, LOCK_COIN, $"price {price} is negative");
+            table.Add(ProblemKind.Design, row.Line, LOCK_COIN, Invariant($"price {price} is negative"));
         }
         else if (price > Entrance.DAILY_GOLD)
         {
@@ -121,7 +121,7 @@ public static class CharacterRules
 
         if (Value(row, HP) <= 0)
         {
-            table.Add(ProblemKind.Design, row.Line, HP, $"base hit points {Value(row, HP)} are not positive");
+            table.Add(ProblemKind.Design, row.Line, HP, Invariant($"base hit points {Value(row, HP)} are not positive"));
         }
 
         // Negative growth would take a hero's hit points or action points at a stage start below the base, and to nothing.
@@ -129,7 +129,7 @@ public static class CharacterRules
         {
             if (Value(row, column) < 0)
             {
-                table.Add(ProblemKind.Design, row.Line, column, $"is negative ({Value(row, column)})");
+                table.Add(ProblemKind.Design, row.Line, column, Invariant($"is negative ({Value(row, column)})"));
             }
         }
     }
@@ -146,7 +146,7 @@ public static class CharacterRules
         {
             if (Value(row, column) != 0)
             {
-                table.Add(ProblemKind.Design, row.Line, column, $"is {Value(row, column)}, but a rival does not use it (write 0)");
+                table.Add(ProblemKind.Design, row.Line, column, Invariant($"is {Value(row, column)}, but a rival does not use it (write 0)"));
             }
         }
     }
@@ -176,7 +176,7 @@ public static class CharacterRules
         {
             if (Value(row, column) < 0)
             {
-                table.Add(ProblemKind.Design, row.Line, column, $"is negative ({Value(row, column)})");
+                table.Add(ProblemKind.Design, row.Line, column, Invariant($"is negative ({Value(row, column)})"));
             }
         }
     }

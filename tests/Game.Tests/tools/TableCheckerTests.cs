@@ -16,6 +16,29 @@ public class TableCheckerTests
         Assert.All(problems, p => Assert.Contains("names no resource", p.Message));
     }
 
+    [Theory]
+    [InlineData("he-IL")]
+    [InlineData("ar-SA")]
+    [InlineData("fa-IR")]
+    public void TheCheckReadsAndWritesNumbersAlikeUnderEveryCulture(string culture)
+    {
+        // These cultures write a minus sign with a direction mark (or as U+2212) and read "-6" as no number.
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            Assert.Empty(TableChecker.Check(TableSpecs.All.Select(Committed.Read).ToList(), (_, _) => true));
+            Assert.Contains(
+                "CardAttribute row 24 column 3 (mParam): buff value -1000000 is beyond 999999 either way",
+                string.Join('\n', CheckWith("CardAttribute", t => t.Replace("24,尖刺陷阱,2,-6,", "24,尖刺陷阱,2,-1000000,", StringComparison.Ordinal))),
+                StringComparison.Ordinal);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+    }
+
     [Fact]
     public void TheCommittedDataIsWhatTheGameWasAskedFor()
     {

@@ -32,6 +32,32 @@ public sealed class LoggerTests : IDisposable
         Assert.Contains("[error] table damaged", written);
     }
 
+    [Theory]
+    [InlineData("ar-SA")]
+    [InlineData("fa-IR")]
+    public void LinesAreDatedAlikeUnderEveryCulture(string culture)
+    {
+        // These cultures date in calendars of their own (the year 1448 or 1405) and write digits of their own.
+        var folder = Directory.CreateTempSubdirectory("boxduel-log-").FullName;
+        var file = Path.Combine(folder, "boxduel.log");
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            using var log = new Logger(toStderr: false, file: file);
+            log.Info("board built");
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+
+        var line = File.ReadAllText(file);
+        Assert.Matches(@"^[0-9]{4}-[0-9]{2}-[0-9]{2} [0-9]{2}:[0-9]{2}:[0-9]{2} \[info\] board built\n$", line);
+        Assert.InRange(int.Parse(line[..4], CultureInfo.InvariantCulture), 2000, 2999);
+        Directory.Delete(folder, recursive: true);
+    }
+
     [Fact]
     public void LinesFromSeveralThreadsAreWrittenWhole()
     {

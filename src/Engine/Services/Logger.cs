@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace BoxDuel.Engine;
 
 public enum LogLevel
@@ -87,5 +89,6 @@ public sealed class Logger : IDisposable
 
     private static string Line(LogLevel level, string text) => $"[{level.ToString().ToLowerInvariant()}] {text}";
 
-    private static string Stamped(LogLevel level, string text) => $"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {Line(level, text)}";
+    private static string Stamped(LogLevel level, string text) =>
+        string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {Line(level, text)}");
 }

@@ -139,11 +139,12 @@ public class CharacterManager : MediatorOwner, ICharacterManager
     {
         var wait = new WaitForSeconds(FIGHT_WAIT_SECONDS);
         var released = new PollWait(FIGHT_WAIT_SECONDS, static () => CanAutoNext);
+        var stalemate = new StalemateWatch(PlayerCharacter, BossCharacter);
         while (true)
         {
             var lines = m_Mediator.MessageCount;
             DoFight();
-            var canstop = BossCharacter.RealHp < 1 || PlayerCharacter.RealHp < 1;
+            var canstop = BossCharacter.RealHp < 1 || PlayerCharacter.RealHp < 1 || stalemate.Ended(m_Mediator);
 
             // An exchange that wrote no line starts no feed, so no drain would release the next one.
             CanAutoNext = m_Mediator.MessageCount == lines;

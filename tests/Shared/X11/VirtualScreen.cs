@@ -9,7 +9,8 @@ public sealed class VirtualScreen : IDisposable
     private const int SigTerm = 15;
     private readonly Process m_Process;
 
-    public VirtualScreen(string xvfb)
+    /// <summary>Starts Xvfb; <paramref name="options"/> come after the usual ones and override them (-reset, -auth FILE).</summary>
+    public VirtualScreen(string xvfb, params string[] options)
     {
         // -displayfd picks a free display and writes its number to stdout once the server accepts clients.
         var start = new ProcessStartInfo(xvfb)
@@ -18,7 +19,7 @@ public sealed class VirtualScreen : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in (string[])["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset"])
+        foreach (var arg in (string[])["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset", .. options])
         {
             start.ArgumentList.Add(arg);
         }

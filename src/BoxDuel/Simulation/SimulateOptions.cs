@@ -12,6 +12,9 @@ public sealed record SimulateOptions
 
     public const int LevelLimit = 1000;
 
+    /// <summary>A worker that writes nothing for this long is taken as stopped or stuck.</summary>
+    public const int DefaultSilenceSeconds = 60;
+
     public int Runs { get; init; }
 
     public int Seed { get; init; } = 1;
@@ -34,6 +37,9 @@ public sealed record SimulateOptions
 
     /// <summary>Who plays (the idle player is there to test the stall detector).</summary>
     public BotKind Bot { get; init; } = BotKind.Player;
+
+    /// <summary>How long a worker may write nothing before the simulation ends with it as stopped or stuck.</summary>
+    public int SilenceSeconds { get; init; } = DefaultSilenceSeconds;
 
     /// <summary>Set in a worker process, which plays the chunks of runs its standard input names.</summary>
     public bool IsWorker { get; init; }

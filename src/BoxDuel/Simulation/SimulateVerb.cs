@@ -8,6 +8,11 @@ namespace BoxDuel.App.Simulation;
 /// <summary>`boxduel simulate`: plays runs headless through the real game and prints a table per stage level.</summary>
 public static class SimulateVerb
 {
+    // For the tests alone: a worker writes this line in place of its first run, as a broken worker might.
+    private const string StandInVariable = "BOXDUEL_TEST_WORKER_LINE";
+
+    private static readonly TimeSpan FlushEvery = TimeSpan.FromSeconds(1);
+
     public static int Run(SimulateOptions options)
     {
         try
@@ -26,16 +31,22 @@ public static class SimulateVerb
     private static int RunAll(SimulateOptions options, ResourceLoader resources, List<string> names)
     {
         List<int> heroes = options.AllHeroes ? [.. Enumerable.Range(0, names.Count)] : [options.Hero];
+        var jobs = JobsMemoryAllows(Math.Min(options.Jobs, options.Runs * heroes.Count));
         var progress = new ProgressBar(options.Runs * heroes.Count);
         var reports = new List<SimulationReport>();
-        foreach (var hero in heroes)
+        try
         {
-            var one = options with { Hero = hero };
-            var runs = one.Jobs == 1 ? RunHere(one, resources, progress.Advance) : WorkerPool.Run(one, progress.Advance);
-            reports.Add(SimulationReport.From(one, runs));
+            foreach (var hero in heroes)
+            {
+                var one = options with { Hero = hero, Jobs = jobs };
+                reports.Add(SimulationReport.From(one, Play(one, resources, progress)));
+            }
+        }
+        finally
+        {
+            progress.Finish();
         }
 
-        progress.Finish();
         List<string> shown = [.. heroes.Select(h => names[h])];
         if (options.AllHeroes)
         {
@@ -58,35 +69,75 @@ public static class SimulateVerb
     private static List<string> HeroNames() =>
         [.. CharacterAttributeManager.mInstance.mDic.Values.Where(c => c.mCharacterType == CharacterType.Player).Select(c => c.mName)];
 
-    private static List<RunResult> RunHere(SimulateOptions options, ResourceLoader resources, Action onRun)
+    /// <summary>The runs of one hero in index order, here or on the workers.</summary>
+    private static List<RunResult> Play(SimulateOptions options, ResourceLoader resources, ProgressBar progress)
     {
         var runs = new List<RunResult>(options.Runs);
-        for (var i = 0; i < options.Runs; i++)
+        void Take(RunResult run)
         {
-            runs.Add(BattleRun.Play(options, i, resources));
-            onRun();
+            runs.Add(run);
+            progress.Advance();
         }
 
-        return runs;
+        if (options.Jobs == 1)
+        {
+            for (var i = 0; i < options.Runs; i++)
+            {
+                Take(BattleRun.Play(options, i, resources));
+            }
+        }
+        else
+        {
+            WorkerPool.Run(options, Take);
+        }
+
+        return [.. runs.OrderBy(r => r.Index)];
+    }
+
+    /// <summary>The workers to start, or fewer with a note when the memory available holds fewer.</summary>
+    private static int JobsMemoryAllows(int jobs)
+    {
+        if (jobs == 1 || WorkerMemory.Available() is not { } available || WorkerMemory.MostJobs(available) >= jobs)
+        {
+            return jobs;
+        }
+
+        var most = WorkerMemory.MostJobs(available);
+        Console.Error.WriteLine(ErrorLine.For(
+            "simulate",
+            $"--jobs {jobs} lowered to {most}: a worker needs about {WorkerMemory.Text(WorkerMemory.WorkerBytes)} " +
+            $"and {WorkerMemory.Text(available)} of memory is available"));
+        return most;
     }
 
     /// <summary>
     /// A worker plays the chunks of runs that come on its input, one line each, until the input ends, and writes
     /// each run as a line of JSON; problems of the game travel in the lines, so it ends with 0. The lines go out a
-    /// chunk at a time: the console writes every line through at once, which woke the pool for every run.
+    /// chunk at a time (the console writes every line through at once, which woke the pool for every run), and
+    /// at least once a second, so that the pool hears from a worker that plays.
     /// </summary>
     private static int RunWorker(SimulateOptions options, ResourceLoader resources)
     {
         using var output = new StreamWriter(Console.OpenStandardOutput(), bufferSize: 1 << 16);
+        var flushed = System.Diagnostics.Stopwatch.StartNew();
+        var standIn = Environment.GetEnvironmentVariable(StandInVariable);
         while (Console.In.ReadLine() is { } line)
         {
             var chunk = RunChunk.Parse(line);
             for (var i = chunk.First; i < chunk.First + chunk.Count; i++)
             {
-                output.WriteLine(JsonSerializer.Serialize(BattleRun.Play(options, i, resources), SimulationJson.Default.RunResult));
+                var run = JsonSerializer.Serialize(BattleRun.Play(options, i, resources), SimulationJson.Default.RunResult);
+                output.WriteLine(standIn ?? run);
+                standIn = null;
+                if (flushed.Elapsed >= FlushEvery)
+                {
+                    output.Flush();
+                    flushed.Restart();
+                }
             }
 
             output.Flush();
+            flushed.Restart();
         }
 
         return ExitCodes.Ok;

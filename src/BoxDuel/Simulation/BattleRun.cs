@@ -26,6 +26,11 @@ internal static class BattleRun
             var (stages, end, problem) = new Referee(host, battle, screen, bot, options).Run();
             return new RunResult(index, seed, stages, end, problem);
         }
+        catch (Exception e) when (FatalErrors.Unwrap(e) is ResourceException or TableFormatException)
+        {
+            // Bad data, not a fault of the game: every run would stop on it.
+            return new RunResult(index, seed, [], RunEnd.Unplayable, FatalErrors.Unwrap(e).Message.ReplaceLineEndings(" "));
+        }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
             // A fault of the game is what the simulator is for: report it with the seed that shows it.

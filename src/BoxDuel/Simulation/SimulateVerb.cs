@@ -69,12 +69,17 @@ public static class SimulateVerb
     private static List<string> HeroNames() =>
         [.. CharacterAttributeManager.mInstance.mDic.Values.Where(c => c.mCharacterType == CharacterType.Player).Select(c => c.mName)];
 
-    /// <summary>The runs of one hero in index order, here or on the workers.</summary>
+    /// <summary>The runs of one hero in index order, here or on the workers; a run the game cannot play ends the simulation.</summary>
     private static List<RunResult> Play(SimulateOptions options, ResourceLoader resources, ProgressBar progress)
     {
         var runs = new List<RunResult>(options.Runs);
         void Take(RunResult run)
         {
+            if (run.End == RunEnd.Unplayable)
+            {
+                throw new SimulationException(run.Problem ?? "the game cannot play");
+            }
+
             runs.Add(run);
             progress.Advance();
         }

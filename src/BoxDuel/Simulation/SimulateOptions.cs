@@ -47,10 +47,10 @@ public sealed record SimulateOptions
     /// <summary>The seed of one run: fixed by the run's index, so the split over workers does not change results.</summary>
     public int RunSeed(int index) => unchecked((Seed * 1_000_003) + index);
 
-    /// <summary>The arguments of a worker process; which runs it plays comes on its standard input.</summary>
+    /// <summary>The arguments of a worker process; which hero's runs it plays comes on its standard input.</summary>
     public IEnumerable<string> WorkerArgs() =>
     [
-        "simulate", "--worker", "--seed", Text(Seed), "--hero", Text(Hero), "--max-level", Text(MaxLevel),
+        "simulate", "--worker", "--seed", Text(Seed), "--max-level", Text(MaxLevel),
         "--bot", Bot == BotKind.Idle ? "idle" : "player",
     ];
 

@@ -19,7 +19,7 @@ public static class SimulateVerb
         {
             var resources = new ResourceLoader(Path.Combine(AppContext.BaseDirectory, "Resources"), keepsTextAssets: true);
             var names = CheckTables(options, resources);
-            return options.IsWorker ? RunWorker(options, resources) : RunAll(options, resources, names);
+            return options.IsWorker ? RunWorker(options, resources, names.Count) : RunAll(options, resources, names);
         }
         catch (Exception e) when (FatalErrors.Unwrap(e) is SimulationException || FatalErrors.IsExpected(FatalErrors.Unwrap(e)))
         {
@@ -31,15 +31,29 @@ public static class SimulateVerb
     private static int RunAll(SimulateOptions options, ResourceLoader resources, List<string> names)
     {
         List<int> heroes = options.AllHeroes ? [.. Enumerable.Range(0, names.Count)] : [options.Hero];
+        var tallies = heroes.ToDictionary(h => h, _ => new RunTally());
         var jobs = JobsMemoryAllows(Math.Min(options.Jobs, options.Runs * heroes.Count));
         var progress = new ProgressBar(options.Runs * heroes.Count);
-        var reports = new List<SimulationReport>();
+        void Take(int hero, RunResult run)
+        {
+            if (run.End == RunEnd.Unplayable)
+            {
+                throw new SimulationException(run.Problem ?? "the game cannot play");
+            }
+
+            tallies[hero].Add(run);
+            progress.Advance();
+        }
+
         try
         {
-            foreach (var hero in heroes)
+            if (jobs == 1)
             {
-                var one = options with { Hero = hero, Jobs = jobs };
-                reports.Add(SimulationReport.From(one, Play(one, resources, progress)));
+                PlayHere(options, heroes, resources, Take);
+            }
+            else
+            {
+                WorkerPool.Run(options with { Jobs = jobs }, heroes, Take);
             }
         }
         finally
@@ -47,6 +61,7 @@ public static class SimulateVerb
             progress.Finish();
         }
 
+        List<SimulationReport> reports = [.. heroes.Select(h => SimulationReport.From(options with { Hero = h }, tallies[h]))];
         List<string> shown = [.. heroes.Select(h => names[h])];
         if (options.AllHeroes)
         {
@@ -69,34 +84,16 @@ public static class SimulateVerb
     private static List<string> HeroNames() =>
         [.. CharacterAttributeManager.mInstance.mDic.Values.Where(c => c.mCharacterType == CharacterType.Player).Select(c => c.mName)];
 
-    /// <summary>The runs of one hero in index order, here or on the workers; a run the game cannot play ends the simulation.</summary>
-    private static List<RunResult> Play(SimulateOptions options, ResourceLoader resources, ProgressBar progress)
+    private static void PlayHere(SimulateOptions options, List<int> heroes, ResourceLoader resources, Action<int, RunResult> onRun)
     {
-        var runs = new List<RunResult>(options.Runs);
-        void Take(RunResult run)
+        foreach (var hero in heroes)
         {
-            if (run.End == RunEnd.Unplayable)
-            {
-                throw new SimulationException(run.Problem ?? "the game cannot play");
-            }
-
-            runs.Add(run);
-            progress.Advance();
-        }
-
-        if (options.Jobs == 1)
-        {
+            var one = options with { Hero = hero };
             for (var i = 0; i < options.Runs; i++)
             {
-                Take(BattleRun.Play(options, i, resources));
+                onRun(hero, BattleRun.Play(one, i, resources));
             }
         }
-        else
-        {
-            WorkerPool.Run(options, Take);
-        }
-
-        return [.. runs.OrderBy(r => r.Index)];
     }
 
     /// <summary>The workers to start, or fewer with a note when the memory available holds fewer.</summary>
@@ -116,12 +113,12 @@ public static class SimulateVerb
     }
 
     /// <summary>
-    /// A worker plays the chunks of runs that come on its input, one line each, until the input ends, and writes
-    /// each run as a line of JSON; problems of the game travel in the lines, so it ends with 0. The lines go out a
-    /// chunk at a time (the console writes every line through at once, which woke the pool for every run), and
-    /// at least once a second, so that the pool hears from a worker that plays.
+    /// A worker plays the chunks of runs that come on its input, one line each and of any hero, until the input
+    /// ends, and writes each run as a line of JSON; problems of the game travel in the lines, so it ends with 0.
+    /// The lines go out a chunk at a time (the console writes every line through at once, which woke the pool for
+    /// every run), and at least once a second, so that the pool hears from a worker that plays.
     /// </summary>
-    private static int RunWorker(SimulateOptions options, ResourceLoader resources)
+    private static int RunWorker(SimulateOptions options, ResourceLoader resources, int heroes)
     {
         using var output = new StreamWriter(Console.OpenStandardOutput(), bufferSize: 1 << 16);
         var flushed = System.Diagnostics.Stopwatch.StartNew();
@@ -129,9 +126,15 @@ public static class SimulateVerb
         while (Console.In.ReadLine() is { } line)
         {
             var chunk = RunChunk.Parse(line);
+            if (chunk.Hero >= heroes)
+            {
+                throw new SimulationException($"a worker was handed \"{line}\", but the hero list holds {heroes} heroes");
+            }
+
+            var one = options with { Hero = chunk.Hero };
             for (var i = chunk.First; i < chunk.First + chunk.Count; i++)
             {
-                var run = JsonSerializer.Serialize(BattleRun.Play(options, i, resources), SimulationJson.Default.RunResult);
+                var run = JsonSerializer.Serialize(BattleRun.Play(one, i, resources), SimulationJson.Default.RunResult);
                 output.WriteLine(standIn ?? run);
                 standIn = null;
                 if (flushed.Elapsed >= FlushEvery)

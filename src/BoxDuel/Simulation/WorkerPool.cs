@@ -35,18 +35,19 @@ internal static class WorkerPool
     private static readonly TimeSpan Away = TimeSpan.FromSeconds(5);
 
     /// <summary>
-    /// Plays the runs on the workers and passes each to <paramref name="onRun"/> as it comes in, on the caller's
-    /// thread. The first worker that fails, writes what is not a run or stays silent for the options' silence
-    /// ends the whole simulation: the others are stopped and the failure is the one line to show.
+    /// Plays the runs of every hero on one set of workers, which start and warm up once, and passes each run with
+    /// its hero to <paramref name="onRun"/> as it comes in, on the caller's thread. The first worker that fails,
+    /// writes what is not a run or stays silent for the options' silence ends the whole simulation: the others are
+    /// stopped and the failure is the one line to show.
     /// </summary>
-    public static void Run(SimulateOptions options, Action<RunResult> onRun)
+    public static void Run(SimulateOptions options, IReadOnlyList<int> heroes, Action<int, RunResult> onRun)
     {
-        var chunks = new ChunkDispenser(options.Runs, options.Jobs);
+        var chunks = new ChunkDispenser(heroes, options.Runs, options.Jobs);
         var news = new WorkerNewsBox();
         var workers = new List<WorkerProcess>();
         try
         {
-            for (var i = 0; i < Math.Min(options.Jobs, options.Runs); i++)
+            for (var i = 0; i < Math.Min(options.Jobs, (long)options.Runs * heroes.Count); i++)
             {
                 var worker = WorkerProcess.Start(StartInfo(options.WorkerArgs()));
                 workers.Add(worker);
@@ -64,7 +65,7 @@ internal static class WorkerPool
         }
     }
 
-    private static void Watch(List<WorkerProcess> workers, ChunkDispenser chunks, WorkerNewsBox news, TimeSpan silence, Action<RunResult> onRun)
+    private static void Watch(List<WorkerProcess> workers, ChunkDispenser chunks, WorkerNewsBox news, TimeSpan silence, Action<int, RunResult> onRun)
     {
         var clock = Stopwatch.StartNew();
         var looked = clock.Elapsed;
@@ -86,8 +87,7 @@ internal static class WorkerPool
             {
                 case WorkerNews.RunIn(var from, var run):
                     from.LastHeard = now;
-                    from.TakeIn(run, chunks);
-                    onRun(run);
+                    onRun(from.TakeIn(run, chunks), run);
                     break;
                 case WorkerNews.Ended(var from, var code, var said):
                     from.HasEnded = true;

@@ -58,8 +58,11 @@ internal sealed class WorkerProcess : IDisposable
         m_Reader.Start();
     }
 
-    /// <summary>Takes in a run, which must be the next the worker was handed; hands over a new chunk when one is done.</summary>
-    public void TakeIn(RunResult run, ChunkDispenser chunks)
+    /// <summary>
+    /// Takes in a run, which must be the next the worker was handed, and gives its hero; hands over a new chunk when
+    /// one is done.
+    /// </summary>
+    public int TakeIn(RunResult run, ChunkDispenser chunks)
     {
         if (m_Handed.Count == 0)
         {
@@ -79,6 +82,8 @@ internal sealed class WorkerProcess : IDisposable
             m_InOfOldest = 0;
             Supply(chunks);
         }
+
+        return chunk.Hero;
     }
 
     /// <summary>The worker as a message names it.</summary>

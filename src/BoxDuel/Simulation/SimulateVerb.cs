@@ -19,7 +19,8 @@ public static class SimulateVerb
         {
             var resources = new ResourceLoader(Path.Combine(AppContext.BaseDirectory, "Resources"), keepsTextAssets: true);
             var names = CheckTables(options, resources);
-            return options.IsWorker ? RunWorker(options, resources, names.Count) : RunAll(options, resources, names);
+            var shared = new SharedData(resources, TableRows.Kept());
+            return options.IsWorker ? RunWorker(options, shared, names.Count) : RunAll(options, shared, names);
         }
         catch (Exception e) when (FatalErrors.Unwrap(e) is SimulationException || FatalErrors.IsExpected(FatalErrors.Unwrap(e)))
         {
@@ -28,7 +29,7 @@ public static class SimulateVerb
         }
     }
 
-    private static int RunAll(SimulateOptions options, ResourceLoader resources, List<string> names)
+    private static int RunAll(SimulateOptions options, SharedData shared, List<string> names)
     {
         List<int> heroes = options.AllHeroes ? [.. Enumerable.Range(0, names.Count)] : [options.Hero];
         var tallies = heroes.ToDictionary(h => h, _ => new RunTally());
@@ -49,7 +50,7 @@ public static class SimulateVerb
         {
             if (jobs == 1)
             {
-                PlayHere(options, heroes, resources, Take);
+                PlayHere(options, heroes, shared, Take);
             }
             else
             {
@@ -84,14 +85,14 @@ public static class SimulateVerb
     private static List<string> HeroNames() =>
         [.. CharacterAttributeManager.mInstance.mDic.Values.Where(c => c.mCharacterType == CharacterType.Player).Select(c => c.mName)];
 
-    private static void PlayHere(SimulateOptions options, List<int> heroes, ResourceLoader resources, Action<int, RunResult> onRun)
+    private static void PlayHere(SimulateOptions options, List<int> heroes, SharedData shared, Action<int, RunResult> onRun)
     {
         foreach (var hero in heroes)
         {
             var one = options with { Hero = hero };
             for (var i = 0; i < options.Runs; i++)
             {
-                onRun(hero, BattleRun.Play(one, i, resources));
+                onRun(hero, BattleRun.Play(one, i, shared));
             }
         }
     }
@@ -118,7 +119,7 @@ public static class SimulateVerb
     /// The lines go out a chunk at a time (the console writes every line through at once, which woke the pool for
     /// every run), and at least once a second, so that the pool hears from a worker that plays.
     /// </summary>
-    private static int RunWorker(SimulateOptions options, ResourceLoader resources, int heroes)
+    private static int RunWorker(SimulateOptions options, SharedData shared, int heroes)
     {
         using var output = new StreamWriter(Console.OpenStandardOutput(), bufferSize: 1 << 16);
         var flushed = System.Diagnostics.Stopwatch.StartNew();
@@ -134,7 +135,7 @@ public static class SimulateVerb
             var one = options with { Hero = chunk.Hero };
             for (var i = chunk.First; i < chunk.First + chunk.Count; i++)
             {
-                var run = JsonSerializer.Serialize(BattleRun.Play(one, i, resources), SimulationJson.Default.RunResult);
+                var run = JsonSerializer.Serialize(BattleRun.Play(one, i, shared), SimulationJson.Default.RunResult);
                 output.WriteLine(standIn ?? run);
                 standIn = null;
                 if (flushed.Elapsed >= FlushEvery)

@@ -15,14 +15,15 @@ internal static class BattleRun
 
     private static readonly SilentSound Silence = new();
 
-    public static RunResult Play(SimulateOptions options, int index, SharedData shared)
+    /// <summary>Plays one run; <paramref name="player"/> makes another player than the options name (a test's).</summary>
+    public static RunResult Play(SimulateOptions options, int index, SharedData shared, Func<GameHost, BattleScreen, IBot>? player = null)
     {
         var seed = options.RunSeed(index);
         try
         {
             var (host, battle) = Start(options, seed, shared);
             var screen = BattleScreen.Find(host, battle) ?? throw new InvalidOperationException("the battle screen did not come up");
-            IBot bot = options.Bot == BotKind.Idle ? new IdleBot() : new PlayerBot(host, screen);
+            var bot = player?.Invoke(host, screen) ?? (options.Bot == BotKind.Idle ? new IdleBot() : new PlayerBot(host, screen));
             var (stages, end, problem) = new Referee(host, battle, screen, bot, options).Run();
             return new RunResult(index, seed, stages, end, problem);
         }

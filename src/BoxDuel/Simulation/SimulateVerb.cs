@@ -18,8 +18,8 @@ public static class SimulateVerb
         try
         {
             var resources = new ResourceLoader(Path.Combine(AppContext.BaseDirectory, "Resources"), keepsTextAssets: true);
-            var names = CheckTables(options, resources);
-            var shared = new SharedData(resources, TableRows.Kept());
+            var shared = new SharedData(resources, TableRows.Load(resources));
+            var names = CheckTables(options);
             return options.IsWorker ? RunWorker(options, shared, names.Count) : RunAll(options, shared, names);
         }
         catch (Exception e) when (FatalErrors.Unwrap(e) is SimulationException || FatalErrors.IsExpected(FatalErrors.Unwrap(e)))
@@ -153,16 +153,11 @@ public static class SimulateVerb
     }
 
     /// <summary>
-    /// The tables must load, as the game needs them to (else every run would fail the same way), and the hero
-    /// must be a position in the hero list of the game's own character table. Gives the heroes' names in that order.
+    /// The tables have loaded, as the game needs them to (else every run would fail the same way); the hero must
+    /// be a position in the hero list of the game's own character table. Gives the heroes' names in that order.
     /// </summary>
-    private static List<string> CheckTables(SimulateOptions options, ResourceLoader resources)
+    private static List<string> CheckTables(SimulateOptions options)
     {
-        EngineContext.Install(new EngineOptions { ResourceRoot = resources.Root, Resources = resources });
-        TableLoad.Run(CardAttributeManager.mInstance.LoadByte, "CardAttribute");
-        TableLoad.Run(CharacterAttributeManager.mInstance.LoadByte, "CharacterAttribute");
-        TableLoad.Run(SceneBgAttributeManager.mInstance.LoadByte, "SceneBgAttribute");
-        TableLoad.Run(WeightAttributeManager.mInstance.LoadByte, "WeightAttribute");
         var names = HeroNames();
         var heroes = names.Count;
         if (heroes == 0)

@@ -1,3 +1,5 @@
+using BoxDuel.Engine;
+
 namespace BoxDuel.App.Simulation;
 
 /// <summary>
@@ -12,8 +14,24 @@ internal sealed class TableRows
     private readonly Dictionary<int, SceneBgAttribute> m_Backgrounds = new(SceneBgAttributeManager.mInstance.mDic);
     private readonly Dictionary<int, WeightAttribute> m_Weights = new(WeightAttributeManager.mInstance.mDic);
 
-    /// <summary>The rows the table loaders hold now.</summary>
-    public static TableRows Kept() => new();
+    private TableRows()
+    {
+    }
+
+    /// <summary>
+    /// Reads the four tables through <paramref name="resources"/> on an engine of their own; a table that does not
+    /// load stops it with one line naming the asset.
+    /// </summary>
+    public static TableRows Load(ResourceLoader resources)
+    {
+        EngineContext.Install(new EngineOptions { ResourceRoot = resources.Root, Resources = resources });
+        ClassWideState.Reset();
+        TableLoad.Run(CardAttributeManager.mInstance.LoadByte, "CardAttribute");
+        TableLoad.Run(CharacterAttributeManager.mInstance.LoadByte, "CharacterAttribute");
+        TableLoad.Run(SceneBgAttributeManager.mInstance.LoadByte, "SceneBgAttribute");
+        TableLoad.Run(WeightAttributeManager.mInstance.LoadByte, "WeightAttribute");
+        return new TableRows();
+    }
 
     /// <summary>Fills the loaders' emptied tables with the kept rows, in the order they were read.</summary>
     public void PutBack()

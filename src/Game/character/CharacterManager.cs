@@ -98,8 +98,10 @@ public class CharacterManager : MediatorOwner, ICharacterManager
         var rivals = m_CharacterDatas[CharacterType.Boss];
         if (heroes.Count == 0 || rivals.Count == 0)
         {
-            throw new InvalidOperationException(
-                $"the character table has {heroes.Count} heroes and {rivals.Count} rivals; a battle needs at least one of each");
+            // Bad data, not a fault of the game: it stops with one line naming the asset.
+            var missing = heroes.Count == 0 ? "no hero (no row of mCharacterType 0)" : "no rival (no row of mCharacterType 1)";
+            throw new ResourceException(
+                $"table asset \"{GameConst.CONST_BYTEDATA_PATH_NORMAL}/CharacterAttribute\" has {missing}; a battle needs a hero and a rival");
         }
 
         var heroIndex = m_Mediator.GetPlayerPrefs(PlayerPrefsType.PlayerIndex);

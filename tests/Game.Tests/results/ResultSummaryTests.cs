@@ -76,8 +76,8 @@ public class ResultSummaryTests : GameTest
     [Theory]
     [InlineData("failed", true)]
     [InlineData("closed", true)]
-    [InlineData("reward", false)]
-    public void AnAdvertThatGaveNoBonusIsToldByANoticeNotByTheFeed(string report, bool told)
+    [InlineData("reward closed", false)]
+    public void AnAdvertThatGaveNoBonusIsToldByANoticeNotByTheFeed(string reports, bool told)
     {
         var ads = new ScriptedAdService();
         using var game = new ComfortGame(battle: true, ads: ads);
@@ -88,7 +88,11 @@ public class ResultSummaryTests : GameTest
         game.Battle!.UpdateResult(true);
         game.Host.Frame(0);
         Assert.True(game.Host.Click(ComfortGame.SCREEN + "/gameresult/grid/watch"));
-        ads.Current.Raise(report);
+        foreach (var report in reports.Split(' '))
+        {
+            ads.Current.Raise(report);
+        }
+
         game.Host.Advance(1.0, 0.05);
 
         Assert.Equal(told, game.Comfort.Notice.IsShown);

@@ -28,7 +28,7 @@ public sealed class ComfortWindowTests(XServer x) : IClassFixture<XServer>, IDis
         // The middle of the screen turns to the parchment of the panel's window, and its dark title is written on it.
         Assert.InRange(Screen.Share(shut, 80, 300, 380, 360, Screen.Parchment), 0, 0.15);
         Assert.InRange(Screen.Share(open, 80, 300, 380, 360, Screen.Parchment), 0.5, 1);
-        Assert.InRange(Screen.Share(open, 225, screen == "battle" ? 652 : 734, 90, 36, p => p.R < 110 && p.G < 90), 0.05, 0.7);
+        Assert.InRange(Screen.Share(open, 225, screen == "battle" ? 652 : 778, 90, 36, p => p.R < 110 && p.G < 90), 0.05, 0.7);
     }
 
     [WindowFact]

@@ -1,5 +1,5 @@
-"""Writes src/Game/Resources/Prefab/UI/Comfort.json: the settings panel, the in-battle menu, the notice and the
-cover, drawn above every screen (run from anywhere)."""
+"""Writes src/Game/Resources/Prefab/UI/Comfort.json: the settings panel, the in-battle menu, the notice, the sign
+of a dropped press and the cover, drawn above every screen (run from anywhere)."""
 import os
 import sys
 
@@ -12,6 +12,7 @@ HINT = "#3A2A1AA6"
 ROW_TINT = "#F5C84C59"
 TRACK = "#6B42264D"
 FILL = "#E0902AFF"
+SIGN = "#1B2238FF"
 
 SETTING_ROWS = [
     ("music", "音乐音量", True),
@@ -19,6 +20,8 @@ SETTING_ROWS = [
     ("speed", "游戏速度", False),
     ("fullscreen", "全屏显示", False),
     ("skip", "点击跳过消息", False),
+    ("keepkey", "保留消息中按键", False),
+    ("dropsign", "按键无效时提示", False),
     ("mute", "静音 [M]", False),
 ]
 
@@ -43,13 +46,13 @@ def setting_row(name, label, bar, y):
 
 
 settings = dialog("settings", [
-    node("title", [0, 262], [400, 56], [text("设置", 40, DARK)]),
-    node("rows", [0, 0], [400, 440], children=[
-        setting_row(name, label, bar, 185 - 70 * i) for i, (name, label, bar) in enumerate(SETTING_ROWS)
+    node("title", [0, 318], [400, 56], [text("设置", 40, DARK)]),
+    node("rows", [0, 0], [400, 500], children=[
+        setting_row(name, label, bar, 238 - 62 * i) for i, (name, label, bar) in enumerate(SETTING_ROWS)
     ]),
-    node("hint", [0, -222], [420, 28], [text("[↑][↓] 选择　[←][→] 调整", 17, HINT)]),
-    button("done", "完成 [Esc]", [0, -266], [220, 62], tint=GOLD_TINT, shortcut="Escape"),
-], window="Texture/ui/panel_settings", at=(0, 10), size=(460, 660), active=False)
+    node("hint", [0, -252], [420, 28], [text("[↑][↓] 选择　[←][→] 调整", 17, HINT)]),
+    button("done", "完成 [Esc]", [0, -310], [220, 62], tint=GOLD_TINT, shortcut="Escape"),
+], window="Texture/ui/panel_settings", at=(0, 0), size=(460, 800), active=False)
 
 menu = dialog("menu", [
     node("title", [0, 170], [400, 56], [text("暂停", 40, DARK)]),
@@ -68,6 +71,10 @@ menu = dialog("menu", [
 
 root = node("Comfort", comps=[{"type": "Canvas"}], children=[
     node("notice", [270, 600], [460, 84], [image("Texture/ui/bubble")], anchor=[0, 0], children=[
+        node("Text", stretch=True, comps=[text("", 22, WHITE)]),
+    ], active=False),
+    # Over the control buttons, where the eye is when a press goes nowhere; it catches no touch.
+    node("keysign", [370, 74], [320, 48], [image(color=SIGN)], anchor=[0, 0], children=[
         node("Text", stretch=True, comps=[text("", 22, WHITE)]),
     ], active=False),
     menu,

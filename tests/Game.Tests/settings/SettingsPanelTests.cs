@@ -72,6 +72,8 @@ public sealed class SettingsPanelTests : IDisposable
     [InlineData("speed", "left", 1, "1×")]
     [InlineData("fullscreen", "right", 1, "开")]
     [InlineData("skip", "left", 1, "开")]
+    [InlineData("keepkey", "right", 1, "开")]
+    [InlineData("dropsign", "left", 2, "关")]
     public void TheArrowsChangeTheirRowAndStopAtTheEnds(string row, string arrow, int presses, string shown)
     {
         m_Game.Host.Press(Key.S);

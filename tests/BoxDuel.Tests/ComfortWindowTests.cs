@@ -38,7 +38,7 @@ public sealed class ComfortWindowTests(XServer x) : IClassFixture<XServer>, IDis
         var after = Path.Combine(m_Folder, "after-quit.png");
 
         // A program that went on after the quit would reach the screenshot.
-        File.WriteAllText(script, $"wait 2.5\nkey Escape\nwait 0.2\nkey X\nwait 1\nscreenshot {after}\n");
+        File.WriteAllText(script, $"wait 2.5\nkey Escape\nwait 0.2\nkey X\nwait 0.2\nkey Enter\nwait 1\nscreenshot {after}\n");
         var result = GameProcess.Run(
             x.Display, ["--battle", "--script", script, "--uncapped", "--data-dir", Path.Combine(m_Folder, "data"), .. GameProcess.FastClock]);
 

@@ -45,6 +45,16 @@ def setting_row(name, label, bar, y):
     return node(name, [0, y], [400, 58], children=children)
 
 
+def confirm(name, title, question, ok):
+    """A question in place of the menu's buttons, under a title of its own."""
+    return node(name, [0, -30], [400, 320], active=False, children=[
+        node("title", [0, 200], [400, 56], [text(title, 40, DARK)]),
+        node("text", [0, 60], [400, 120], [text(question, 24, DARK)]),
+        button("ok", ok, [-98, -70], [186, 66], tint=GOLD_TINT, shortcut="Enter", font=22),
+        button("cancel", "取消 [Esc]", [98, -70], [186, 66], tint=GREY_TINT, shortcut="Escape", font=22),
+    ])
+
+
 settings = dialog("settings", [
     node("title", [0, 318], [400, 56], [text("设置", 40, DARK)]),
     node("rows", [0, 0], [400, 500], children=[
@@ -62,11 +72,8 @@ menu = dialog("menu", [
         button("giveup", "放弃本关 [G]", [0, -37], [340, 64], tint=GREY_TINT, shortcut="G"),
         button("quit", "退出游戏 [X]", [0, -111], [340, 64], tint=GREY_TINT, shortcut="X"),
     ]),
-    node("confirm", [0, -30], [400, 320], active=False, children=[
-        node("text", [0, 60], [400, 120], [text("放弃本关，返回主界面？\n本关记为失败，\n其他进度不变。", 24, DARK)]),
-        button("ok", "放弃 [Enter]", [-98, -70], [186, 66], tint=GOLD_TINT, shortcut="Enter", font=22),
-        button("cancel", "取消 [Esc]", [98, -70], [186, 66], tint=GREY_TINT, shortcut="Escape", font=22),
-    ]),
+    confirm("confirm", "放弃本关", "放弃本关，返回主界面？\n本关记为失败，\n其他进度不变。", "放弃 [Enter]"),
+    confirm("quitconfirm", "退出游戏", "确定要退出吗？\n本关的进度不会保留。", "退出 [Enter]"),
 ], window="Texture/ui/panel_menu", at=(0, 20), size=(460, 500), active=False)
 
 root = node("Comfort", comps=[{"type": "Canvas"}], children=[

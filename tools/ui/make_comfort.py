@@ -13,6 +13,7 @@ ROW_TINT = "#F5C84C59"
 TRACK = "#6B42264D"
 FILL = "#E0902AFF"
 SIGN = "#1B2238FF"
+MUTED = "#B02A2AFF"
 
 SETTING_ROWS = [
     ("music", "音乐音量", True),
@@ -77,8 +78,13 @@ menu = dialog("menu", [
 ], window="Texture/ui/panel_menu", at=(0, 20), size=(460, 500), active=False)
 
 root = node("Comfort", comps=[{"type": "Canvas"}], children=[
-    node("notice", [270, 600], [460, 84], [image("Texture/ui/bubble")], anchor=[0, 0], children=[
+    # Over the player's panel (the entrance's button), clear of the board and of the feed's strip.
+    node("notice", [270, 190], [460, 84], [image("Texture/ui/bubble")], anchor=[0, 0], children=[
         node("Text", stretch=True, comps=[text("", 22, WHITE)]),
+    ], active=False),
+    # In the top bar's free middle on both screens, for as long as everything is muted.
+    node("mutemark", [245, 930], [96, 34], [image(color=MUTED)], anchor=[0, 0], children=[
+        node("Text", stretch=True, comps=[text("静音", 20, WHITE)]),
     ], active=False),
     # Over the control buttons, where the eye is when a press goes nowhere; it catches no touch.
     node("keysign", [370, 74], [320, 48], [image(color=SIGN)], anchor=[0, 0], children=[

@@ -32,6 +32,7 @@ public sealed class ComfortRoot : Behaviour
     private SettingsPanel m_Panel = null!;
     private BattleMenu m_Menu = null!;
     private Notice m_Notice = null!;
+    private MuteSign m_MuteSign = null!;
     private CoverFade m_Cover = null!;
     private HeroCard? m_HeroCard;
     private GameObject? m_MenuButton;
@@ -61,6 +62,7 @@ public sealed class ComfortRoot : Behaviour
         m_Settings.Update();
         m_Panel.Update();
         m_Cover.Update();
+        m_MuteSign.Update();
         m_Notice.Update();
         if (m_Battle is { Battle: { } battle, InBattle: true })
         {
@@ -102,6 +104,7 @@ public sealed class ComfortRoot : Behaviour
         m_Panel = new SettingsPanel(layer.Child("settings"), m_Settings);
         m_Menu = new BattleMenu(layer.Child("menu"), m_Panel.Open, GiveUp, () => EngineContext.Current.Window.Quit());
         m_Notice = new Notice(layer.Child("notice"));
+        m_MuteSign = new MuteSign(layer.Child("mutemark"), m_Notice, m_Settings);
         m_Cover = new CoverFade(layer.Child("cover"));
         m_Battle.Started += OnBattleStarted;
         m_Battle.Ended += OnBattleEnded;

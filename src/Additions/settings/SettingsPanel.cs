@@ -100,8 +100,8 @@ public sealed class SettingsPanel
     {
         var s = m_Settings.Current;
         m_Shown = s;
-        m_Rows[0].ShowVolume(s.MusicVolume);
-        m_Rows[1].ShowVolume(s.SoundVolume);
+        m_Rows[0].ShowVolume(s.MusicVolume, s.Muted);
+        m_Rows[1].ShowVolume(s.SoundVolume, s.Muted);
         m_Rows[2].Show(s.GameSpeed.ToString(CultureInfo.InvariantCulture) + "×");
         m_Rows[3].ShowSwitch(s.FullScreen);
         m_Rows[4].ShowSwitch(s.SkipLine);

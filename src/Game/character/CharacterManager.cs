@@ -62,9 +62,17 @@ public class CharacterManager : MediatorOwner, ICharacterManager
         return (int)(Math.Abs(a.X - b.X) + Math.Abs(a.Y - b.Y)) == 1;
     }
 
-    /// <summary>One exchange: the player strikes first, the rival strikes back only if still standing.</summary>
+    /// <summary>
+    /// One exchange: the player strikes first, the rival strikes back only if still standing. A fallen hero takes
+    /// no part (its revive offer stands, or the stage is lost), so the stage cannot also be won behind it.
+    /// </summary>
     public void DoFight()
     {
+        if (PlayerCharacter.RealHp <= 0)
+        {
+            return;
+        }
+
         if (BossCharacter.DoFight(PlayerCharacter))
         {
             PlayerCharacter.DoFight(BossCharacter);

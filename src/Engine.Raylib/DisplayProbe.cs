@@ -50,10 +50,11 @@ internal sealed partial class DisplayProbe : IDisposable
         var parts = colon < 0 ? [] : display[(colon + 1)..].Split('.');
         var number = parts.Length is 1 or 2 ? DisplayNumber(parts[0]) : null;
         var screen = parts.Length == 2 ? DisplayNumber(parts[1]) : 0;
+        // A name we cannot read is refused here: the X library reads some of them as another display (": 1" and
+        // ":4294967297" both as :1), which may well be someone else's.
         if (number is not { } n || screen is not { } s)
         {
-            return new DisplayProbe(Open(display, out _))
-                .Opened($"cannot open a window: DISPLAY={display} names no display the X library can open");
+            throw new WindowException($"cannot open a window: DISPLAY={display} names no display the X library can open");
         }
 
         var host = display[..colon];

@@ -59,7 +59,8 @@ public class BoardViewTests
                 return;
             }
 
-            if (read && (m_Kept.Player, m_Kept.Rival, m_Kept.BoxCount, m_Kept.Selected) != (looked.Player, looked.Rival, looked.BoxCount, looked.Selected))
+            var kept = (m_Kept.Player, m_Kept.Rival, m_Kept.BoxCount, m_Kept.Selected);
+            if (read && kept != (looked.Player, looked.Rival, looked.BoxCount, looked.Selected))
             {
                 differences.Add($"at {host.Now:0.0} s kept {m_Kept.Player} {m_Kept.Rival} {m_Kept.BoxCount} {m_Kept.Selected}, " +
                     $"looked {looked.Player} {looked.Rival} {looked.BoxCount} {looked.Selected}");

@@ -35,7 +35,9 @@ public class SimulationReportTests
             i,
             1000 + i,
             [.. Enumerable.Range(1, 1 + (i % 4)).Select(level =>
-                new StageResult(level, level <= i % 4, level + i, i % 7, 30 + level, level <= i % 4 ? i : 0, i % 3 == 0, level <= i % 4 ? null : (LossCause)(i % 4)))],
+                new StageResult(
+                    level, level <= i % 4, level + i, i % 7, 30 + level, level <= i % 4 ? i : 0, i % 3 == 0,
+                    level <= i % 4 ? null : (LossCause)(i % 4)))],
             i % 9 == 0 ? RunEnd.Stalled : i % 11 == 0 ? RunEnd.Failed : RunEnd.Lost,
             i % 9 == 0 || i % 11 == 0 ? $"problem {i}" : null)).ToList();
 

@@ -27,7 +27,8 @@ public static class FightRules
                         ProblemKind.Design,
                         hero.Line,
                         null,
-                        Invariant($"hero {hero.Cells[NAME]} and rival {rival.Cells[NAME]} (row {rival.Line}) cannot hurt each other at level {level}: ")
+                        Invariant(
+                            $"hero {hero.Cells[NAME]} and rival {rival.Cells[NAME]} (row {rival.Line}) cannot hurt each other at level {level}: ")
                         + NEVER_ENDS);
                 }
             }

@@ -30,8 +30,12 @@ public sealed class IntStore
 
     public string? FilePath { get; }
 
-    /// <summary>Reads the store over <paramref name="folder"/> on a worker thread (for <see cref="EngineOptions.LoadingStore"/>).</summary>
-    public static Task<IntStore> StartLoading(string folder, Logger log) => Task.Run(() => new IntStore(folder, log));
+    /// <summary>
+    /// Reads the store over <paramref name="folder"/> on a worker thread (for <see cref="EngineOptions.LoadingStore"/>);
+    /// without a folder, the store is kept in memory.
+    /// </summary>
+    public static Task<IntStore> StartLoading(string? folder, Logger log) =>
+        folder == null ? Task.FromResult(new IntStore(log)) : Task.Run(() => new IntStore(folder, log));
 
     public IReadOnlyDictionary<string, int> Values => m_Values;
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using BoxDuel.Engine;
+using BoxDuel.Testing;
 
 namespace BoxDuel.Engine.Tests;
 
@@ -53,23 +54,29 @@ public class LoggerTests
         Directory.Delete(folder, recursive: true);
     }
 
-    [Fact]
-    public void ALogThatCannotBeWrittenDropsItsLinesAndSaysSoOnceOnStderr()
+    /// <summary>A FIFO would hang the game at its first line until something read it; a device would swallow the lines.</summary>
+    [SpecialFilesTheory]
+    [MemberData(nameof(SpecialFiles.All), MemberType = typeof(SpecialFiles))]
+    public void ALogThatIsNoRegularFileIsNotOpenedAndItsLinesAreDroppedWithOneLineOnStderr(string kind)
     {
-        // Every write to /dev/full fails as on a full disk.
-        var (stderr, log) = Capture(() =>
+        var folder = Directory.CreateTempSubdirectory("boxduel-log-").FullName;
+        var file = Path.Combine(folder, "boxduel.log");
+        SpecialFiles.Make(kind, file);
+
+        var (stderr, log) = Capture(() => SpecialFiles.Unblocked(() =>
         {
-            var log = new Logger(toStderr: false, file: "/dev/full");
+            var log = new Logger(toStderr: false, file: file);
             log.Error("could not save progress");
             log.Info("stage 2 built");
-            log.Warning("no audio device");
             return log;
-        });
+        }));
 
-        var line = Assert.Single(stderr);
-        Assert.StartsWith("[warning] cannot write log file /dev/full (", line);
-        Assert.EndsWith("): its lines are dropped, the game plays on", line);
-        Assert.Equal(["could not save progress", "stage 2 built", "no audio device"], log.Recent.Select(l => l.Text));
+        var named = kind.Replace("a symbolic link to ", "", StringComparison.Ordinal);
+        Assert.Equal([$"[warning] cannot open log file {file}: it is {named}, not a regular file"], stderr);
+        Assert.Equal(["could not save progress", "stage 2 built"], log.Recent.Select(l => l.Text));
+        Assert.True(kind == SpecialFiles.LinkLoop || SpecialFiles.StillSpecial(file), $"{kind} became a file");
+        log.Dispose();
+        Directory.Delete(folder, recursive: true);
     }
 
     [Fact]

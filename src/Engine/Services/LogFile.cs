@@ -7,7 +7,8 @@ namespace BoxDuel.Engine;
 /// gone) is dropped and the game plays on; the first such loss is told once on stderr. A file deleted while the
 /// game runs is made anew at its path rather than written on, unseen, into the deleted one. A line that would
 /// take the file past <see cref="MaxBytes"/> first moves it aside to PATH.1 (replacing the one there), so the
-/// log never holds more than twice that. Every file this opens starts with the first line it was given.
+/// log never holds more than twice that. Every file this opens starts with the first line it was given. Only a
+/// regular file is opened: a FIFO would hang the game until something read it.
 /// </summary>
 internal sealed class LogFile : IDisposable
 {
@@ -87,6 +88,11 @@ internal sealed class LogFile : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(m_Path)!);
+            if (RegularFile.WhyNot(m_Path) is { } why)
+            {
+                throw new IOException($"it {why}");
+            }
+
             m_Stream = Create();
             m_Started = m_Started && m_Stream.Length > 0;
             return true;

@@ -11,7 +11,7 @@ namespace BoxDuel.Engine;
 public sealed class IntStore
 {
     public const string FileName = "progress.json";
-    private const long MaxFileBytes = 1 << 20;
+    private const int MaxFileBytes = 1 << 20;
     private readonly Dictionary<string, int> m_Values = [];
     private readonly Logger m_Log;
     private bool m_Held;
@@ -76,33 +76,28 @@ public sealed class IntStore
 
     private void Load()
     {
-        if (FilePath != null)
+        if (FilePath == null)
         {
-            AtomicFile.ClearLeftovers(FilePath);
-        }
-
-        if (FilePath != null && Directory.Exists(FilePath))
-        {
-            // Nothing could be saved while a folder stands where the file goes.
-            SetAside("it is a folder, not a file");
             return;
         }
 
-        if (FilePath == null || !File.Exists(FilePath))
+        AtomicFile.ClearLeftovers(FilePath);
+        if (RegularFile.WhyNot(FilePath) is { } why)
+        {
+            // Nothing could be saved while a folder, a FIFO or a device stands where the file goes.
+            SetAside($"it {why}");
+            return;
+        }
+
+        if (!File.Exists(FilePath))
         {
             return;
         }
 
         try
         {
-            var info = new FileInfo(FilePath);
-            if (info.Length > MaxFileBytes)
-            {
-                throw new InvalidDataException($"the file is {info.Length} bytes, more than a store can hold");
-            }
-
             // An editor may have saved the file with a byte-order mark, which the JSON reader refuses.
-            var bytes = File.ReadAllBytes(FilePath).AsSpan();
+            var bytes = RegularFile.ReadAtMost(FilePath, MaxFileBytes).AsSpan();
             if (bytes.StartsWith("\uFEFF"u8))
             {
                 bytes = bytes[3..];
@@ -110,6 +105,7 @@ public sealed class IntStore
 
             var values = JsonSerializer.Deserialize(bytes, StoreJson.Default.DictionaryStringInt32)
                 ?? throw new InvalidDataException("the file holds no values");
+
             foreach (var (k, v) in values)
             {
                 m_Values[k] = v;

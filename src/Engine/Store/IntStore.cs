@@ -106,6 +106,14 @@ public sealed class IntStore
             var values = JsonSerializer.Deserialize(bytes, StoreJson.Default.DictionaryStringInt32)
                 ?? throw new InvalidDataException("the file holds no values");
 
+            // Written back, keys in some characters take more bytes than they were read in; a store that could never
+            // be saved again is refused as one above the cap is.
+            var written = Encode(values).Length;
+            if (written > MaxFileBytes)
+            {
+                throw new InvalidDataException($"its values take {written} bytes written back, more than a store can hold");
+            }
+
             foreach (var (k, v) in values)
             {
                 m_Values[k] = v;
@@ -116,6 +124,8 @@ public sealed class IntStore
             SetAside(e.Message);
         }
     }
+
+    private static byte[] Encode(Dictionary<string, int> values) => JsonSerializer.SerializeToUtf8Bytes(values, StoreJson.Written.DictionaryStringInt32);
 
     private void SetAside(string why)
     {
@@ -155,7 +165,7 @@ public sealed class IntStore
             return;
         }
 
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(m_Values, StoreJson.Default.DictionaryStringInt32);
+        var bytes = Encode(m_Values);
         if (bytes.Length > MaxFileBytes)
         {
             // The next start would set such a file aside, and every value in it would be lost.

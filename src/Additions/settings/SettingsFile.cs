@@ -32,7 +32,14 @@ public sealed class SettingsFile(string? folder, Logger log)
 
         try
         {
-            using var doc = JsonDocument.Parse(RegularFile.ReadAtMost(FilePath, MAX_BYTES));
+            // An editor may have saved the file with a byte-order mark, which the JSON reader refuses.
+            var bytes = RegularFile.ReadAtMost(FilePath, MAX_BYTES).AsMemory();
+            if (bytes.Span.StartsWith("\uFEFF"u8))
+            {
+                bytes = bytes[3..];
+            }
+
+            using var doc = JsonDocument.Parse(bytes);
             return Read(doc.RootElement);
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or FormatException or KeyNotFoundException

@@ -1,3 +1,4 @@
+using System.Text;
 using BoxDuel.Engine;
 using BoxDuel.Testing;
 using SettingsModule;
@@ -82,6 +83,19 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.Equal(GameSettings.DEFAULTS, new SettingsFile(m_Folder, m_Log).Load());
         Assert.Single(m_Log.Recent);
+    }
+
+    [Fact]
+    public void AFileSavedWithAByteOrderMarkIsReadAndLeftAsItIs()
+    {
+        byte[] saved = [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(Json())];
+        File.WriteAllBytes(FilePath, saved);
+
+        var loaded = new SettingsFile(m_Folder, m_Log).Load();
+
+        Assert.Equal((3, 4, 2, true), (loaded.MusicVolume, loaded.SoundVolume, loaded.GameSpeed, loaded.FullScreen));
+        Assert.Empty(m_Log.Recent);
+        Assert.Equal(saved, File.ReadAllBytes(FilePath));
     }
 
     /// <summary>A FIFO would hang the start and a device never end the read; a save would turn either into a file.</summary>

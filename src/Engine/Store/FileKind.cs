@@ -28,7 +28,17 @@ internal static partial class FileKind
         }
 
         var status = new byte[256];
-        var failed = OperatingSystem.IsLinux() ? Statx(CurrentFolder, path, 0, TypeOnly, status) : Stat(path, status);
+        int failed;
+        try
+        {
+            failed = OperatingSystem.IsLinux() ? Statx(CurrentFolder, path, 0, TypeOnly, status) : Stat(path, status);
+        }
+        catch (EntryPointNotFoundException)
+        {
+            // A C library older than statx (glibc 2.28): the file's own open and read are the only check left.
+            return null;
+        }
+
         if (failed != 0)
         {
             var error = Marshal.GetLastPInvokeError();

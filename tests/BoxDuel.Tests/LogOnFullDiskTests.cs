@@ -10,22 +10,13 @@ public sealed class LogOnFullDiskTests
     {
         using var disk = new FullDisk();
         var file = Path.Combine(disk.Folder, "boxduel.log");
-        var stderr = new StringWriter();
-        var previous = Console.Error;
-        Console.SetError(stderr);
+        using var stderr = new StringWriter();
         Logger log;
-        try
+        using (log = new Logger(toStderr: false, file: file, stderr: stderr))
         {
-            using (log = new Logger(toStderr: false, file: file))
-            {
-                log.Error("could not save progress");
-                log.Info("stage 2 built");
-                log.Warning("no audio device");
-            }
-        }
-        finally
-        {
-            Console.SetError(previous);
+            log.Error("could not save progress");
+            log.Info("stage 2 built");
+            log.Warning("no audio device");
         }
 
         var line = Assert.Single(stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));

@@ -162,5 +162,29 @@ public sealed class LoggerTests : IDisposable
         Assert.EndsWith("[warning] no audio device", lines[1]);
     }
 
+    /// <summary>The run's first line came on top of a line that just fitted: the file ended 96 bytes past the cap.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(60)]
+    [InlineData(200)]
+    public void ARunStartingOnANearlyFullLogNeverTakesItPastTheCap(int room)
+    {
+        var file = Path.Combine(m_Folder, "boxduel.log");
+        var earlier = new string('e', (int)LogFile.MaxBytes - room - 1) + "\n";
+        File.WriteAllText(file, earlier);
+
+        using (var log = new Logger(toStderr: false, file: file, firstLine: () => "boxduel 9.8.7 started"))
+        {
+            log.Warning("no audio device");
+        }
+
+        Assert.InRange(new FileInfo(file).Length, 1, LogFile.MaxBytes);
+        var lines = File.ReadAllLines(file);
+        var started = Array.FindIndex(lines, l => l.EndsWith("[info] boxduel 9.8.7 started", StringComparison.Ordinal));
+        Assert.EndsWith("[warning] no audio device", lines[started + 1]);
+        Assert.Equal(room < 200 ? earlier : null, File.Exists(file + ".1") ? File.ReadAllText(file + ".1") : null);
+    }
+
     private string[] StderrLines() => m_Stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 }

@@ -48,18 +48,18 @@ internal sealed class LogFile : IDisposable
         var bytes = Encoding.UTF8.GetBytes(line + "\n");
         try
         {
-            if (m_Stream!.Length + bytes.Length > MaxBytes && m_Stream.Length > 0)
+            // The first line counts too: a run that starts on a nearly full file would otherwise take it past the cap.
+            var first = m_Started ? null : FirstLineBytes();
+            if (m_Stream!.Length > 0 && m_Stream.Length + (first?.Length ?? 0) + bytes.Length > MaxBytes)
             {
                 Rotate();
+                first ??= FirstLineBytes();
             }
 
-            if (!m_Started)
+            if (first != null)
             {
                 m_Started = true;
-                if (m_FirstLine != null)
-                {
-                    m_Stream.Write(Encoding.UTF8.GetBytes(m_FirstLine() + "\n"));
-                }
+                m_Stream.Write(first);
             }
 
             m_Stream.Write(bytes);
@@ -73,6 +73,8 @@ internal sealed class LogFile : IDisposable
     }
 
     public void Dispose() => Close();
+
+    private byte[] FirstLineBytes() => m_FirstLine == null ? [] : Encoding.UTF8.GetBytes(m_FirstLine() + "\n");
 
     /// <summary>The full file becomes the old one and a new file starts (with the first line again).</summary>
     private void Rotate()

@@ -67,6 +67,30 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Empty(log.Recent);
     }
 
+    /// <summary>Moved away, the held folder's name can be taken by a second game; the first must not write over its files.</summary>
+    [Fact]
+    public void AHeldFolderMovedAwayIsNotWrittenAgainAndTheGameNowThereKeepsItsFile()
+    {
+        using var first = DataFolderLock.Take(Data, new Logger());
+        var log = new Logger();
+        var firstStore = new IntStore(first.SaveFolder!, log);
+        firstStore.SetInt("GOLDCOIN", 1);
+
+        // What a second game locking the new folder would save there (a second lock in one process would take its place).
+        Directory.Move(Data, Data + "-moved");
+        Directory.CreateDirectory(Data);
+        File.WriteAllText(Path.Combine(Data, IntStore.FileName), "{\"HERO\":2}");
+        firstStore.SetInt("GOLDCOIN", 3);
+
+        Assert.Equal(new Dictionary<string, int> { ["HERO"] = 2 }, new IntStore(Data, new Logger()).Values);
+        Assert.Equal(1, new IntStore(Data + "-moved", new Logger()).GetInt("GOLDCOIN"));
+        var line = Assert.Single(log.Recent);
+        Assert.Equal(
+            $"could not save progress to {Path.Combine(Data, IntStore.FileName)}: the data folder {Data} was moved or replaced "
+                + "while this game ran, and another program may hold the one there now",
+            line.Text);
+    }
+
     [Fact]
     public void AWritableFolderThatCannotBeLockedIsRefusedInOneLine()
     {

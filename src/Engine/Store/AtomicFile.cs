@@ -5,7 +5,8 @@ namespace BoxDuel.Engine;
 /// renamed over the file, and the folder is flushed so that the rename lasts. A crash, a kill or a full disk
 /// leaves the old bytes or the new ones, never an empty or partial file, even with two writers at once. A symbolic
 /// link is written through: its final target is replaced, and the link stays. Anything but a regular file or a
-/// new name is refused, so a FIFO or a device node is never replaced by a file.
+/// new name is refused, so a FIFO or a device node is never replaced by a file, and so is a write into a held data
+/// folder that was moved away while the game ran.
 /// </summary>
 public static class AtomicFile
 {
@@ -21,6 +22,11 @@ public static class AtomicFile
     /// <summary>The write with the temporary file made by <paramref name="create"/>: tests hand in one on a full disk.</summary>
     internal static void Write(string path, ReadOnlySpan<byte> bytes, Func<string, FileStream> create)
     {
+        if (HeldFolders.WhyNot(Path.GetDirectoryName(Path.GetFullPath(path))!) is { } moved)
+        {
+            throw new IOException(moved);
+        }
+
         var target = RegularFile.Target(path);
         if (RegularFile.WhyNot(target) is { } why)
         {

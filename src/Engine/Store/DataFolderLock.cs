@@ -1,3 +1,5 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace BoxDuel.Engine;
 
 /// <summary>
@@ -15,6 +17,10 @@ public sealed class DataFolderLock : IDisposable
     {
         m_Handle = handle;
         SaveFolder = saveFolder;
+        if (handle is SafeFileHandle folder && FolderIdentity.Of(folder) is { } identity)
+        {
+            HeldFolders.Add(saveFolder!, identity);
+        }
     }
 
     /// <summary>The folder to save in, or none: a folder that could not be locked is never written.</summary>
@@ -31,7 +37,7 @@ public sealed class DataFolderLock : IDisposable
     /// <summary>The take with the lock tried by <paramref name="tryLock"/>: tests hand in a file system that locks nothing.</summary>
     internal static DataFolderLock Take(string folder, Logger log, Func<string, LockAttempt> tryLock)
     {
-        var full = Path.GetFullPath(folder);
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
         try
         {
             Directory.CreateDirectory(full);
@@ -63,7 +69,15 @@ public sealed class DataFolderLock : IDisposable
         return new DataFolderLock(null, null);
     }
 
-    public void Dispose() => m_Handle?.Dispose();
+    public void Dispose()
+    {
+        if (SaveFolder != null)
+        {
+            HeldFolders.Remove(SaveFolder);
+        }
+
+        m_Handle?.Dispose();
+    }
 
     /// <summary>The one line that tells a program the folder is held.</summary>
     public static string BusyMessage(string folder) =>

@@ -14,7 +14,10 @@ internal static class ScriptParser
     private const int MaxBytes = 1 << 20;
     private const double MaxWait = 3600;
 
-    /// <summary>Reads <paramref name="file"/>, a regular file only: a FIFO would hold the start until something wrote to it, a device never end the read.</summary>
+    /// <summary>
+    /// Reads <paramref name="file"/>, a regular file only: a FIFO would hold the start until something wrote to it,
+    /// a device never end the read.
+    /// </summary>
     public static IReadOnlyList<ScriptStep> Load(string file)
     {
         byte[] bytes;

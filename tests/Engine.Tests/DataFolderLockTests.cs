@@ -96,7 +96,8 @@ public sealed class DataFolderLockTests : IDisposable
     {
         var log = new Logger();
 
-        var refusal = Assert.Throws<DataFolderBusyException>(() => DataFolderLock.Take(Data, log, _ => LockAttempt.Impossible("Operation not supported")));
+        var refusal = Assert.Throws<DataFolderBusyException>(
+            () => DataFolderLock.Take(Data, log, _ => LockAttempt.Impossible("Operation not supported")));
 
         Assert.Equal(
             $"cannot lock the data folder {Data} (Operation not supported), so a second BoxDuel on it would not be stopped: "

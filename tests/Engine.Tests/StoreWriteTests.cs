@@ -116,7 +116,10 @@ public sealed class StoreWriteTests : IDisposable
         Assert.Equal(["notes.tmp", IntStore.FileName], Directory.GetFiles(m_Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
-    /// <summary>Writes the store's file with keys that start with <paramref name="stem"/>, in UTF-8 as they are, a little under <paramref name="bytes"/> long; gives the number of keys.</summary>
+    /// <summary>
+    /// Writes the store's file with keys that start with <paramref name="stem"/>, in UTF-8 as they are, a little under
+    /// <paramref name="bytes"/> long; gives the number of keys.
+    /// </summary>
     private int RawFileOfSize(string stem, int bytes)
     {
         var keys = new List<string>();

@@ -62,7 +62,8 @@ public sealed class DataFolderLock : IDisposable
         if (TakesFiles(full))
         {
             throw new DataFolderBusyException(
-                $"cannot lock the data folder {full} ({attempt.Why}), so a second BoxDuel on it would not be stopped: give this one another --data-dir");
+                $"cannot lock the data folder {full} ({attempt.Why}), so a second BoxDuel on it would not be stopped: "
+                    + "give this one another --data-dir");
         }
 
         log.Warning($"the data folder {full} cannot be locked ({attempt.Why}) and it cannot be written either: nothing is saved");

@@ -14,7 +14,10 @@ internal static partial class FileKind
     private const int LinuxLoop = 40;
     private const int MacLoop = 62;
 
-    /// <summary>What other than a regular file stands at <paramref name="path"/>: "a FIFO" and the like; none for a regular file, nothing or what cannot be told.</summary>
+    /// <summary>
+    /// What other than a regular file stands at <paramref name="path"/>: "a FIFO" and the like; none for a regular
+    /// file, nothing or what cannot be told.
+    /// </summary>
     public static string? OtherThanAFile(string path)
     {
         if (Directory.Exists(path))

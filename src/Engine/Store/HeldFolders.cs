@@ -15,7 +15,10 @@ internal static class HeldFolders
 
     public static void Remove(string folder) => Held.TryRemove(folder, out _);
 
-    /// <summary>"the data folder ... was moved or replaced ..." when <paramref name="folder"/> is held and no longer the folder taken; else none.</summary>
+    /// <summary>
+    /// "the data folder ... was moved or replaced ..." when <paramref name="folder"/> is held and no longer the folder
+    /// taken; else none.
+    /// </summary>
     public static string? WhyNot(string folder)
     {
         if (!Held.TryGetValue(folder, out var taken) || FolderIdentity.Of(folder) == taken)

@@ -125,7 +125,8 @@ public sealed class IntStore
         }
     }
 
-    private static byte[] Encode(Dictionary<string, int> values) => JsonSerializer.SerializeToUtf8Bytes(values, StoreJson.Written.DictionaryStringInt32);
+    private static byte[] Encode(Dictionary<string, int> values) =>
+        JsonSerializer.SerializeToUtf8Bytes(values, StoreJson.Written.DictionaryStringInt32);
 
     private void SetAside(string why)
     {

@@ -6,7 +6,10 @@ namespace BoxDuel.Engine;
 /// </summary>
 public static class RegularFile
 {
-    /// <summary>"is a FIFO, not a regular file" and the like for what stands at <paramref name="path"/>; none for a regular file or nothing.</summary>
+    /// <summary>
+    /// "is a FIFO, not a regular file" and the like for what stands at <paramref name="path"/>; none for a regular file
+    /// or nothing.
+    /// </summary>
     public static string? WhyNot(string path) => FileKind.OtherThanAFile(path) is { } other ? $"is {other}, not a regular file" : null;
 
     /// <summary>

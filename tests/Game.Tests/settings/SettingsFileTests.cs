@@ -141,7 +141,9 @@ public sealed class SettingsFileTests : IDisposable
         var reloaded = new SettingsFile(m_Folder, m_Log).Load();
         Assert.Equal(real, new FileInfo(FilePath).LinkTarget);
         Assert.Equal((3, false), (reloaded.MusicVolume, reloaded.Muted));
-        Assert.Equal(["kept.json", SettingsFile.FILE_NAME], Directory.GetFileSystemEntries(m_Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(
+            ["kept.json", SettingsFile.FILE_NAME],
+            Directory.GetFileSystemEntries(m_Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Empty(m_Log.Recent);
     }
 

@@ -100,6 +100,29 @@ public sealed class LoggerTests : IDisposable
         Assert.True(kind == SpecialFiles.LinkLoop || SpecialFiles.StillSpecial(file), $"{kind} became a file");
     }
 
+    [SpecialFilesTheory]
+    [MemberData(nameof(SpecialFiles.All), MemberType = typeof(SpecialFiles))]
+    public void AFullLogIsNotMovedOntoWhatIsNoRegularFileAndItsLinesAreDroppedWithOneLineOnStderr(string kind)
+    {
+        var file = Path.Combine(m_Folder, "boxduel.log");
+        File.WriteAllText(file, new string('e', (int)LogFile.MaxBytes - 10) + "\n");
+        SpecialFiles.Make(kind, file + ".1");
+
+        using (var log = new Logger(toStderr: false, file: file, stderr: m_Stderr))
+        {
+            log.Warning("no audio device");
+            log.Info("stage 2 built");
+        }
+
+        var named = kind.Replace("a symbolic link to ", "", StringComparison.Ordinal);
+        Assert.Equal(
+            [$"[warning] cannot write log file {file} ({file}.1 is {named}, not a regular file): its lines are dropped, the game plays on"],
+            StderrLines());
+        Assert.Equal(LogFile.MaxBytes - 9, new FileInfo(file).Length);
+        var old = file + ".1";
+        Assert.True(kind == SpecialFiles.LinkLoop ? new FileInfo(old).LinkTarget != null : SpecialFiles.StillSpecial(old), $"{kind} became a file");
+    }
+
     [Fact]
     public void ALogFileDeletedWithItsFolderIsMadeAnewInsteadOfWrittenOnUnseen()
     {

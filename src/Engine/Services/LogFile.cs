@@ -80,6 +80,13 @@ internal sealed class LogFile : IDisposable
     private void Rotate()
     {
         Close();
+
+        // The move would put the log where a FIFO or a device node stood.
+        if (RegularFile.WhyNot(OldPath) is { } why)
+        {
+            throw new IOException($"{OldPath} {why}");
+        }
+
         File.Move(m_Path, OldPath, overwrite: true);
         m_Stream = Create();
         m_Started = false;

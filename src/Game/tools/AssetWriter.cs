@@ -46,7 +46,8 @@ public static class AssetWriter
                 reached("staged " + Path.GetFileName(file));
             }
 
-            if (FolderSwap.TryExchange(staging, folder))
+            // Folders inside are not copied to the staging folder, so such an asset folder keeps its place.
+            if (Directory.GetDirectories(folder).Length == 0 && FolderSwap.TryExchange(staging, folder))
             {
                 reached("exchanged");
             }

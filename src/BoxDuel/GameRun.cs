@@ -24,12 +24,12 @@ internal sealed class GameRun : IDisposable
     private readonly ScriptRunner? m_Script;
     private readonly Logger m_Log;
     private readonly string m_LogFile;
-    private readonly string m_DataDir;
+    private readonly string? m_DataDir;
 
     // The first frame's sprites, decoding while the window opens; made by the scene's worker.
     private SpritesAhead? m_Sprites;
 
-    private GameRun(AppOptions options, IReadOnlyList<ScriptStep>? script, string dataDir)
+    private GameRun(AppOptions options, IReadOnlyList<ScriptStep>? script, string? dataDir)
     {
         m_Options = options;
         m_Script = script == null ? null : new ScriptRunner(script, options.Speed);
@@ -56,7 +56,7 @@ internal sealed class GameRun : IDisposable
 
         using (folder)
         {
-            using var run = new GameRun(options, script, dataDir);
+            using var run = new GameRun(options, script, folder.SaveFolder);
             return run.Run();
         }
     }

@@ -105,6 +105,11 @@ internal static class GameCommand
         NoFolder("--screenshot", options.Screenshot);
         if (options.Screenshot != null)
         {
+            if (RegularFile.WhyNot(options.Screenshot) is { } why)
+            {
+                throw new UsageException($"--screenshot {options.Screenshot} {why}");
+            }
+
             var folder = Path.GetDirectoryName(Path.GetFullPath(options.Screenshot));
             if (folder != null)
             {

@@ -1,4 +1,6 @@
+using System.Text;
 using BoxDuel.Engine;
+using BoxDuel.Testing;
 using SettingsModule;
 
 namespace BoxDuel.Game.Tests.settings;
@@ -91,6 +93,58 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.Equal(GameSettings.DEFAULTS, new SettingsFile(m_Folder, m_Log).Load());
         Assert.Single(m_Log.Recent);
+    }
+
+    [Fact]
+    public void AFileSavedWithAByteOrderMarkIsReadAndLeftAsItIs()
+    {
+        byte[] saved = [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(Json())];
+        File.WriteAllBytes(FilePath, saved);
+
+        var loaded = new SettingsFile(m_Folder, m_Log).Load();
+
+        Assert.Equal((3, 4, 2, true), (loaded.MusicVolume, loaded.SoundVolume, loaded.GameSpeed, loaded.FullScreen));
+        Assert.Empty(m_Log.Recent);
+        Assert.Equal(saved, File.ReadAllBytes(FilePath));
+    }
+
+    /// <summary>A FIFO would hang the start and a device never end the read; a save would turn either into a file.</summary>
+    [SpecialFilesTheory]
+    [MemberData(nameof(SpecialFiles.All), MemberType = typeof(SpecialFiles))]
+    public void WhatIsNoRegularFileIsNeitherReadNorReplaced(string kind)
+    {
+        SpecialFiles.Make(kind, FilePath);
+        var file = new SettingsFile(m_Folder, m_Log);
+
+        var loaded = SpecialFiles.Unblocked(file.Load);
+        file.Save(GameSettings.DEFAULTS with { Muted = true });
+
+        Assert.Equal(GameSettings.DEFAULTS, loaded);
+        var named = kind.Replace("a symbolic link to ", "", StringComparison.Ordinal);
+        Assert.Equal(
+            [$"settings {FilePath} not used (it is {named}, not a regular file): the defaults apply",
+                $"could not save the settings to {FilePath}: it is {named}, not a regular file"],
+            m_Log.Recent.Select(l => l.Text));
+        Assert.True(kind == SpecialFiles.LinkLoop || SpecialFiles.StillSpecial(FilePath), $"{kind} became a file");
+    }
+
+    [Fact]
+    public void ASymbolicLinkToTheFileIsReadAndSavedThroughAndStays()
+    {
+        var real = Path.Combine(m_Folder, "kept.json");
+        File.WriteAllText(real, Json());
+        File.CreateSymbolicLink(FilePath, real);
+        var file = new SettingsFile(m_Folder, m_Log);
+
+        file.Save(file.Load() with { Muted = false });
+
+        var reloaded = new SettingsFile(m_Folder, m_Log).Load();
+        Assert.Equal(real, new FileInfo(FilePath).LinkTarget);
+        Assert.Equal((3, false), (reloaded.MusicVolume, reloaded.Muted));
+        Assert.Equal(
+            ["kept.json", SettingsFile.FILE_NAME],
+            Directory.GetFileSystemEntries(m_Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Empty(m_Log.Recent);
     }
 
     [Fact]

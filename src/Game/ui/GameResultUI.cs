@@ -18,7 +18,7 @@ public class GameResultUI
     // A closed report may come before the reward of the same showing; it waits this long for it.
     private const float REWARD_GRACE = 0.5f;
 
-    private static readonly string[] GainLabels = ["血量+", "体力+", "攻击力+", "防御力+"];
+    private static readonly string[] GainLines = ["feed.bonus.hp", "feed.bonus.strength", "feed.bonus.attack", "feed.bonus.armour"];
 
     private readonly Text m_Title;
     private readonly Text m_WatchAds;
@@ -231,10 +231,7 @@ public class GameResultUI
         var amount = GameRandom.Range(1, 6);
         m_Mediator.UpdateGainValue((GainType)kind, amount);
         m_Bonus = new BonusGranted((GainType)kind, amount);
-        m_Msg = string.Format(
-            CultureInfo.InvariantCulture,
-            "本轮增益属性：{0}",
-            string.Format(CultureInfo.InvariantCulture, "|<color=#DE3636>{0}</color>", GainLabels[kind] + amount));
+        m_Msg = GameText.Line(GainLines[kind], ("amount", amount.ToString(CultureInfo.InvariantCulture)));
     }
 
     private void GoOnWithoutBonus()

@@ -27,7 +27,7 @@ internal static class GameCommand
     /// print frames per second and bytes allocated per frame after 120 warm-up frames; without --frames or --script, quits
     /// 300 frames later
     /// </param>
-    /// <param name="lang">show the game in language CODE from now on (kept in the settings): zh, the default, or one whose files are found, such as en</param>
+    /// <param name="lang">show the game in language CODE from now on, kept in the settings: zh (the default) or one found, such as en</param>
     /// <param name="warmUp">with --measure-fps, also let SECONDS pass before measuring (a battle's first line to fade)</param>
     public static int Run(
         [HideDefaultValue] int? frames = null,

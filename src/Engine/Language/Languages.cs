@@ -37,7 +37,7 @@ public static class Languages
         }
     }
 
-    /// <summary>The default, then each language whose satellite of <paramref name="assembly"/> is found and holds <paramref name="resources"/>.</summary>
+    /// <summary>The default, then each language with a satellite of <paramref name="assembly"/> that holds <paramref name="resources"/>.</summary>
     public static IReadOnlyList<string> Found(Assembly assembly, ResourceManager resources)
     {
         var found = new List<string> { Default };

@@ -47,7 +47,7 @@ public sealed class TextSet
         return Find(key, Engine.Languages.Default) ?? throw new MissingTextException($"{BaseName} has no text \"{key}\"");
     }
 
-    /// <summary>The text of <paramref name="key"/> with its placeholders filled; the default language's if the current one's does not fit the values.</summary>
+    /// <summary>The text of <paramref name="key"/> with its placeholders filled; the default language's if the current one's does not fit.</summary>
     public string Format(string key, params ReadOnlySpan<(string Name, string Value)> values)
     {
         var language = Engine.Languages.Current;

@@ -71,7 +71,9 @@ public class CharacterExtraData
             {
                 // A blow smaller than the base defence deals nothing rather than healing.
                 var damage = Math.Max(0, -d - m_BaseDefense);
-                m_Mediator?.AddMessage(GameText.Line("feed.damaged", ("name", RedName), ("amount", RichTag.Red(damage))), new Damaged(Side, damage, false));
+                m_Mediator?.AddMessage(
+                    GameText.Line("feed.damaged", ("name", RedName), ("amount", RichTag.Red(damage))),
+                    new Damaged(Side, damage, false));
                 m_Hp -= damage;
             }
             else

@@ -55,5 +55,9 @@ public class EquipmentCard : CardBase
     }
 
     private string Equipped(CharacterAttribute attr, string key, int value) =>
-        GameText.Line(key, ("name", RichTag.Red(GameText.Name(attr))), ("item", RichTag.Red(GameText.Name(m_CardData!))), ("value", RichTag.Red(value)));
+        GameText.Line(
+            key,
+            ("name", RichTag.Red(GameText.Name(attr))),
+            ("item", RichTag.Red(GameText.Name(m_CardData!))),
+            ("value", RichTag.Red(value)));
 }

@@ -1,0 +1,45 @@
+using BoxDuel.Engine;
+using BoxDuel.Game.Tests.comfort;
+using BoxDuel.Game.Tests.results;
+using SettingsModule;
+
+namespace BoxDuel.Game.Tests.texts;
+
+/// <summary>A whole stage played in English writes every line in English, and tells exactly what the Chinese stage tells.</summary>
+public class EnglishStageTests
+{
+    private const string SCREEN = ComfortGame.SCREEN;
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    public void AStageInEnglishDrawsNoChineseCharacterInTheFeedAndTellsTheSameEvents(int seed)
+    {
+        var chinese = Play(seed, Languages.Default);
+        var english = Play(seed, "en");
+
+        Assert.Contains(chinese.Lines, ChineseText.In);
+        Assert.Equal(chinese.Events, english.Events);
+        Assert.Equal(chinese.Lines.Count, english.Lines.Count);
+        Assert.DoesNotContain(english.Lines, ChineseText.In);
+        Assert.DoesNotContain(english.Labels, ChineseText.In);
+        Assert.Empty(english.Warnings);
+    }
+
+    private static (List<string> Lines, List<string> Events, List<string> Labels, List<string> Warnings) Play(int seed, string language)
+    {
+        var settings = GameSettings.DEFAULTS with { Language = language };
+        using var game = new ComfortGame(settings, seed: seed, prepare: () => PlayerPrefs.SetInt("GUIDE", 1));
+        var lines = new List<string>();
+        var events = new List<string>();
+        using var queued = game.Context.Signals.Subscribe<LineQueued>(q => lines.Add(q.Line.Text));
+        using var shown = game.Context.Signals.Subscribe<LineShown>(q => lines.Add(game.Text(SCREEN + "/message/bg/Text")));
+        using var told = game.Context.Signals.Subscribe<BattleEvent>(e => events.Add(e.ToString()));
+        game.Enter();
+        var labels = new List<string> { game.Text(SCREEN + "/stagelevel"), game.Text(SCREEN + "/player/name"), game.Text(SCREEN + "/boss/name") };
+        ResultSummaryTests.PlayToTheResult(game);
+        var warnings = game.Context.Log.Recent.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToList();
+        return (lines, events, labels, warnings);
+    }
+}

@@ -27,6 +27,24 @@ public class EnglishStageTests
         Assert.Empty(english.Warnings);
     }
 
+    [Fact]
+    public void ALanguageChosenInTheSettingsIsKeptAndWritesTheLinesFromThenOn()
+    {
+        using var game = new ComfortGame(prepare: () => PlayerPrefs.SetInt("GUIDE", 1));
+        var lines = new List<string>();
+        using var queued = game.Context.Signals.Subscribe<LineQueued>(q => lines.Add(q.Line.Text));
+        game.Enter();
+        Assert.Equal(["轮到你了"], lines);
+
+        game.Comfort.Settings.Change(game.Comfort.Settings.Current with { Language = "en" });
+        ResultSummaryTests.PlayToTheResult(game);
+
+        Assert.Equal("en", game.Context.Language);
+        Assert.Contains("\"language\": \"en\"", File.ReadAllText(Path.Combine(game.DataFolder, SettingsFile.FILE_NAME)), StringComparison.Ordinal);
+        Assert.Contains("Your turn", lines);
+        Assert.Throws<ArgumentOutOfRangeException>(() => game.Comfort.Settings.Change(game.Comfort.Settings.Current with { Language = "xx" }));
+    }
+
     private static (List<string> Lines, List<string> Events, List<string> Labels, List<string> Warnings) Play(int seed, string language)
     {
         var settings = GameSettings.DEFAULTS with { Language = language };

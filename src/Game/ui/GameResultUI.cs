@@ -129,12 +129,14 @@ public class GameResultUI
 
     private void UpdateUI()
     {
-        m_Title.Value = m_IsWin ? "胜利" : "失败";
-        m_Continue.Value = m_IsWin ? "直接进入下一关" : "直接重新挑战";
+        m_Title.Value = m_IsWin ? GameText.Line("result.won") : GameText.Line("result.lost");
+        m_Continue.Value = m_IsWin ? GameText.Line("result.next") : GameText.Line("result.retry");
         OffersAdvert = CanWatchAd();
         m_WatchAds.Value = OffersAdvert
-            ? "看广告可以获得额外属性\n(剩余<color=#DE3636>" + (ADS_PER_DAY - m_Mediator.GetPlayerPrefs(PlayerPrefsType.WatchAdTimes)) + "</color>次)"
-            : "消耗金币获得额外属性";
+            ? GameText.Line(
+                "result.watchAd",
+                ("left", (ADS_PER_DAY - m_Mediator.GetPlayerPrefs(PlayerPrefsType.WatchAdTimes)).ToString(CultureInfo.InvariantCulture)))
+            : GameText.Line("result.payGold");
     }
 
     private void CreateAndLoadAd()

@@ -9,6 +9,7 @@ namespace BoxDuel.Game.Tests.texts;
 public class EnglishStageTests
 {
     private const string SCREEN = ComfortGame.SCREEN;
+    private static readonly string[] ResultTexts = ["title", "grid/continue/Text", "grid/watch/Text"];
 
     [Theory]
     [InlineData(1)]
@@ -24,6 +25,7 @@ public class EnglishStageTests
         Assert.Equal(chinese.Lines.Count, english.Lines.Count);
         Assert.DoesNotContain(english.Lines, ChineseText.In);
         Assert.DoesNotContain(english.Labels, ChineseText.In);
+        Assert.DoesNotContain(string.Empty, english.Labels);
         Assert.Empty(english.Warnings);
     }
 
@@ -57,6 +59,7 @@ public class EnglishStageTests
         game.Enter();
         var labels = new List<string> { game.Text(SCREEN + "/stagelevel"), game.Text(SCREEN + "/player/name"), game.Text(SCREEN + "/boss/name") };
         ResultSummaryTests.PlayToTheResult(game);
+        labels.AddRange(ResultTexts.Select(p => game.Text(SCREEN + "/gameresult/" + p)));
         var warnings = game.Context.Log.Recent.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToList();
         return (lines, events, labels, warnings);
     }

@@ -53,7 +53,7 @@ public class FontFileTests
     public void EveryCharacterOfEveryLanguageFileIsInTheBundledFont()
     {
         var font = FontFile.Read(Bundled);
-        TextSet[] sets = [GameText.Set, AdText.Set];
+        TextSet[] sets = [GameText.Set, AdditionText.Set, AdText.Set];
 
         var missing = sets.SelectMany(set => set.Languages.SelectMany(language => set.Entries(language)
                 .SelectMany(e => RichText.Strip(e.Value).Where(c => !char.IsControl(c) && !font.Characters.Contains(c))

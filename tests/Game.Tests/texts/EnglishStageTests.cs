@@ -25,7 +25,8 @@ public class EnglishStageTests
         Assert.Equal(chinese.Lines.Count, english.Lines.Count);
         Assert.DoesNotContain(english.Lines, ChineseText.In);
         Assert.DoesNotContain(english.Labels, ChineseText.In);
-        Assert.DoesNotContain(string.Empty, english.Labels);
+        Assert.Contains(english.Labels, l => l.StartsWith("Your turn · ", StringComparison.Ordinal));
+        Assert.Contains(english.Labels, l => l.StartsWith("Armour ", StringComparison.Ordinal) || l.StartsWith("Points ", StringComparison.Ordinal));
         Assert.Empty(english.Warnings);
     }
 
@@ -56,11 +57,33 @@ public class EnglishStageTests
         using var queued = game.Context.Signals.Subscribe<LineQueued>(q => lines.Add(q.Line.Text));
         using var shown = game.Context.Signals.Subscribe<LineShown>(q => lines.Add(game.Text(SCREEN + "/message/bg/Text")));
         using var told = game.Context.Signals.Subscribe<BattleEvent>(e => events.Add(e.ToString()));
+        var drawn = new GameObject("drawn watch").AddComponent<DrawnWatch>();
         game.Enter();
         var labels = new List<string> { game.Text(SCREEN + "/stagelevel"), game.Text(SCREEN + "/player/name"), game.Text(SCREEN + "/boss/name") };
         ResultSummaryTests.PlayToTheResult(game);
         labels.AddRange(ResultTexts.Select(p => game.Text(SCREEN + "/gameresult/" + p)));
         var warnings = game.Context.Log.Recent.Where(l => l.Level == LogLevel.Warning).Select(l => l.Text).ToList();
+        labels.AddRange(drawn.Seen);
         return (lines, events, labels, warnings);
+    }
+
+    /// <summary>Notes, each frame, the banner over the board and every number floating up from the figures.</summary>
+    private sealed class DrawnWatch : Behaviour
+    {
+        public HashSet<string> Seen { get; } = [];
+
+        protected override void LateUpdate()
+        {
+            var scene = EngineContext.Current.Scene;
+            if (scene.FindPath(SCREEN + "/turn/Text")?.GetComponent<Text>() is { Value.Length: > 0 } banner)
+            {
+                Seen.Add(banner.Value);
+            }
+
+            if (scene.FindPath(SCREEN + "/fx") is { } layer)
+            {
+                Seen.UnionWith(layer.Transform.Children.Select(c => c.GameObject.Find("Text")?.GetComponent<Text>()?.Value ?? string.Empty));
+            }
+        }
     }
 }

@@ -5,7 +5,7 @@ namespace BoxDuel.Game.Tests.texts;
 /// <summary>Every translation holds every key of the Chinese files, with the same placeholders and colour tags.</summary>
 public class TranslationFilesTests : GameTest
 {
-    private static readonly TextSet[] Sets = [GameText.Set, AdText.Set];
+    private static readonly TextSet[] Sets = [GameText.Set, AdditionText.Set, AdText.Set];
 
     [Fact]
     public void TheGameAndTheEngineComeInChineseAndEnglish()

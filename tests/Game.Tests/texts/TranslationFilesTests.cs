@@ -1,9 +1,10 @@
+using System.Text.RegularExpressions;
 using BoxDuel.Engine;
 
 namespace BoxDuel.Game.Tests.texts;
 
 /// <summary>Every translation holds every key of the Chinese files, with the same placeholders and colour tags.</summary>
-public class TranslationFilesTests : GameTest
+public partial class TranslationFilesTests : GameTest
 {
     private static readonly TextSet[] Sets = [GameText.Set, AdditionText.Set, AdText.Set];
 
@@ -101,6 +102,23 @@ public class TranslationFilesTests : GameTest
         Context.Language = "en";
         Assert.Equal(("Slime", "A sticky slime leaps out!"), (GameText.Name(slime), GameText.Desc(slime)));
     }
+
+    [Fact]
+    public void EveryKeyTheCodeAsksForIsInTheChineseFiles()
+    {
+        var src = Path.GetFullPath(Path.Combine(GameConst.FindDataFolder(), ".."));
+        var keys = Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .SelectMany(f => KeyLiteral().Matches(File.ReadAllText(f)).Select(m => (File: Path.GetFileName(f), Key: m.Groups[1].Value)))
+            .ToList();
+        Assert.Contains(keys, k => k.Key == "feed.bonus.armour");
+
+        var known = Sets.SelectMany(set => set.Entries(Languages.Default).Keys).ToHashSet();
+        Assert.Empty(keys.Where(k => !known.Contains(k.Key)).Select(k => $"{k.File} asks for \"{k.Key}\", which no Chinese file holds"));
+    }
+
+    [GeneratedRegex(@"""((?:feed|battle|result|fx|ad)\.[A-Za-z.]+)""")]
+    private static partial Regex KeyLiteral();
 
     private static int Count(string text, string part) => text.Split(part).Length - 1;
 }

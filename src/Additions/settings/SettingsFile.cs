@@ -69,7 +69,7 @@ public sealed class SettingsFile(string? folder, Logger log)
         }
     }
 
-    private static GameSettings Read(JsonElement root)
+    private GameSettings Read(JsonElement root)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -91,8 +91,29 @@ public sealed class SettingsFile(string? folder, Logger log)
             KeepKey = Optional(root, "keepKey"),
             SignDropped = Optional(root, "signDropped"),
             Muted = root.GetProperty("muted").GetBoolean(),
+            Language = LanguageOf(root),
         };
         return settings.IsValid ? settings : throw new InvalidDataException("a value lies outside its range");
+    }
+
+    // Added after the format was fixed: a file from before it has the default; a language whose files are gone
+    // gives the default too, without spoiling the other settings.
+    private string LanguageOf(JsonElement root)
+    {
+        if (!root.TryGetProperty("language", out var value))
+        {
+            return Languages.Default;
+        }
+
+        var code = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+        if (code != null && GameText.Set.Languages.Contains(code))
+        {
+            return code;
+        }
+
+        var shown = string.Concat(value.GetRawText().Take(40).Select(c => char.IsControl(c) ? ' ' : c));
+        log.Warning($"settings {FilePath}: language {shown} is not one of {string.Join(", ", GameText.Set.Languages)}: {Languages.Default} applies");
+        return Languages.Default;
     }
 
     // A switch added after the format was fixed: a file from before it is off, as it was then.
@@ -113,6 +134,7 @@ public sealed class SettingsFile(string? folder, Logger log)
             w.WriteBoolean("keepKey", settings.KeepKey);
             w.WriteBoolean("signDropped", settings.SignDropped);
             w.WriteBoolean("muted", settings.Muted);
+            w.WriteString("language", settings.Language);
             w.WriteEndObject();
         }
 

@@ -44,6 +44,7 @@ public sealed class SettingsFileTests : IDisposable
             KeepKey = true,
             SignDropped = true,
             Muted = true,
+            Language = "en",
         };
         new SettingsFile(m_Folder, m_Log).Save(saved);
 
@@ -181,12 +182,33 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     /// <summary>A settings file with every value in range but those given; a null leaves the value out.</summary>
-    private static string Json(string? format = "1", string? music = "3", string? speed = "2", string? fullScreen = "true")
+    [Theory]
+    [InlineData(null, "zh", false)]
+    [InlineData("\"en\"", "en", false)]
+    [InlineData("\"xx\"", "zh", true)]
+    [InlineData("\"EN\"", "zh", true)]
+    [InlineData("7", "zh", true)]
+    [InlineData("null", "zh", true)]
+    public void ALanguageWhoseFilesAreNotFoundGivesTheDefaultAloneWithOneLogLine(string? language, string expected, bool logged)
+    {
+        File.WriteAllText(FilePath, Json(language: language));
+
+        var loaded = new SettingsFile(m_Folder, m_Log).Load();
+
+        Assert.Equal((expected, 3, 2), (loaded.Language, loaded.MusicVolume, loaded.GameSpeed));
+        Assert.Equal(logged ? 1 : 0, m_Log.Recent.Count());
+        if (logged)
+        {
+            Assert.Contains($"language {language} is not one of zh, en", Assert.Single(m_Log.Recent).Text, StringComparison.Ordinal);
+        }
+    }
+
+    private static string Json(string? format = "1", string? music = "3", string? speed = "2", string? fullScreen = "true", string? language = null)
     {
         var values = new (string Name, string? Value)[]
         {
             ("format", format), ("musicVolume", music), ("soundVolume", "4"), ("gameSpeed", speed),
-            ("fullScreen", fullScreen), ("skipLine", "true"), ("muted", "true"),
+            ("fullScreen", fullScreen), ("skipLine", "true"), ("muted", "true"), ("language", language),
         };
         return "{" + string.Join(",", values.Where(v => v.Value != null).Select(v => $"\"{v.Name}\":{v.Value}")) + "}";
     }

@@ -70,7 +70,10 @@ public sealed class KeysDuringLines(PlayerSettings settings)
         }
     }
 
-    /// <summary>At the end of each frame: presses the kept key once the controls are back, and notes the state for the next frame's presses.</summary>
+    /// <summary>
+    /// At the end of each frame: presses the kept key once the controls are back, and notes the state for the next
+    /// frame's presses.
+    /// </summary>
     public void EndOfFrame()
     {
         if (m_Battle is not { IsUp: true } battle)

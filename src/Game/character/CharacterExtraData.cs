@@ -59,7 +59,9 @@ public class CharacterExtraData
                     else
                     {
                         m_Hp -= damage;
-                        m_Mediator?.AddMessage(RedName + "|" + "受到了" + RichTag.Red(damage) + "|" + "点伤害" + RichTag.Red("防具损坏"), new Damaged(Side, damage, true));
+                        m_Mediator?.AddMessage(
+                            RedName + "|" + "受到了" + RichTag.Red(damage) + "|" + "点伤害" + RichTag.Red("防具损坏"),
+                            new Damaged(Side, damage, true));
                     }
 
                     Defense = 0;

@@ -106,8 +106,10 @@ public class CharacterManager : MediatorOwner, ICharacterManager
         var rivals = m_CharacterDatas[CharacterType.Boss];
         if (heroes.Count == 0 || rivals.Count == 0)
         {
-            throw new InvalidOperationException(
-                $"the character table has {heroes.Count} heroes and {rivals.Count} rivals; a battle needs at least one of each");
+            // Bad data, not a fault of the game: it stops with one line naming the asset.
+            var missing = heroes.Count == 0 ? "no hero (no row of mCharacterType 0)" : "no rival (no row of mCharacterType 1)";
+            throw new ResourceException(
+                $"table asset \"{GameConst.CONST_BYTEDATA_PATH_NORMAL}/CharacterAttribute\" has {missing}; a battle needs a hero and a rival");
         }
 
         var heroIndex = m_Mediator.GetPlayerPrefs(PlayerPrefsType.PlayerIndex);
@@ -147,11 +149,12 @@ public class CharacterManager : MediatorOwner, ICharacterManager
     {
         var wait = new WaitForSeconds(FIGHT_WAIT_SECONDS);
         var released = new PollWait(FIGHT_WAIT_SECONDS, static () => CanAutoNext);
+        var stalemate = new StalemateWatch(PlayerCharacter, BossCharacter);
         while (true)
         {
             var lines = m_Mediator.MessageCount;
             DoFight();
-            var canstop = BossCharacter.RealHp < 1 || PlayerCharacter.RealHp < 1;
+            var canstop = BossCharacter.RealHp < 1 || PlayerCharacter.RealHp < 1 || stalemate.Ended(m_Mediator);
 
             // An exchange that wrote no line starts no feed, so no drain would release the next one.
             CanAutoNext = m_Mediator.MessageCount == lines;

@@ -67,7 +67,9 @@ public class Player : Character
         m_Mediator.UpdateGoldCoin(gold - 1);
         m_ExtraData.Hp = (int)((m_BaseData.mHp + (m_BaseData.mHpAdd * m_Mediator.StageLevel)) * 0.5);
         m_Mediator.PlaySound("revive", 1);
-        m_Mediator.AddMessage(RichTag.Red(m_BaseData.mName) + "|" + "：幸好昨天扶老奶奶过马路\n原地复活！血量为原先的|<color=#DE3636>50%</color>", new Revived(CharacterType.Player));
+        m_Mediator.AddMessage(
+            RichTag.Red(m_BaseData.mName) + "|" + "：幸好昨天扶老奶奶过马路\n原地复活！血量为原先的|<color=#DE3636>50%</color>",
+            new Revived(CharacterType.Player));
         IsRevive = true;
         base.CheckStep();
         OperateManager.GameResult = GameState.Play;

@@ -100,7 +100,16 @@ public sealed class SettingsFileTests : IDisposable
 
         var loaded = new SettingsFile(m_Folder, m_Log).Load();
 
-        Assert.Equal(GameSettings.DEFAULTS with { MusicVolume = 3, SoundVolume = 4, GameSpeed = 2, FullScreen = true, SkipLine = true, Muted = true }, loaded);
+        var expected = GameSettings.DEFAULTS with
+        {
+            MusicVolume = 3,
+            SoundVolume = 4,
+            GameSpeed = 2,
+            FullScreen = true,
+            SkipLine = true,
+            Muted = true,
+        };
+        Assert.Equal(expected, loaded);
         Assert.Empty(m_Log.Recent);
     }
 

@@ -43,7 +43,8 @@ public class OpenBoxAction(Character character, IMediator mediator) : ActionBase
             return;
         }
 
-        m_Mediator.Raise(new BoxOpened(m_Character.CharacterType, SceneManager.SelectorNode?.Id ?? -1, m_Box.GetCradInfo?.GetCardData?.mCardType ?? default));
+        var kind = m_Box.GetCradInfo?.GetCardData?.mCardType ?? default;
+        m_Mediator.Raise(new BoxOpened(m_Character.CharacterType, SceneManager.SelectorNode?.Id ?? -1, kind));
         m_Character.OpenCard(m_Box.GetCradInfo);
         m_Box.DestroyBox();
         SceneManager.SelectorNode?.UpDateNodeData(NodeType.Empty, null);

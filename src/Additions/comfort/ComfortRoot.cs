@@ -63,7 +63,7 @@ public sealed class ComfortRoot : Behaviour
         m_Panel.Update();
         m_Cover.Update();
         m_MuteSign.Update();
-        m_Notice.Update();
+        m_Notice.Update(m_Battle.InBattle);
         if (m_Battle is { Battle: { } battle, InBattle: true })
         {
             m_Summary.Update(battle);
@@ -112,7 +112,7 @@ public sealed class ComfortRoot : Behaviour
         var entrance = GameObject.FindByName(EntranceScene.ENTRANCE_NAME)?.Find("root");
         if (entrance != null)
         {
-            m_HeroCard = new HeroCard(entrance);
+            m_HeroCard = new HeroCard(entrance, m_Notice);
             m_EntranceSettings = entrance.Find("settings");
             m_EntranceSettings?.GetComponent<Button>()?.AddListener(m_Panel.Open);
         }

@@ -44,6 +44,19 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void TheHelpAndTheReleasesReadmeNameEveryKeyOfTheGame()
+    {
+        var help = string.Join('\n', BoxDuelProcess.Run("--help").Output);
+        var readme = File.ReadAllText(Path.Combine(GameConst.FindDataFolder(), "..", "..", "tools", "release", "README.txt"));
+        string[] keys = ["Left/Right", "Enter", " B ", "Space", " E ", " A ", " Q ", " L ", "Esc", " S ", " M ", "F11", "F1", "?"];
+        foreach (var (name, text) in new[] { ("--help", help), ("README.txt", readme) })
+        {
+            var flat = text.ReplaceLineEndings(" ");
+            Assert.All(keys, key => Assert.True(flat.Contains(key, StringComparison.Ordinal), $"{name} does not name the key \"{key.Trim()}\""));
+        }
+    }
+
+    [Fact]
     public void TheTopLevelHelpListsTheVerbsAndTheKeys()
     {
         var (code, output, _) = BoxDuelProcess.Run("--help");

@@ -12,7 +12,9 @@ internal sealed record LabelLook(string Path, string Words, float Pixels, Color 
 /// canvases in the order the window draws them, and for each label composes what was drawn before it (the camera's
 /// colour, the sprites, the images, each picture's own pixels times its tint and alpha) at points spread over the
 /// label's lines, then takes the worst contrast of each colour run of the label against them. Labels under a
-/// dialog's backdrop (a picture over the whole canvas drawn after them) are left out: they are meant to recede.
+/// dialog's backdrop (a picture over the whole canvas drawn after them) are left out: they are meant to recede;
+/// so are the labels of a control the battle has greyed while it cannot be used (as contrast rules exempt inactive
+/// controls).
 /// </summary>
 internal sealed class SceneLook
 {
@@ -112,7 +114,7 @@ internal sealed class SceneLook
                 case Image image when image.Color.A > 0:
                     AddImage(image, rect, clip);
                     break;
-                case Text text when text.Shown.Trim().Length > 0 && text.Color.A > 0:
+                case Text text when text.Shown.Trim().Length > 0 && text.Color.A > 0 && !OnGreyedControl(t):
                     AddLabel(text, rect, scale.Y, clip, path);
                     break;
             }
@@ -244,4 +246,17 @@ internal sealed class SceneLook
     }
 
     private static string Path(Transform t) => t.GameObject.Name;
+
+    private static bool OnGreyedControl(Transform t)
+    {
+        for (var p = t; p != null; p = p.Parent)
+        {
+            if (p.GameObject.GetComponent<Button>() != null)
+            {
+                return p.GameObject.GetComponent<Image>() is { Color: var c } && c.R <= 0.5f && c.R == c.G && c.G == c.B;
+            }
+        }
+
+        return false;
+    }
 }

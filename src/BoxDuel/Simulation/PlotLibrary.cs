@@ -17,16 +17,19 @@ internal static class PlotLibrary
 
     public static string AssemblyPath => Path.Combine(AppContext.BaseDirectory, FOLDER, ASSEMBLY);
 
-    public static void SaveWinRates(string file, string fontFile, string title, string[] legends, double[][] levels, double[][] percents)
+    public static void SaveWinRates(string file, string fontFile, string title, string[] legends, double[][] levels, double[][] percents) =>
+        SaveWinRates(AssemblyPath, file, fontFile, title, legends, levels, percents);
+
+    internal static void SaveWinRates(string library, string file, string fontFile, string title, string[] legends, double[][] levels, double[][] percents)
     {
-        if (!File.Exists(AssemblyPath))
+        if (!File.Exists(library))
         {
             throw new SimulationException(
                 $"--plot needs the plotting library ({FOLDER}/{ASSEMBLY}), which the player's release leaves out: run simulate --plot from a build of the source (dotnet run --project src/BoxDuel -- simulate ...)");
         }
 
-        var chart = new PlotContext(AssemblyPath).LoadFromAssemblyPath(AssemblyPath).GetType(CHART)?.GetMethod("Save")
-            ?? throw new SimulationException($"{AssemblyPath} holds no {CHART}.Save: the plotting library does not match this program");
+        var chart = new PlotContext(library).LoadFromAssemblyPath(library).GetType(CHART)?.GetMethod("Save")
+            ?? throw new SimulationException($"{library} holds no {CHART}.Save: the plotting library does not match this program");
         try
         {
             chart.Invoke(null, [file, fontFile, title, legends, levels, percents]);

@@ -35,9 +35,11 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Verbs))]
-    public void TheReadmeNamesEveryOptionOfEveryVerb(string verb)
+    public void TheDocumentationNamesEveryOptionOfEveryVerb(string verb)
     {
-        var readme = File.ReadAllText(Path.Combine(GameConst.FindDataFolder(), "..", "..", "README.md"));
+        // The README keeps the player's part; the command line and the automation flags are in docs/.
+        var root = Path.Combine(GameConst.FindDataFolder(), "..", "..");
+        var readme = string.Concat(new[] { Path.Combine(root, "README.md") }.Concat(Directory.GetFiles(Path.Combine(root, "docs"), "*.md")).Select(File.ReadAllText));
 
         Assert.All(OptionsOf(verb), option => Assert.Contains($"{option}", readme));
         Assert.Contains($"boxduel {verb}", readme);

@@ -2,7 +2,10 @@ using ScottPlot;
 
 namespace BoxDuel.Plot;
 
-/// <summary>Draws lines of a share in percent against the level, one per hero, as a PNG. It takes plain arrays, as it is called across a load context.</summary>
+/// <summary>
+/// Draws lines of a share in percent against the level, one per hero, as a PNG. It takes plain arrays, as it is
+/// called across a load context.
+/// </summary>
 public static class WinRateChart
 {
     private const string FontName = "Noto Sans SC";

@@ -39,7 +39,8 @@ public sealed class CommandLineTests : IDisposable
     {
         // The README keeps the player's part; the command line and the automation flags are in docs/.
         var root = Path.Combine(GameConst.FindDataFolder(), "..", "..");
-        var readme = string.Concat(new[] { Path.Combine(root, "README.md") }.Concat(Directory.GetFiles(Path.Combine(root, "docs"), "*.md")).Select(File.ReadAllText));
+        var pages = Directory.GetFiles(Path.Combine(root, "docs"), "*.md").Prepend(Path.Combine(root, "README.md"));
+        var readme = string.Concat(pages.Select(File.ReadAllText));
 
         Assert.All(OptionsOf(verb), option => Assert.Contains($"{option}", readme));
         Assert.Contains($"boxduel {verb}", readme);

@@ -126,7 +126,8 @@ root = node("UIRoot", stretch=True, children=[
     dialog("history", [
         node("title", [0, 262], [400, 50], [text("消息记录", 34, DARK)]),
         node("view", [0, 12], [392, 440], [
-            image(color="#3A2A1A14", catches=True), {"type": "RectMask"}, {"type": "ScrollView", "contentName": "content", "step": 44, "keyHelp": "翻看记录"},
+            image(color="#3A2A1A14", catches=True), {"type": "RectMask"},
+            {"type": "ScrollView", "contentName": "content", "step": 44, "keyHelp": "翻看记录"},
         ], [
             dict(node("content", [0, 0], [0, 440], children=[
                 dict(node("Text", [12, 0], [1600, 0], [text("", 18, DARK, "Left", "Top")]), anchorMin=[0, 0], anchorMax=[0, 1], pivot=[0, 0.5]),

@@ -20,12 +20,14 @@ internal static class PlotLibrary
     public static void SaveWinRates(string file, string fontFile, string title, string[] legends, double[][] levels, double[][] percents) =>
         SaveWinRates(AssemblyPath, file, fontFile, title, legends, levels, percents);
 
-    internal static void SaveWinRates(string library, string file, string fontFile, string title, string[] legends, double[][] levels, double[][] percents)
+    internal static void SaveWinRates(
+        string library, string file, string fontFile, string title, string[] legends, double[][] levels, double[][] percents)
     {
         if (!File.Exists(library))
         {
             throw new SimulationException(
-                $"--plot needs the plotting library ({FOLDER}/{ASSEMBLY}), which the player's release leaves out: run simulate --plot from a build of the source (dotnet run --project src/BoxDuel -- simulate ...)");
+                $"--plot needs the plotting library ({FOLDER}/{ASSEMBLY}), which the player's release leaves out: "
+                + "run simulate --plot from a build of the source (dotnet run --project src/BoxDuel -- simulate ...)");
         }
 
         var chart = new PlotContext(library).LoadFromAssemblyPath(library).GetType(CHART)?.GetMethod("Save")

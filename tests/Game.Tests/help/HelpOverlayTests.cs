@@ -8,6 +8,9 @@ namespace BoxDuel.Game.Tests.help;
 /// <summary>The list of keys: what it says is what the keys of the screen on show do, and it blocks what lies beneath.</summary>
 public sealed class HelpOverlayTests : IDisposable
 {
+    private static readonly string[] BattleKeys =
+        ["[Esc]　菜单", "[S]　设置", "[A]　攻击", "[Q]　跳过", "[Space]　移动", "[E]　开箱", "[L]　记录", "[←] [→]", "[↑] [↓]", "[M]", "[F1] [?]"];
+
     private readonly ComfortGame m_Game = new();
 
     public void Dispose() => m_Game.Dispose();
@@ -46,7 +49,7 @@ public sealed class HelpOverlayTests : IDisposable
 
         m_Game.Host.Press(Key.F1);
         var shown = m_Game.Comfort.Help.Shown;
-        foreach (var key in new[] { "[Esc]　菜单", "[S]　设置", "[A]　攻击", "[Q]　跳过", "[Space]　移动", "[E]　开箱", "[L]　记录", "[←] [→]", "[↑] [↓]", "[M]", "[F1] [?]" })
+        foreach (var key in BattleKeys)
         {
             Assert.Contains(key, shown, StringComparison.Ordinal);
         }
@@ -72,7 +75,8 @@ public sealed class HelpOverlayTests : IDisposable
     [Fact]
     public void KeysWithoutWordsAreLeftOutAndAKeyBoundTwiceShowsOnce()
     {
-        var text = HelpOverlay.Lines([new(Key.A, Key.None, "攻击"), new(Key.B, Key.None, string.Empty), new(Key.A, Key.None, "攻击"), new(Key.None, Key.None, "跳过消息")]);
+        var text = HelpOverlay.Lines(
+            [new(Key.A, Key.None, "攻击"), new(Key.B, Key.None, string.Empty), new(Key.A, Key.None, "攻击"), new(Key.None, Key.None, "跳过消息")]);
         Assert.Equal("[A]　攻击\n[其他键]　跳过消息", text);
     }
 }

@@ -18,7 +18,8 @@ public sealed class LegibilityTests(ITestOutputHelper output)
     private const double FIXED_RED_CONTRAST = 3;
     private static readonly Color FixedRed = Color.Parse("#DE3636");
 
-    public static TheoryData<string> Screens => ["entrance", "battle", "feed", "result", "revive", "guide", "advert", "settings", "muted", "menu", "history", "help"];
+    public static TheoryData<string> Screens =>
+        ["entrance", "battle", "feed", "result", "revive", "guide", "advert", "settings", "muted", "menu", "history", "help"];
 
     [Theory]
     [MemberData(nameof(Screens))]
@@ -44,7 +45,9 @@ public sealed class LegibilityTests(ITestOutputHelper output)
 
         var ours = labels.Where(l => !IsFixedRed(l.Colour)).Select(l => l.Contrast).DefaultIfEmpty(21).Min();
         var red = labels.Where(l => IsFixedRed(l.Colour)).Select(l => l.Contrast).DefaultIfEmpty(21).Min();
-        output.WriteLine($"{screen}: {labels.Count} labels, smallest {labels.Min(l => l.Pixels):0.#} px, lowest contrast {ours:0.00}:1, of the fixed red {red:0.00}:1");
+        output.WriteLine(
+            $"{screen}: {labels.Count} labels, smallest {labels.Min(l => l.Pixels):0.#} px, "
+            + $"lowest contrast {ours:0.00}:1, of the fixed red {red:0.00}:1");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
@@ -125,7 +128,8 @@ public sealed class LegibilityTests(ITestOutputHelper output)
                 break;
             case "feed":
                 game.Battle!.AddMessage("<color=#DE3636>见习剑士</color>受到了<color=#DE3636>2</color>点伤害");
-                Assert.True(game.RunUntil(() => game.Text(ComfortGame.SCREEN + "/message/bg/Text").Contains("伤害", StringComparison.Ordinal)), "the line did not come up");
+                var feed = ComfortGame.SCREEN + "/message/bg/Text";
+                Assert.True(game.RunUntil(() => game.Text(feed).Contains("伤害", StringComparison.Ordinal)), "the line did not come up");
                 break;
             case "history":
                 game.Host.Press(Key.L);

@@ -30,7 +30,8 @@ internal sealed class SceneLook
     {
         var look = new SceneLook();
         look.Walk(scene);
-        var lastBackdrop = look.m_Drawn.FindLastIndex(d => d.Rect.Width >= Canvas.ReferenceSize.X && d.Rect.Height >= Canvas.ReferenceSize.Y && d.Clip == null);
+        var lastBackdrop = look.m_Drawn.FindLastIndex(d =>
+            d.Rect.Width >= Canvas.ReferenceSize.X && d.Rect.Height >= Canvas.ReferenceSize.Y && d.Clip == null);
         return [.. look.m_Labels.Where(l => l.Drawn > lastBackdrop).Select(l => l.Label)];
     }
 

@@ -77,7 +77,7 @@ wait 0.1
 screenshot help.png
 STEPS
 
-# On seed 5 the box above the hero holds a monster: its figure stays on the cell under the fight's numbers.
+# On seed 1 the box above the hero holds a monster: its figure stays on the cell under the fight's numbers.
 cat > "$work/monster.txt" <<'STEPS'
 wait 0.1
 key Enter
@@ -179,7 +179,7 @@ play battle 1 "{\"DAY\": $today, \"GUIDE\": 1}" &
 play settings 1 "{\"DAY\": $today}" &
 play muted 1 "{\"DAY\": $today}" &
 play help 1 "{\"DAY\": $today, \"GUIDE\": 1}" &
-play monster 5 "{\"DAY\": $today, \"GUIDE\": 1}" 1 &
+play monster 1 "{\"DAY\": $today, \"GUIDE\": 1}" 1 &
 play menu 1 "{\"DAY\": $today, \"GUIDE\": 1}" &
 play result 1 "{\"DAY\": $today, \"GUIDE\": 1}" &
 play guide 2 "{\"DAY\": $today}" &

@@ -23,13 +23,7 @@ internal static class PlotLibrary
     internal static void SaveWinRates(
         string library, string file, string fontFile, string title, string[] legends, double[][] levels, double[][] percents)
     {
-        if (!File.Exists(library))
-        {
-            throw new SimulationException(
-                $"--plot needs the plotting library ({FOLDER}/{ASSEMBLY}), which the player's release leaves out: "
-                + "run simulate --plot from a build of the source (dotnet run --project src/BoxDuel -- simulate ...)");
-        }
-
+        Require(library);
         var chart = new PlotContext(library).LoadFromAssemblyPath(library).GetType(CHART)?.GetMethod("Save")
             ?? throw new SimulationException($"{library} holds no {CHART}.Save: the plotting library does not match this program");
         try
@@ -39,6 +33,17 @@ internal static class PlotLibrary
         catch (TargetInvocationException e) when (e.InnerException != null)
         {
             ExceptionDispatchInfo.Throw(e.InnerException);
+        }
+    }
+
+    /// <summary>Refuses in one line when the library is not there, as in the player's release.</summary>
+    public static void Require(string library)
+    {
+        if (!File.Exists(library))
+        {
+            throw new SimulationException(
+                $"--plot needs the plotting library ({FOLDER}/{ASSEMBLY}), which the player's release leaves out: "
+                + "run simulate --plot from a build of the source (dotnet run --project src/BoxDuel -- simulate ...)");
         }
     }
 

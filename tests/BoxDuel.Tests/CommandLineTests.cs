@@ -35,12 +35,28 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Verbs))]
-    public void TheReadmeNamesEveryOptionOfEveryVerb(string verb)
+    public void TheDocumentationNamesEveryOptionOfEveryVerb(string verb)
     {
-        var readme = File.ReadAllText(Path.Combine(GameConst.FindDataFolder(), "..", "..", "README.md"));
+        // The README keeps the player's part; the command line and the automation flags are in docs/.
+        var root = Path.Combine(GameConst.FindDataFolder(), "..", "..");
+        var pages = Directory.GetFiles(Path.Combine(root, "docs"), "*.md").Prepend(Path.Combine(root, "README.md"));
+        var readme = string.Concat(pages.Select(File.ReadAllText));
 
         Assert.All(OptionsOf(verb), option => Assert.Contains($"{option}", readme));
         Assert.Contains($"boxduel {verb}", readme);
+    }
+
+    [Fact]
+    public void TheHelpAndTheReleasesReadmeNameEveryKeyOfTheGame()
+    {
+        var help = string.Join('\n', BoxDuelProcess.Run("--help").Output);
+        var readme = File.ReadAllText(Path.Combine(GameConst.FindDataFolder(), "..", "..", "tools", "release", "README.txt"));
+        string[] keys = ["Left/Right", "Enter", " B ", "Space", " E ", " A ", " Q ", " L ", "Esc", " S ", " M ", "F11", "F1", "?"];
+        foreach (var (name, text) in new[] { ("--help", help), ("README.txt", readme) })
+        {
+            var flat = text.ReplaceLineEndings(" ");
+            Assert.All(keys, key => Assert.True(flat.Contains(key, StringComparison.Ordinal), $"{name} does not name the key \"{key.Trim()}\""));
+        }
     }
 
     [Fact]

@@ -22,6 +22,11 @@ public sealed class ReleaseTests(ReleaseArchive release, XServer x) : IClassFixt
         }
 
         Assert.Empty(Directory.GetFiles(release.Folder, "*.dll"));
+
+        // The balance tool's chart and its drawing libraries stay out of the player's release.
+        Assert.False(Directory.Exists(Path.Combine(release.Folder, "plot")));
+        Assert.Empty(Directory.GetFiles(release.Folder, "*SkiaSharp*", SearchOption.AllDirectories));
+        Assert.Empty(Directory.GetFiles(release.Folder, "*HarfBuzz*", SearchOption.AllDirectories));
         Assert.Empty(Directory.GetFiles(release.Folder, "*.pdb"));
         Assert.StartsWith($"BoxDuel {release.Version} (linux-x64)", File.ReadAllText(Path.Combine(release.Folder, "README.txt")));
         foreach (var size in IconSizes)
@@ -67,6 +72,12 @@ public sealed class ReleaseTests(ReleaseArchive release, XServer x) : IClassFixt
         var simulated = release.RunProgram(null, "simulate", "--runs", "5", "--seed", "1", "--jobs", "2");
         Assert.Equal(0, simulated.Code);
         Assert.Equal(BoxDuelProcess.Run("simulate", "--runs", "5", "--seed", "1").Output, Lines(simulated.Output));
+
+        // Without the chart's library a plot is refused in one line before any run is played.
+        var plotted = release.RunProgram(null, "simulate", "--runs", "5", "--seed", "1", "--plot", Path.Combine(m_Folder, "win.png"));
+        Assert.Equal(1, plotted.Code);
+        Assert.Equal(string.Empty, plotted.Output);
+        Assert.Single(Lines(plotted.Error), l => l.StartsWith("boxduel simulate: --plot needs the plotting library", StringComparison.Ordinal));
     }
 
     [ReleaseFact(plays: true)]

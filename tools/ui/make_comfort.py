@@ -1,5 +1,5 @@
 """Writes src/Game/Resources/Prefab/UI/Comfort.json: the settings panel, the in-battle menu, the notice, the sign
-of a dropped press and the cover, drawn above every screen (run from anywhere)."""
+of a dropped press, the list of keys and the cover, drawn above every screen (run from anywhere)."""
 import os
 import sys
 
@@ -8,7 +8,7 @@ from uikit import DARK, GOLD_TINT, GREY_TINT, WHITE, button, dialog, image, node
 
 OUT = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", "..", "src", "Game", "Resources", "Prefab", "UI", "Comfort.json")
 
-HINT = "#3A2A1AA6"
+HINT = "#5A4A3AFF"
 ROW_TINT = "#F5C84C59"
 TRACK = "#6B42264D"
 FILL = "#E0902AFF"
@@ -92,6 +92,12 @@ root = node("Comfort", comps=[{"type": "Canvas"}], children=[
     ], active=False),
     menu,
     settings,
+    # The list of keys (F1 or ?): its words are written when it opens, from the key bindings of the screen on show.
+    dialog("help", [
+        node("title", [0, 318], [400, 56], [text("按键说明", 40, DARK)]),
+        node("text", [0, 10], [380, 520], [text("", 21, DARK, "Left")]),
+        button("close", "关闭 [Esc]", [0, -310], [220, 62], tint=GOLD_TINT, shortcut="Escape"),
+    ], window="Texture/ui/panel_settings", at=(0, 0), size=(460, 800), active=False),
     node("cover", stretch=True, comps=[image(color="#000000FF")], active=False),
 ])
 

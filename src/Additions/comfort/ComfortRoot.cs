@@ -1,5 +1,6 @@
 using System.Globalization;
 using BoxDuel.Engine;
+using HelpModule;
 using HeroCardModule;
 using MenuModule;
 using ResultsModule;
@@ -34,6 +35,7 @@ public sealed class ComfortRoot : Behaviour
     private Notice m_Notice = null!;
     private MuteSign m_MuteSign = null!;
     private CoverFade m_Cover = null!;
+    private HelpOverlay m_Help = null!;
     private HeroCard? m_HeroCard;
     private GameObject? m_MenuButton;
     private GameObject? m_SettingsButton;
@@ -47,6 +49,8 @@ public sealed class ComfortRoot : Behaviour
     public PlayerSettings Settings => m_Settings;
 
     public Notice Notice => m_Notice;
+
+    public HelpOverlay Help => m_Help;
 
     /// <summary>Draws the layer above every screen built so far and starts it with the settings in <paramref name="file"/>.</summary>
     public static ComfortRoot Install(SettingsFile file)
@@ -63,7 +67,7 @@ public sealed class ComfortRoot : Behaviour
         m_Panel.Update();
         m_Cover.Update();
         m_MuteSign.Update();
-        m_Notice.Update();
+        m_Notice.Update(m_Battle.InBattle);
         if (m_Battle is { Battle: { } battle, InBattle: true })
         {
             m_Summary.Update(battle);
@@ -75,7 +79,7 @@ public sealed class ComfortRoot : Behaviour
         }
 
         m_HeroCard?.Update();
-        m_Speed.Apply(m_Battle.InBattle && !BattleWatch.AdvertShowing, m_Menu.IsOpen || m_Panel.IsOpen || m_Cover.IsOn);
+        m_Speed.Apply(m_Battle.InBattle && !BattleWatch.AdvertShowing, m_Menu.IsOpen || m_Panel.IsOpen || m_Help.IsOpen || m_Cover.IsOn);
         Soundtrack.Follow(m_Battle.InBattle);
     }
 
@@ -106,13 +110,14 @@ public sealed class ComfortRoot : Behaviour
         m_Notice = new Notice(layer.Child("notice"));
         m_MuteSign = new MuteSign(layer.Child("mutemark"), m_Notice, m_Settings);
         m_Cover = new CoverFade(layer.Child("cover"));
+        m_Help = new HelpOverlay(layer.Child("help"));
         m_Battle.Started += OnBattleStarted;
         m_Battle.Ended += OnBattleEnded;
 
         var entrance = GameObject.FindByName(EntranceScene.ENTRANCE_NAME)?.Find("root");
         if (entrance != null)
         {
-            m_HeroCard = new HeroCard(entrance);
+            m_HeroCard = new HeroCard(entrance, m_Notice);
             m_EntranceSettings = entrance.Find("settings");
             m_EntranceSettings?.GetComponent<Button>()?.AddListener(m_Panel.Open);
         }
@@ -124,6 +129,12 @@ public sealed class ComfortRoot : Behaviour
         m_MenuButton = screen.Find("menu");
         m_SettingsButton = screen.Find("settings");
         m_MenuButton?.GetComponent<Button>()?.AddListener(() => m_Menu.Open(m_HeroCard != null));
+        if (screen.Find("joystick/bg/stick") is { } stick)
+        {
+            KeyActions.Of(stick).Describe(new KeyHint(Key.Left, Key.Right, "选择英雄左右的格子"));
+            KeyActions.Of(stick).Describe(new KeyHint(Key.Up, Key.Down, "选择英雄上下的格子"));
+        }
+
         m_SettingsButton?.GetComponent<Button>()?.AddListener(m_Panel.Open);
         m_Tally.Watch(m_Battle.Battle!);
         m_Summary.Watch(screen);

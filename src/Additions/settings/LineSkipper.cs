@@ -17,7 +17,7 @@ public sealed class LineSkipper(PlayerSettings settings)
     private const double MOST_JUMP = 2.5;
 
     // Keys with a job of their own: the menu, the settings, muting, full screen and the message history.
-    private static readonly HashSet<Key> Reserved = [Key.Escape, Key.S, Key.M, Key.F11, Key.L];
+    private static readonly HashSet<Key> Reserved = [Key.Escape, Key.S, Key.M, Key.F11, Key.L, Key.F1, Key.Slash];
 
     private IMessageUI? m_Feed;
     private IDisposable? m_ShownLines;
@@ -33,7 +33,7 @@ public sealed class LineSkipper(PlayerSettings settings)
         Forget();
         m_Feed = feed;
         m_ShownLines = EngineContext.Current.Signals.Subscribe<LineShown>(_ => OnLineShown());
-        KeyActions.Of(open).BindAnyBut(Reserved, TrySkip);
+        KeyActions.Of(open).BindAnyBut(Reserved, TrySkip, "跳过消息（设置中开启后）");
 
         // The battle's first line came up as it was built, before it could be watched.
         if (feed.IsRunning)

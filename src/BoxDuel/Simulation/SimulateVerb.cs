@@ -31,6 +31,12 @@ public static class SimulateVerb
 
     private static int RunAll(SimulateOptions options, SharedData shared, List<string> names)
     {
+        // Refused before any run is played, rather than after the table.
+        if (options.Plot != null)
+        {
+            PlotLibrary.Require(PlotLibrary.AssemblyPath);
+        }
+
         List<int> heroes = options.AllHeroes ? [.. Enumerable.Range(0, names.Count)] : [options.Hero];
         var tallies = heroes.ToDictionary(h => h, _ => new RunTally());
         var jobs = JobsMemoryAllows(Math.Min(options.Jobs, options.Runs * heroes.Count));

@@ -11,22 +11,22 @@ internal static class WorkerPool
 {
     /// <summary>
     /// A worker plays its runs and ends, and every worker compiles the game again, so its time to reach fast code
-    /// counts: compiled code is not held back while other methods are still being compiled; no method is
-    /// compiled a further time to gather a profile for its optimisation (the profile's compilations and counts
-    /// cost each worker more processor time and some megabytes than the code it gave saved, with fifteen workers
-    /// side by side); and only a method called 100 times is compiled again, optimised.
+    /// counts: compiled code is not held back while other methods are still being compiled; a method is
+    /// instrumented for profile-guided optimisation when it is first compiled, not compiled a second time for that
+    /// once it turns out hot; and only a method called 100 times is compiled again, optimised. (Without the
+    /// profile a worker saves some processor time at first and a few megabytes, but plays 20 % slower after.)
     /// Its garbage is collected on its own thread, not by a background collector competing with the other workers
-    /// for the cores, after every 4 MB (hexadecimal 400000) of new objects: what a collection must look at is the
-    /// run being played, which is small, so a young generation of 64 MB played no faster side by side, while it
-    /// took a worker from under 60 MB to 115 MB at its peak. Settings the user has made stay.
+    /// for the cores, after every 2 MB (hexadecimal 200000) of new objects: what a collection must look at is the
+    /// run being played, which is small, so a young generation of 64 MB played only some 4 % faster, while it took
+    /// a worker from under 60 MB to 118 MB at its peak. Settings the user has made stay.
     /// </summary>
     private static readonly (string Name, string Value)[] WarmUpSettings =
     [
         ("DOTNET_TC_CallCountingDelayMs", "0"),
-        ("DOTNET_TieredPGO", "0"),
+        ("DOTNET_TieredPGO_InstrumentOnlyHotCode", "0"),
         ("DOTNET_TC_CallCountThreshold", "100"),
         ("DOTNET_gcConcurrent", "0"),
-        ("DOTNET_GCgen0size", "400000"),
+        ("DOTNET_GCgen0size", "200000"),
     ];
 
     // How often the pool looks at the clock while no news comes; a gap far longer means the pool itself did not

@@ -140,7 +140,7 @@ compare "largest worker at $memory_runs runs" "MB" "$(($(column "memory$memory_r
 
 programs=(--program=published="$work/new-release/boxduel")
 dotnet publish src/BoxDuel -nologo -v quiet -p:PublishProfile=linux-x64 -p:PublishDir="$work/new-release/" >/dev/null
-if grep -q -- --measure-startup "$work/ref/src/BoxDuel/CommandLine.cs" 2>/dev/null; then
+if grep -rq --include=*.cs -- --measure-startup "$work/ref/src/BoxDuel"; then
   dotnet publish "$work/ref/src/BoxDuel" -nologo -v quiet -p:PublishProfile=linux-x64 -p:PublishDir="$work/ref-release/" >/dev/null
   programs=(--program=published-reference="$work/ref-release/boxduel" "${programs[@]}")
 fi

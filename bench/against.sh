@@ -71,9 +71,10 @@ median() { sort -g | awk '{ v[NR] = $1 } END { print (NR % 2 ? v[(NR + 1) / 2] :
 
 # Keeps the figures of a round: seconds, stages per second and memory of each build, and the round's ratio.
 keep_round() {
-  local name=$1 which
+  local name=$1 which seconds
   for which in old new; do
-    echo "$(field "$which" 1) $(echo "$(stages "$work/$which.out") / $(field "$which" 1)" | bc -l) $(field "$which" 2) $(field "$which" 3) $(field "$which" 4)" \
+    seconds=$(field "$which" 1)
+    echo "$seconds $(echo "$(stages "$work/$which.out") / $seconds" | bc -l) $(field "$which" 2) $(field "$which" 3) $(field "$which" 4)" \
       >>"$work/$name.$which"
   done
   echo "$(field old 1) / $(field new 1)" | bc -l >>"$work/$name.ratio"
@@ -84,7 +85,10 @@ keep_round() {
 compare() {
   local label=$1 unit=$2 a=$3 b=$4 ratio=${5:-}
   awk -v l="$label" -v u="$unit" -v a="$a" -v b="$b" -v r="$ratio" \
-    'BEGIN { printf "  %-44s %10.1f %-4s %10.1f %-4s %s\n", l, a, u, b, u, (r != "" ? sprintf("%6.2f x", r) : a == 0 ? "     -" : sprintf("%6.2f x", b / a)) }'
+    'BEGIN {
+      ratio = r != "" ? sprintf("%6.2f x", r) : a == 0 ? "     -" : sprintf("%6.2f x", b / a)
+      printf "  %-44s %10.1f %-4s %10.1f %-4s %s\n", l, a, u, b, u, ratio
+    }'
 }
 
 column() { cut -d' ' -f"$2" "$work/$1" | median; }
@@ -136,11 +140,12 @@ compare "parent at 1000 runs" "MB" "$small_old" "$small_new"
 compare "parent at $memory_runs runs" "MB" "$large_old" "$large_new"
 compare "parent's growth" "MB" "$((large_old - small_old))" "$((large_new - small_new))"
 compare "largest worker at 1000 runs" "MB" "$(($(column memory1000.old 5) / 1024))" "$(($(column memory1000.new 5) / 1024))"
-compare "largest worker at $memory_runs runs" "MB" "$(($(column "memory$memory_runs.old" 5) / 1024))" "$(($(column "memory$memory_runs.new" 5) / 1024))"
+compare "largest worker at $memory_runs runs" "MB" \
+  "$(($(column "memory$memory_runs.old" 5) / 1024))" "$(($(column "memory$memory_runs.new" 5) / 1024))"
 
 programs=(--program=published="$work/new-release/boxduel")
 dotnet publish src/BoxDuel -nologo -v quiet -p:PublishProfile=linux-x64 -p:PublishDir="$work/new-release/" >/dev/null
-if grep -rq --include=*.cs -- --measure-startup "$work/ref/src/BoxDuel"; then
+if grep -rqE --include=*.cs -e "measure-startup|measureStartup" "$work/ref/src/BoxDuel"; then
   dotnet publish "$work/ref/src/BoxDuel" -nologo -v quiet -p:PublishProfile=linux-x64 -p:PublishDir="$work/ref-release/" >/dev/null
   programs=(--program=published-reference="$work/ref-release/boxduel" "${programs[@]}")
 fi

@@ -19,7 +19,7 @@ internal static class SimulateCommand
     /// <param name="runs">how many runs to play, each from level 1 until a stage is lost (needed)</param>
     /// <param name="seed">seed of the runs; the same seed gives the same table whatever --jobs is</param>
     /// <param name="hero">the hero's position in the hero list, or all: every hero on the same seeds, side by side</param>
-    /// <param name="jobs">how many worker processes play the runs, no more than the memory holds (about 128 MB each); a worker
+    /// <param name="jobs">how many worker processes play the runs, no more than the memory holds (about 64 MB each); a worker
     /// that fails or writes nothing for 60 s ends the command</param>
     /// <param name="json">print the table as one line of JSON</param>
     /// <param name="maxLevel">a run that wins this level stops there</param>

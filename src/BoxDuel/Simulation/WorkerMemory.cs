@@ -8,7 +8,7 @@ namespace BoxDuel.App.Simulation;
 /// </summary>
 internal static class WorkerMemory
 {
-    public const long WorkerBytes = 128L << 20;
+    public const long WorkerBytes = 64L << 20;
 
     /// <summary>The most workers <paramref name="available"/> bytes hold, at least one.</summary>
     public static int MostJobs(long available) => (int)Math.Clamp(available / WorkerBytes, 1, int.MaxValue);

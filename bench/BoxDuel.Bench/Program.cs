@@ -9,7 +9,8 @@ namespace BoxDuel.Bench;
 /// (its entrance screen and the demo scene) and of a bare Raylib window, and uncapped frames per second and bytes
 /// allocated per frame of the demo scene next to the bare window (an empty window) and the entrance screen,
 /// alternating the runs so machine noise hits all alike.
-/// "boxduel-bench startup [ROUNDS]" measures the startup only (bench/startup.sh).
+/// "boxduel-bench startup [ROUNDS]" measures the startup only (bench/startup.sh); with "--program=NAME=PATH" (once
+/// or more) it measures those programs' entrance screen and the game's dll against the bare window instead.
 /// "boxduel-bench bare-window FRAMES" is the bare window itself.
 /// "boxduel-bench simulate RUNS [SEED] [--types] [--warm]" is the processor time and allocation per simulated stage
 /// (bench/simulate.sh); --warm first plays as many runs on other seeds, so that the figures are of compiled code.
@@ -17,6 +18,7 @@ namespace BoxDuel.Bench;
 public static partial class Program
 {
     private const int Frames = 3120;
+    private const string ProgramOption = "--program=";
 
     public static int Main(string[] args)
     {
@@ -40,7 +42,8 @@ public static partial class Program
         }
 
         var startupOnly = args.Length > 0 && args[0] == "startup";
-        var counts = startupOnly ? args[1..] : args;
+        var programs = ProgramsNamed(args);
+        var counts = (startupOnly ? args[1..] : args).Where(a => !a.StartsWith(ProgramOption, StringComparison.Ordinal)).ToArray();
         var rounds = counts.Length == 1 && int.TryParse(counts[0], out var r) && r > 0 ? r : startupOnly ? 11 : 5;
         var dotnet = Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
         var here = AppContext.BaseDirectory;
@@ -50,6 +53,12 @@ public static partial class Program
 
         using var screen = new VirtualScreen("Xvfb");
         Console.WriteLine($"BoxDuel benchmark on Xvfb {screen.Display}, {rounds} rounds, {Environment.ProcessorCount} processors");
+        if (startupOnly && programs.Count > 0)
+        {
+            ProgramStartup.Run(screen.Display, programs, game, bare, rounds, data);
+            Directory.Delete(data, recursive: true);
+            return 0;
+        }
 
         var startup = new Dictionary<string, List<double>>
         {
@@ -126,13 +135,21 @@ public static partial class Program
         return 0;
     }
 
-    private static List<double> Ratios(List<double> over, List<double> under) => [.. over.Zip(under, (a, b) => a / b)];
+    internal static List<double> Ratios(List<double> over, List<double> under) => [.. over.Zip(under, (a, b) => a / b)];
 
-    private static double Median(List<double> values)
+    internal static double Median(List<double> values)
     {
         var sorted = values.Order().ToList();
         return sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[(sorted.Count / 2) - 1] + sorted[sorted.Count / 2]) / 2;
     }
+
+    /// <summary>The programs "--program=NAME=PATH" names, in the order given.</summary>
+    private static List<(string Name, string Path)> ProgramsNamed(string[] args) =>
+    [
+        .. args.Where(a => a.StartsWith(ProgramOption, StringComparison.Ordinal))
+            .Select(a => a[ProgramOption.Length..].Split('=', 2))
+            .Select(p => p.Length == 2 ? (p[0], p[1]) : throw new ArgumentException($"{ProgramOption}NAME=PATH, not {ProgramOption}{p[0]}")),
+    ];
 
     private static (double Fps, double Bytes) Measure(List<string> output)
     {

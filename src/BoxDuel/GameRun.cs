@@ -25,12 +25,12 @@ internal sealed class GameRun : IDisposable
     private readonly ScriptRunner? m_Script;
     private readonly Logger m_Log;
     private readonly string m_LogFile;
-    private readonly string m_DataDir;
+    private readonly string? m_DataDir;
 
     // The first frame's sprites, decoding while the window opens; made by the scene's worker.
     private SpritesAhead? m_Sprites;
 
-    private GameRun(AppOptions options, IReadOnlyList<ScriptStep>? script, string dataDir)
+    private GameRun(AppOptions options, IReadOnlyList<ScriptStep>? script, string? dataDir)
     {
         m_Options = options;
         m_Script = script == null ? null : new ScriptRunner(script, options.Speed);
@@ -57,7 +57,7 @@ internal sealed class GameRun : IDisposable
 
         using (folder)
         {
-            using var run = new GameRun(options, script, dataDir);
+            using var run = new GameRun(options, script, folder.SaveFolder);
             return run.Run();
         }
     }
@@ -110,7 +110,7 @@ internal sealed class GameRun : IDisposable
                 context.Clock.Scale.Set(SpeedFactor, m_Options.Speed);
 
                 // F11 switches full screen, as the game's own setting does, whatever is on screen.
-                ShortcutKeys.Global(Key.F11, () => context.Window.FullScreen = !context.Window.FullScreen);
+                ShortcutKeys.Global(Key.F11, () => context.Window.FullScreen = !context.Window.FullScreen, "全屏 / 窗口");
                 BuildScene();
                 var host = new GameHost(context);
                 host.Frame(0);
@@ -169,7 +169,11 @@ internal sealed class GameRun : IDisposable
         else
         {
             // Beside the saved progress, named without asking the store, which may still be loading.
-            ComfortModule.GameScene.Build(m_Options.Battle, new SettingsModule.SettingsFile(m_DataDir, m_Log));
+            var comfort = ComfortModule.GameScene.Build(m_Options.Battle, new SettingsModule.SettingsFile(m_DataDir, m_Log));
+            if (m_Options.Language is { } language)
+            {
+                comfort.Settings.Change(comfort.Settings.Current with { Language = language });
+            }
         }
     }
 

@@ -23,6 +23,9 @@ internal static class KeyMap
         keys[(int)KeyboardKey.Backspace] = Key.Backspace;
         keys[(int)KeyboardKey.Tab] = Key.Tab;
         keys[(int)KeyboardKey.F11] = Key.F11;
+        keys[(int)KeyboardKey.F1] = Key.F1;
+        keys[(int)KeyboardKey.Slash] = Key.Slash;
+        keys[(int)KeyboardKey.KpDivide] = Key.Slash;
         for (var i = 0; i < 26; i++)
         {
             keys[(int)KeyboardKey.A + i] = Key.A + i;

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using System.Xml.Linq;
 using BoxDuel.App.Cli;
 
 namespace BoxDuel.Tests;
@@ -34,12 +35,28 @@ public sealed class CommandLineTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Verbs))]
-    public void TheReadmeNamesEveryOptionOfEveryVerb(string verb)
+    public void TheDocumentationNamesEveryOptionOfEveryVerb(string verb)
     {
-        var readme = File.ReadAllText(Path.Combine(GameConst.FindDataFolder(), "..", "..", "README.md"));
+        // The README keeps the player's part; the command line and the automation flags are in docs/.
+        var root = Path.Combine(GameConst.FindDataFolder(), "..", "..");
+        var pages = Directory.GetFiles(Path.Combine(root, "docs"), "*.md").Prepend(Path.Combine(root, "README.md"));
+        var readme = string.Concat(pages.Select(File.ReadAllText));
 
         Assert.All(OptionsOf(verb), option => Assert.Contains($"{option}", readme));
         Assert.Contains($"boxduel {verb}", readme);
+    }
+
+    [Fact]
+    public void TheHelpAndTheReleasesReadmeNameEveryKeyOfTheGame()
+    {
+        var help = string.Join('\n', BoxDuelProcess.Run("--help").Output);
+        var readme = File.ReadAllText(Path.Combine(GameConst.FindDataFolder(), "..", "..", "tools", "release", "README.txt"));
+        string[] keys = ["Left/Right", "Enter", " B ", "Space", " E ", " A ", " Q ", " L ", "Esc", " S ", " M ", "F11", "F1", "?"];
+        foreach (var (name, text) in new[] { ("--help", help), ("README.txt", readme) })
+        {
+            var flat = text.ReplaceLineEndings(" ");
+            Assert.All(keys, key => Assert.True(flat.Contains(key, StringComparison.Ordinal), $"{name} does not name the key \"{key.Trim()}\""));
+        }
     }
 
     [Fact]
@@ -69,6 +86,19 @@ public sealed class CommandLineTests : IDisposable
     }
 
     [Fact]
+    public void TheVersionIsTheOneInTheMakingWithoutAnyTag()
+    {
+        // Tags do not travel with a branch: a clone of main holds none, and must still name a real version.
+        var props = XDocument.Load(Path.Combine(GameConst.FindDataFolder(), "..", "..", "Directory.Build.props"));
+        var minimum = Version.Parse(props.Descendants("MinVerMinimumMajorMinor").Single().Value);
+
+        var version = Assert.Single(BoxDuelProcess.Run("--version").Output);
+
+        Assert.False(version.StartsWith("0.0.0", StringComparison.Ordinal), version);
+        Assert.True(Version.Parse(version.Split('-')[0]) >= new Version(minimum.Major, minimum.Minor, 0), version);
+    }
+
+    [Fact]
     public void BothFlagFormsReadTheSame()
     {
         var spaced = BoxDuelProcess.Run("simulate", "--runs", "20", "--seed", "4", "--jobs", "2");
@@ -88,6 +118,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("boxduel: --ads needs loads, never or fails, not \"sometimes\"", "--ads", "sometimes")]
     [InlineData("boxduel: --window needs WIDTHxHEIGHT in pixels, each from 100 to 8192, not \"1920\"", "--window", "1920")]
     [InlineData("boxduel: --window needs WIDTHxHEIGHT in pixels, each from 100 to 8192, not \"50x50\"", "--window", "50x50")]
+    [InlineData("boxduel: --lang needs zh or en, not \"fr\"", "--lang", "fr")]
     [InlineData("boxduel: --screenshot needs a value", "--frames", "3", "--screenshot=")]
     [InlineData("boxduel: --data-dir needs a value", "--data-dir", "--frames", "3")]
     [InlineData("boxduel: unexpected argument \"3\"", "--battle", "--demo", "3")]

@@ -50,6 +50,21 @@ public class FontFileTests
     }
 
     [Fact]
+    public void EveryCharacterOfEveryLanguageFileIsInTheBundledFont()
+    {
+        var font = FontFile.Read(Bundled);
+        TextSet[] sets = [GameText.Set, AdditionText.Set, AdText.Set];
+
+        var missing = sets.SelectMany(set => set.Languages.SelectMany(language => set.Entries(language)
+                .SelectMany(e => RichText.Strip(e.Value).Where(c => !char.IsControl(c) && !font.Characters.Contains(c))
+                    .Select(c => $"'{c}' (U+{(int)c:X4}) of \"{e.Key}\" in {set.BaseName}, language {language}"))))
+            .ToList();
+
+        Assert.True(missing.Count == 0, string.Join('\n', missing));
+        Assert.All(sets, set => Assert.Contains("en", set.Languages));
+    }
+
+    [Fact]
     public void TheMetricsPlaceTheEmBoxInRaylibsLine()
     {
         var font = FontFile.Read(Bundled);
@@ -66,12 +81,20 @@ public class FontFileTests
     [InlineData(new byte[] { 0, 1, 0, 0, 1, 0, 0, 0, 0, 0, 0, 0 })]
     public void ADamagedFontIsAResourceErrorNamingTheFile(byte[] bytes)
     {
-        var file = Path.Combine(Directory.CreateTempSubdirectory("boxduel-font-").FullName, "broken.otf");
-        File.WriteAllBytes(file, bytes);
+        var folder = Directory.CreateTempSubdirectory("boxduel-font-").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "broken.otf");
+            File.WriteAllBytes(file, bytes);
 
-        var e = Assert.Throws<ResourceException>(() => FontFile.Read(file));
+            var e = Assert.Throws<ResourceException>(() => FontFile.Read(file));
 
-        Assert.Contains(file, e.Message);
+            Assert.Contains(file, e.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static IEnumerable<string> Values(System.Text.Json.JsonElement e) => e.ValueKind switch

@@ -8,18 +8,25 @@ public sealed class ReleaseTests(ReleaseArchive release, XServer x) : IClassFixt
 
     public void Dispose() => Directory.Delete(m_Folder, recursive: true);
 
-    [Fact]
+    [ReleaseFact]
     public void TheArchiveHoldsTheProgramItsResourcesADesktopFileTheIconsAndAReadme()
     {
         Assert.Equal(BoxDuelProcess.Run("--version").Output.Single(), release.Version);
         foreach (var file in (string[])["boxduel", "libraylib.so", "Fonts/NotoSansSC-Subset.otf", "Fonts/OFL.txt", "Resources/Icon/boxduel.png",
-            "Resources/GameData/ByteData/CardAttribute.bytes", "boxduel.desktop", "README.txt", "install.sh",
+            "Resources/GameData/ByteData/CardAttribute.bytes", "en/BoxDuel.Game.resources.dll", "en/BoxDuel.Additions.resources.dll",
+            "en/BoxDuel.Engine.resources.dll",
+            "boxduel.desktop", "README.txt", "install.sh",
                 .. IconSizes.Select(s => $"icons/boxduel-{s}.png")])
         {
             Assert.True(File.Exists(Path.Combine(release.Folder, file)), $"the archive holds {file}");
         }
 
         Assert.Empty(Directory.GetFiles(release.Folder, "*.dll"));
+
+        // The balance tool's chart and its drawing libraries stay out of the player's release.
+        Assert.False(Directory.Exists(Path.Combine(release.Folder, "plot")));
+        Assert.Empty(Directory.GetFiles(release.Folder, "*SkiaSharp*", SearchOption.AllDirectories));
+        Assert.Empty(Directory.GetFiles(release.Folder, "*HarfBuzz*", SearchOption.AllDirectories));
         Assert.Empty(Directory.GetFiles(release.Folder, "*.pdb"));
         Assert.StartsWith($"BoxDuel {release.Version} (linux-x64)", File.ReadAllText(Path.Combine(release.Folder, "README.txt")));
         foreach (var size in IconSizes)
@@ -31,7 +38,7 @@ public sealed class ReleaseTests(ReleaseArchive release, XServer x) : IClassFixt
         Assert.Equal(0, Validate(Path.Combine(release.Folder, "boxduel.desktop")).Code);
     }
 
-    [Fact]
+    [ReleaseFact]
     public void InstallAddsTheUnpackedProgramToTheMenuAndRemoveTakesItOut()
     {
         var share = Path.Combine(m_Folder, "share");
@@ -48,7 +55,7 @@ public sealed class ReleaseTests(ReleaseArchive release, XServer x) : IClassFixt
         Assert.Empty(Directory.GetFiles(Path.Combine(share, "icons"), "*.png", SearchOption.AllDirectories));
     }
 
-    [Fact]
+    [ReleaseFact]
     public void TheProgramRunsItsVerbsWithoutDotnet()
     {
         Assert.Null(Tools.FindIn(release.NoTools, "dotnet"));
@@ -65,9 +72,15 @@ public sealed class ReleaseTests(ReleaseArchive release, XServer x) : IClassFixt
         var simulated = release.RunProgram(null, "simulate", "--runs", "5", "--seed", "1", "--jobs", "2");
         Assert.Equal(0, simulated.Code);
         Assert.Equal(BoxDuelProcess.Run("simulate", "--runs", "5", "--seed", "1").Output, Lines(simulated.Output));
+
+        // Without the chart's library a plot is refused in one line before any run is played.
+        var plotted = release.RunProgram(null, "simulate", "--runs", "5", "--seed", "1", "--plot", Path.Combine(m_Folder, "win.png"));
+        Assert.Equal(1, plotted.Code);
+        Assert.Equal(string.Empty, plotted.Output);
+        Assert.Single(Lines(plotted.Error), l => l.StartsWith("boxduel simulate: --plot needs the plotting library", StringComparison.Ordinal));
     }
 
-    [WindowFact]
+    [ReleaseFact(plays: true)]
     public void TheProgramDrawsTheEntranceAsTheBuiltGameDoes()
     {
         var shot = Path.Combine(m_Folder, "released.png");
@@ -101,8 +114,7 @@ public sealed class ReleaseTests(ReleaseArchive release, XServer x) : IClassFixt
 
     private static (int Code, string Output, string Error) Validate(string desktopFile)
     {
-        var validate = Tools.Find("desktop-file-validate")
-            ?? throw new InvalidOperationException("desktop-file-validate is missing (Debian package desktop-file-utils)");
+        var validate = Tools.Find("desktop-file-validate")!;
         var result = ReleaseArchive.Run(validate, [desktopFile], Path.GetDirectoryName(desktopFile)!, TimeSpan.FromSeconds(30));
         Assert.True(result.Code == 0, $"{desktopFile}: {result.Output} {result.Error}");
         return result;

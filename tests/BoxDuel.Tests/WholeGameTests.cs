@@ -174,10 +174,10 @@ public sealed class WholeGameTests(XServer x) : IClassFixture<XServer>, IDisposa
         return png[cx, cy];
     }
 
-    /// <summary>The entrance's message bubble darkens the stage panel left of the picture.</summary>
+    /// <summary>The entrance's message bubble, over the top of the picture, darkens the stage panel left of it.</summary>
     private static bool BubbleShown(PngImage png)
     {
-        var (bx, by) = Screen.OfCanvas(100, 360);
+        var (bx, by) = Screen.OfCanvas(100, 610);
         var p = png[bx, by];
         return p.R < 0x90 && p.G < 0x90 && p.B < 0x90;
     }

@@ -16,7 +16,7 @@ public class XServer : IDisposable
     {
         if (Tools.Find("Xvfb") is { } xvfb)
         {
-            m_Screen = new VirtualScreen(xvfb, size);
+            m_Screen = new VirtualScreen(xvfb, size, []);
         }
     }
 

@@ -57,6 +57,37 @@ wait 0.1
 screenshot settings.png
 STEPS
 
+# The same panel muted by M: the volume rows greyed, the mark at the top and the notice.
+cat > "$work/muted.txt" <<'STEPS'
+wait 0.1
+key S
+wait 0.1
+key M
+wait 0.3
+screenshot settings-muted.png
+STEPS
+
+# The list of keys, opened by F1 in the battle once the stage's first line has gone.
+cat > "$work/help.txt" <<'STEPS'
+wait 0.1
+key Enter
+wait 4
+key F1
+wait 0.1
+screenshot help.png
+STEPS
+
+# On seed 1 the box above the hero holds a monster: its figure stays on the cell under the fight's numbers.
+cat > "$work/monster.txt" <<'STEPS'
+wait 0.1
+key Enter
+wait 4
+key Up
+key E
+wait 2.5
+screenshot monster-fight.png
+STEPS
+
 # The in-battle menu, opened by Esc once the stage's first line has gone.
 cat > "$work/menu.txt" <<'STEPS'
 wait 0.1
@@ -146,6 +177,9 @@ play entrance 1 "" &
 play locked 1 "{\"DAY\": $today, \"GOLDCOIN\": 1}" &
 play battle 1 "{\"DAY\": $today, \"GUIDE\": 1}" &
 play settings 1 "{\"DAY\": $today}" &
+play muted 1 "{\"DAY\": $today}" &
+play help 1 "{\"DAY\": $today, \"GUIDE\": 1}" &
+play monster 1 "{\"DAY\": $today, \"GUIDE\": 1}" 1 &
 play menu 1 "{\"DAY\": $today, \"GUIDE\": 1}" &
 play result 1 "{\"DAY\": $today, \"GUIDE\": 1}" &
 play guide 2 "{\"DAY\": $today}" &

@@ -38,7 +38,7 @@ def action(name, label, anchored, shortcut, cost=None):
         b["children"] += [
             node("cost", [58, 22], [46, 24], [image("Texture/ui/badge")], [
                 node("icon", [-10, 0], [16, 16], [image("Texture/ui/icon_strength")]),
-                node("Text", [9, 0], [20, 22], [text(str(cost), 16, WHITE)]),
+                node("Text", [9, 0], [20, 22], [text(str(cost), 17, WHITE)]),
             ]),
             node("veil", stretch=True, comps=[image("Texture/ui/button", "#2A2633A6")], active=False),
         ]
@@ -52,9 +52,9 @@ def close_button():
 
 root = node("UIRoot", stretch=True, children=[
     node("topbar", [270, 922], [540, 76], [image("Texture/ui/panel_dark")], anchor=BL),
-    icon_button("menu", "Texture/ui/button_menu", "[Esc]", [34, 922], "Escape", anchor=BL),
+    icon_button("menu", "Texture/ui/button_menu", "[Esc]", [34, 922], "Escape", "菜单", anchor=BL),
     node("stagelevel", [190, 922], [250, 64], [text("", 20, WHITE, "Left")], anchor=BL),
-    icon_button("settings", "Texture/ui/button_gear", "[S]", [336, 922], "S", anchor=BL),
+    icon_button("settings", "Texture/ui/button_gear", "[S]", [336, 922], "S", "设置", anchor=BL),
     node("coin", [450, 922], [160, 56], children=[
         node("icon", [-55, 0], [40, 40], [image("Texture/ui/coin", aspect=True)]),
         node("Text", [25, 0], [110, 48], [text("：0", 28, "#FFD84AFF", "Left")]),
@@ -126,11 +126,16 @@ root = node("UIRoot", stretch=True, children=[
     dialog("history", [
         node("title", [0, 262], [400, 50], [text("消息记录", 34, DARK)]),
         node("view", [0, 12], [392, 440], [
-            image(color="#3A2A1A14", catches=True), {"type": "RectMask"}, {"type": "ScrollView", "contentName": "content", "step": 44},
+            image(color="#3A2A1A14", catches=True), {"type": "RectMask"},
+            {"type": "ScrollView", "contentName": "content", "step": 44, "keyHelp": "翻看记录"},
         ], [
             dict(node("content", [0, 0], [0, 440], children=[
                 dict(node("Text", [12, 0], [1600, 0], [text("", 18, DARK, "Left", "Top")]), anchorMin=[0, 0], anchorMax=[0, 1], pivot=[0, 0.5]),
             ]), anchorMin=[0, 1], anchorMax=[1, 1], pivot=[0.5, 1]),
+        ]),
+        # Beside the view, its thumb shows how much is on show and whether more lies above or below.
+        node("bar", [210, 12], [8, 440], [image(color="#3A2A1A26"), {"type": "ScrollBar", "viewName": "view"}], [
+            node("thumb", size=[8, 440], comps=[image(color="#6B4A2BFF")]),
         ]),
         close_button(),
     ], window="Texture/ui/panel_history", at=(0, 0), size=(460, 640), active=False),

@@ -47,15 +47,15 @@ def button(name, label, anchored, size, sprite="Texture/ui/button", tint=None, s
     children = [node("Text", stretch=True, comps=[text(label, font, DARK)])]
     if key:
         # The game writes the label of some buttons itself; their key hint sits apart, at the right end.
-        children.append(node("key", [size[0] // 2 - 54, 0], [72, 30], [text(key, 16, "#3A2A1AA6", "Right")]))
+        children.append(node("key", [size[0] // 2 - 54, 0], [72, 30], [text(key, 17, DARK, "Right")]))
     return node(name, anchored, size, comps, children)
 
-def icon_button(name, sprite, key, anchored, shortcut, anchor=None):
-    """A round icon button with its key written small beneath it, for the dark top bars."""
-    comps = [image(color="#FFFFFF00", catches=True), {"type": "Button", "shortcut": shortcut}]
+def icon_button(name, sprite, key, anchored, shortcut, helps, anchor=None):
+    """A round icon button with its key written beneath it, for the dark top bars; helps names it in the list of keys."""
+    comps = [image(color="#FFFFFF00", catches=True), {"type": "Button", "help": helps, "shortcut": shortcut}]
     return node(name, anchored, [56, 68], comps, [
         node("icon", [0, 8], [46, 46], [image(sprite)]),
-        node("key", [0, -25], [56, 18], [text(key, 14, "#FFFFFFCC")]),
+        node("key", [0, -25], [60, 22], [text(key, 17, "#FFFFFFCC")]),
     ], anchor=anchor)
 
 BL = [0, 0]  # bottom-left anchor: anchored values are canvas positions of the centre

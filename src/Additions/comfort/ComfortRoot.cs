@@ -1,5 +1,6 @@
 using System.Globalization;
 using BoxDuel.Engine;
+using HelpModule;
 using HeroCardModule;
 using MenuModule;
 using ResultsModule;
@@ -9,10 +10,10 @@ using SoundtrackModule;
 namespace ComfortModule;
 
 /// <summary>
-/// What the game offers beyond its described screens, drawn above them all: the settings with the game speed and
-/// the line skip, the music, the in-battle menu, the result summary and its notices, and the entrance's hero card.
-/// It only watches the described classes and reaches them through their screens; at the default settings the
-/// game plays and paces exactly as without it.
+/// What the game offers beyond its described screens, drawn above them all: the settings with the game speed,
+/// the line skip and what becomes of keys pressed during a line, the music, the in-battle menu, the result summary
+/// and its notices, and the entrance's hero card. It only watches the described classes and reaches them through
+/// their screens; at the default settings the game plays and paces exactly as without it.
 /// </summary>
 public sealed class ComfortRoot : Behaviour
 {
@@ -27,11 +28,15 @@ public sealed class ComfortRoot : Behaviour
     private PlayerSettings m_Settings = null!;
     private GameSpeed m_Speed = null!;
     private LineSkipper m_Skipper = null!;
+    private KeysDuringLines m_Keys = null!;
+    private GameObject m_KeySign = null!;
     private ResultSummary m_Summary = null!;
     private SettingsPanel m_Panel = null!;
     private BattleMenu m_Menu = null!;
     private Notice m_Notice = null!;
+    private MuteSign m_MuteSign = null!;
     private CoverFade m_Cover = null!;
+    private HelpOverlay m_Help = null!;
     private HeroCard? m_HeroCard;
     private GameObject? m_MenuButton;
     private GameObject? m_SettingsButton;
@@ -45,6 +50,8 @@ public sealed class ComfortRoot : Behaviour
     public PlayerSettings Settings => m_Settings;
 
     public Notice Notice => m_Notice;
+
+    public HelpOverlay Help => m_Help;
 
     /// <summary>Draws the layer above every screen built so far and starts it with the settings in <paramref name="file"/>.</summary>
     public static ComfortRoot Install(SettingsFile file)
@@ -60,10 +67,12 @@ public sealed class ComfortRoot : Behaviour
         m_Settings.Update();
         m_Panel.Update();
         m_Cover.Update();
-        m_Notice.Update();
+        m_MuteSign.Update();
+        m_Notice.Update(m_Battle.InBattle);
         if (m_Battle is { Battle: { } battle, InBattle: true })
         {
             m_Summary.Update(battle);
+            m_Keys.Update();
             if (m_MenuButton != null)
             {
                 m_Skipper.Update(m_MenuButton, m_IsOwnButton);
@@ -71,8 +80,16 @@ public sealed class ComfortRoot : Behaviour
         }
 
         m_HeroCard?.Update();
-        m_Speed.Apply(m_Battle.InBattle && !BattleWatch.AdvertShowing, m_Menu.IsOpen || m_Panel.IsOpen || m_Cover.IsOn);
+        m_Speed.Apply(m_Battle.InBattle && !BattleWatch.AdvertShowing, m_Menu.IsOpen || m_Panel.IsOpen || m_Help.IsOpen || m_Cover.IsOn);
         Soundtrack.Follow(m_Battle.InBattle);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (m_Battle.InBattle)
+        {
+            m_Keys.EndOfFrame();
+        }
     }
 
     protected override void OnDestroy()
@@ -86,18 +103,22 @@ public sealed class ComfortRoot : Behaviour
         m_Settings = new PlayerSettings(file);
         m_Speed = new GameSpeed(m_Settings);
         m_Skipper = new LineSkipper(m_Settings);
+        m_Keys = new KeysDuringLines(m_Settings);
+        m_KeySign = layer.Child("keysign");
         m_Summary = new ResultSummary(m_Tally);
         m_Panel = new SettingsPanel(layer.Child("settings"), m_Settings);
         m_Menu = new BattleMenu(layer.Child("menu"), m_Panel.Open, GiveUp, () => EngineContext.Current.Window.Quit());
         m_Notice = new Notice(layer.Child("notice"));
+        m_MuteSign = new MuteSign(layer.Child("mutemark"), m_Notice, m_Settings);
         m_Cover = new CoverFade(layer.Child("cover"));
+        m_Help = new HelpOverlay(layer.Child("help"));
         m_Battle.Started += OnBattleStarted;
         m_Battle.Ended += OnBattleEnded;
 
         var entrance = GameObject.FindByName(EntranceScene.ENTRANCE_NAME)?.Find("root");
         if (entrance != null)
         {
-            m_HeroCard = new HeroCard(entrance);
+            m_HeroCard = new HeroCard(entrance, m_Notice);
             m_EntranceSettings = entrance.Find("settings");
             m_EntranceSettings?.GetComponent<Button>()?.AddListener(m_Panel.Open);
         }
@@ -109,12 +130,19 @@ public sealed class ComfortRoot : Behaviour
         m_MenuButton = screen.Find("menu");
         m_SettingsButton = screen.Find("settings");
         m_MenuButton?.GetComponent<Button>()?.AddListener(() => m_Menu.Open(m_HeroCard != null));
+        if (screen.Find("joystick/bg/stick") is { } stick)
+        {
+            KeyActions.Of(stick).Describe(new KeyHint(Key.Left, Key.Right, "选择英雄左右的格子"));
+            KeyActions.Of(stick).Describe(new KeyHint(Key.Up, Key.Down, "选择英雄上下的格子"));
+        }
+
         m_SettingsButton?.GetComponent<Button>()?.AddListener(m_Panel.Open);
         m_Tally.Watch(m_Battle.Battle!);
         m_Summary.Watch(screen);
         if (m_Battle.Feed != null && m_MenuButton != null)
         {
             m_Skipper.Watch(m_Battle.Feed, m_MenuButton);
+            m_Keys.Watch(m_Battle.Battle!, m_MenuButton, m_KeySign);
         }
 
         if (m_Battle.Result != null)
@@ -132,6 +160,7 @@ public sealed class ComfortRoot : Behaviour
 
         m_Tally.Forget();
         m_Skipper.Forget();
+        m_Keys.Forget();
         m_Menu.Close();
         m_MenuButton = null;
         m_SettingsButton = null;

@@ -162,6 +162,7 @@ public sealed class BattleFx : Behaviour
         }
 
         m_Log.Add(line.Text);
+        m_Boxes.Shown(line.About);
         if (line.About is Damaged blow)
         {
             m_BlowsNow.Add(blow);

@@ -6,7 +6,8 @@ namespace FxModule;
 
 /// <summary>
 /// A box that opens bursts (a gold one sparkles too) and its card shows on the cell as an icon while the card's
-/// first line is on show, then fades with it. The card is read while the box is still closed: opening empties it.
+/// first line is on show, then fades with it; a monster stays for its whole fight and fades with the fight's last
+/// line. The card is read while the box is still closed: opening empties it.
 /// </summary>
 internal sealed class BoxFx(IBattle stage, Transform layer)
 {
@@ -26,6 +27,9 @@ internal sealed class BoxFx(IBattle stage, Transform layer)
     private static readonly Color GoldLight = new(1f, 0.92f, 0.55f, 1f);
 
     private readonly List<TrackedBox> m_Boxes = [];
+
+    // Monsters on their cells whose fight has not yet told its end, oldest first.
+    private readonly Queue<SpriteRenderer> m_Fights = new();
 
     public void Tick()
     {
@@ -48,6 +52,17 @@ internal sealed class BoxFx(IBattle stage, Transform layer)
         }
     }
 
+    /// <summary>A line came up: the end of a monster fight lets its monster fade with that line.</summary>
+    public void Shown(BattleEvent? about)
+    {
+        if (about is MonsterFought && m_Fights.TryDequeue(out var monster))
+        {
+            Fade(monster);
+        }
+    }
+
+    private static void Fade(SpriteRenderer icon) => Tweens.Tint(icon, Clear, ICON_FADE_SECONDS).Delay(ICON_HOLD_SECONDS).ThenGone(icon);
+
     private bool SameStage(IReadOnlyList<BoxBase> boxes)
     {
         if (boxes.Count != m_Boxes.Count)
@@ -69,6 +84,11 @@ internal sealed class BoxFx(IBattle stage, Transform layer)
     private void Track(IReadOnlyList<BoxBase> boxes)
     {
         m_Boxes.Clear();
+        while (m_Fights.TryDequeue(out var monster))
+        {
+            GameObject.Destroy(monster.GameObject);
+        }
+
         for (var i = 0; i < boxes.Count; i++)
         {
             var box = boxes[i];
@@ -103,7 +123,14 @@ internal sealed class BoxFx(IBattle stage, Transform layer)
             var icon = WorldSprite.Make(layer, "card", CardIcons.PathOf(card), box.Place, ICON_SIZE, WorldSprite.ON_CELL);
             icon.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
             Tweens.ScaleLocal(icon.Transform, Vector3.One, ICON_POP_SECONDS).SetEase(Ease.OutBack);
-            Tweens.Tint(icon, Clear, ICON_FADE_SECONDS).Delay(ICON_HOLD_SECONDS).ThenGone(icon);
+            if (card == CardKind.Monster)
+            {
+                m_Fights.Enqueue(icon);
+            }
+            else
+            {
+                Fade(icon);
+            }
         }
     }
 }

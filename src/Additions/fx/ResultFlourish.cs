@@ -7,7 +7,7 @@ namespace FxModule;
 internal sealed class ResultFlourish
 {
     private const float POP_SECONDS = 0.5f;
-    private static readonly Color Won = new(0.85f, 0.58f, 0.08f, 1f);
+    private static readonly Color Won = new(0.58f, 0.376f, 0.04f, 1f);
     private static readonly Color Lost = new(0.8f, 0.2f, 0.2f, 1f);
 
     private readonly GameObject m_Panel;

@@ -1,10 +1,12 @@
+using BoxDuel.Engine;
 using LayoutModule;
 
 namespace SettingsModule;
 
 /// <summary>
 /// The player's settings. The defaults leave the game exactly as it is described: full sound volume, the game clock
-/// at its own pace, every line shown for its whole time, the portrait screen in a portrait window.
+/// at its own pace, every line shown for its whole time, a press while a line is on show dropped without a word,
+/// the portrait screen in a portrait window.
 /// </summary>
 public sealed record GameSettings
 {
@@ -27,6 +29,12 @@ public sealed record GameSettings
     /// <summary>A click or a key jumps the line on show to its end.</summary>
     public bool SkipLine { get; init; }
 
+    /// <summary>The last battle key pressed while a line of the player's turn is on show acts when the controls come back.</summary>
+    public bool KeepKey { get; init; }
+
+    /// <summary>A press that the game drops while it plays its lines shows a short sign.</summary>
+    public bool SignDropped { get; init; }
+
     public bool Muted { get; init; }
 
     /// <summary>How the screen is arranged: by the window's shape, or always portrait or landscape.</summary>
@@ -35,8 +43,12 @@ public sealed record GameSettings
     /// <summary>How large the panels, the controls and the dialogs are drawn, in percent, in steps of ten.</summary>
     public int UiScale { get; init; } = 100;
 
+    /// <summary>The code of the language the game's texts are shown in, one of those whose files are found.</summary>
+    public string Language { get; init; } = Languages.Default;
+
     /// <summary>Whether every value lies in its range; a file holding any other is not used.</summary>
     public bool IsValid =>
         MusicVolume is >= 0 and <= VOLUME_STEPS && SoundVolume is >= 0 and <= VOLUME_STEPS && GameSpeed is >= 1 and <= MAX_GAME_SPEED
-        && Enum.IsDefined(Arrangement) && UiScale is >= ScreenPlanner.MIN_UI_SCALE and <= ScreenPlanner.MAX_UI_SCALE && UiScale % 10 == 0;
+        && Enum.IsDefined(Arrangement) && UiScale is >= ScreenPlanner.MIN_UI_SCALE and <= ScreenPlanner.MAX_UI_SCALE && UiScale % 10 == 0
+        && GameText.Set.Languages.Contains(Language);
 }

@@ -16,7 +16,7 @@ public sealed class PlayerSettings
         m_File = file;
         Current = file.Load();
         Apply();
-        ShortcutKeys.Global(Key.M, () => Change(Current with { Muted = !Current.Muted }));
+        ShortcutKeys.Global(Key.M, () => Change(Current with { Muted = !Current.Muted }), "静音 / 取消静音");
     }
 
     public GameSettings Current { get; private set; }
@@ -56,5 +56,6 @@ public sealed class PlayerSettings
         context.Audio.Music.Volume = Current.MusicVolume / (float)GameSettings.VOLUME_STEPS;
         context.Audio.Muted = Current.Muted;
         context.Window.FullScreen = Current.FullScreen;
+        context.Language = Current.Language;
     }
 }

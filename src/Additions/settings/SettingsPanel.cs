@@ -10,7 +10,8 @@ namespace SettingsModule;
 /// </summary>
 public sealed class SettingsPanel
 {
-    private static readonly string[] RowNames = ["music", "sound", "speed", "fullscreen", "skip", "mute", "arrangement", "scale"];
+    private static readonly string[] RowNames =
+        ["music", "sound", "speed", "fullscreen", "skip", "keepkey", "dropsign", "mute", "arrangement", "scale"];
 
     private static readonly Dictionary<Arrangement, string> ArrangementWords = new()
     {
@@ -48,6 +49,8 @@ public sealed class SettingsPanel
         keys.Bind(Key.Down, () => Select((m_Selected + 1) % m_Rows.Count));
         keys.Bind(Key.Left, () => Step(m_Selected, -1));
         keys.Bind(Key.Right, Key.Enter, () => Step(m_Selected, 1));
+        keys.Describe(new KeyHint(Key.Up, Key.Down, "选择设置项"));
+        keys.Describe(new KeyHint(Key.Left, Key.Right, "调整所选设置"));
         m_Root.SetActive(false);
     }
 
@@ -87,8 +90,10 @@ public sealed class SettingsPanel
         2 => s with { GameSpeed = Math.Clamp(s.GameSpeed + step, 1, GameSettings.MAX_GAME_SPEED) },
         3 => s with { FullScreen = !s.FullScreen },
         4 => s with { SkipLine = !s.SkipLine },
-        5 => s with { Muted = !s.Muted },
-        6 => s with { Arrangement = (Arrangement)(((int)s.Arrangement + step + 3) % 3) },
+        5 => s with { KeepKey = !s.KeepKey },
+        6 => s with { SignDropped = !s.SignDropped },
+        7 => s with { Muted = !s.Muted },
+        8 => s with { Arrangement = (Arrangement)(((int)s.Arrangement + step + 3) % 3) },
         _ => s with { UiScale = Math.Clamp(s.UiScale + (10 * step), ScreenPlanner.MIN_UI_SCALE, ScreenPlanner.MAX_UI_SCALE) },
     };
 
@@ -108,14 +113,16 @@ public sealed class SettingsPanel
     {
         var s = m_Settings.Current;
         m_Shown = s;
-        m_Rows[0].ShowVolume(s.MusicVolume);
-        m_Rows[1].ShowVolume(s.SoundVolume);
+        m_Rows[0].ShowVolume(s.MusicVolume, s.Muted);
+        m_Rows[1].ShowVolume(s.SoundVolume, s.Muted);
         m_Rows[2].Show(s.GameSpeed.ToString(CultureInfo.InvariantCulture) + "×");
         m_Rows[3].ShowSwitch(s.FullScreen);
         m_Rows[4].ShowSwitch(s.SkipLine);
-        m_Rows[5].ShowSwitch(s.Muted);
-        m_Rows[6].Show(ArrangementWords[s.Arrangement]);
-        m_Rows[7].Show(s.UiScale.ToString(CultureInfo.InvariantCulture) + "%");
+        m_Rows[5].ShowSwitch(s.KeepKey);
+        m_Rows[6].ShowSwitch(s.SignDropped);
+        m_Rows[7].ShowSwitch(s.Muted);
+        m_Rows[8].Show(ArrangementWords[s.Arrangement]);
+        m_Rows[9].Show(s.UiScale.ToString(CultureInfo.InvariantCulture) + "%");
         for (var i = 0; i < m_Rows.Count; i++)
         {
             m_Rows[i].Highlight(i == m_Selected);

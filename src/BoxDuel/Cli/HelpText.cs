@@ -17,10 +17,10 @@ internal static partial class HelpText
         Keys:
           entrance  Left/Right browse the heroes, Enter enter the battle, B buy the hero on show
           battle    arrows select the cell beside the hero, Space move, E open box, A attack, Q pass,
-                    Escape the menu (go on, settings, give up, quit)
+                    L the stage's lines (Up/Down scroll them), Escape the menu (go on, settings, give up, quit)
           dialogs   Enter the main choice, Escape decline; the advert closes with Escape
           settings  S (on the entrance and in the battle): Up/Down pick a row, Left/Right change it
-          anywhere  M mute, F11 full screen; the mouse is the finger
+          anywhere  F1 or ? every key of the screen on show, M mute, F11 full screen; the mouse is the finger
         """;
 
     public static string Decorate(string text)

@@ -19,12 +19,14 @@ internal static class SimulateCommand
     /// <param name="runs">how many runs to play, each from level 1 until a stage is lost (needed)</param>
     /// <param name="seed">seed of the runs; the same seed gives the same table whatever --jobs is</param>
     /// <param name="hero">the hero's position in the hero list, or all: every hero on the same seeds, side by side</param>
-    /// <param name="jobs">how many worker processes play the runs</param>
+    /// <param name="jobs">how many worker processes play the runs, no more than the memory holds (about 64 MB each); a worker
+    /// that fails or writes nothing for 60 s ends the command</param>
     /// <param name="json">print the table as one line of JSON</param>
     /// <param name="maxLevel">a run that wins this level stops there</param>
     /// <param name="plot">draw the win rate per level, a line per hero, into this PNG file</param>
     /// <param name="worker">play the chunks of runs named on standard input (the workers' own mode)</param>
     /// <param name="bot">who plays: player, or idle to show the stall detector at work</param>
+    /// <param name="silence">seconds a worker may write nothing before it is taken as stopped or stuck (for the tests)</param>
     public static int Run(
         [HideDefaultValue] int? runs = null,
         int seed = 1,
@@ -34,7 +36,8 @@ internal static class SimulateCommand
         int maxLevel = 30,
         string? plot = null,
         [Hidden] bool worker = false,
-        [Hidden] string bot = "player") => ErrorLine.Guard("simulate", () =>
+        [Hidden] string bot = "player",
+        [Hidden] int silence = SimulateOptions.DefaultSilenceSeconds) => ErrorLine.Guard("simulate", () =>
         {
             if (runs == null && !worker)
             {
@@ -47,12 +50,13 @@ internal static class SimulateCommand
                 Seed = seed,
                 Hero = hero == AllHeroes ? 0 : OptionValues.Within("--hero", Number("--hero", hero), 0, int.MaxValue),
                 AllHeroes = hero == AllHeroes,
-                Plot = OptionValues.Given("--plot", plot),
+                Plot = WinRatePlot.CheckedPath(OptionValues.Given("--plot", plot)),
                 Jobs = OptionValues.Within("--jobs", jobs, 1, SimulateOptions.JobLimit),
                 Json = json,
                 MaxLevel = OptionValues.Within("--max-level", maxLevel, 1, SimulateOptions.LevelLimit),
                 IsWorker = worker,
                 Bot = OptionValues.OneOf("--bot", bot, Bots),
+                SilenceSeconds = OptionValues.Within("--silence", silence, 1, 3600),
             });
         });
 }

@@ -12,6 +12,9 @@ public class ScrollView : DragArea
     /// <summary>How far a wheel notch or a key press slides the content, in the view's units.</summary>
     public float Step { get; set; } = 40;
 
+    /// <summary>What the up and down keys do here, for the list of keys.</summary>
+    public string KeyHelp { get; set; } = string.Empty;
+
     /// <summary>How far the content is slid up: 0 shows its top.</summary>
     public float Offset => ContentPosition.Y;
 
@@ -51,6 +54,7 @@ public class ScrollView : DragArea
         var keys = KeyActions.Of(GameObject);
         keys.Bind(Key.Down, () => Slide(Step));
         keys.Bind(Key.Up, () => Slide(-Step));
+        keys.Describe(new KeyHint(Key.Up, Key.Down, KeyHelp));
     }
 
     protected override void Update()

@@ -4,8 +4,11 @@ namespace BoxDuel.Engine;
 internal sealed class GlobalKeys
 {
     private readonly List<(Key Key, Action Action)> m_Keys = [];
+    private readonly List<KeyHint> m_Hints = [];
 
-    public void Add(Key key, Action action)
+    public IReadOnlyList<KeyHint> Hints => m_Hints;
+
+    public void Add(Key key, Action action, string help)
     {
         if (key == Key.None)
         {
@@ -19,6 +22,10 @@ internal sealed class GlobalKeys
         }
 
         m_Keys.Add((key, action));
+        if (help.Length > 0)
+        {
+            m_Hints.Add(new KeyHint(key, Key.None, help));
+        }
     }
 
     /// <summary>Runs the actions whose key went down, in the order they were added.</summary>

@@ -50,4 +50,8 @@ public enum Key
     Digit7,
     Digit8,
     Digit9,
+    F1,
+
+    /// <summary>The key that carries "/" and, shifted, "?".</summary>
+    Slash,
 }

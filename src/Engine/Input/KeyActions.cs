@@ -9,6 +9,7 @@ public sealed class KeyActions : Component
 {
     private readonly List<(Key Key, Key Alt, Action Action)> m_Actions = [];
     private readonly List<(IReadOnlySet<Key> Except, Action Action)> m_AnyBut = [];
+    private readonly List<KeyHint> m_Hints = [];
 
     /// <summary>The UI object a press must reach for the keys to act: the carrier itself when none is set.</summary>
     public GameObject? Gate { get; set; }
@@ -16,10 +17,13 @@ public sealed class KeyActions : Component
     /// <summary>The object's key actions, made on first use, so that several parts of it can bind keys.</summary>
     public static KeyActions Of(GameObject obj) => obj.GetComponent<KeyActions>() ?? obj.AddComponent<KeyActions>();
 
-    public void Bind(Key key, Action action) => Bind(key, Key.None, action);
+    /// <summary>The keys bound with words for the list of keys, in the order they were bound.</summary>
+    public IReadOnlyList<KeyHint> Hints => m_Hints;
+
+    public void Bind(Key key, Action action, string help = "") => Bind(key, Key.None, action, help);
 
     /// <summary>Binds two keys to one action, which runs once in a frame in which both went down.</summary>
-    public void Bind(Key key, Key alt, Action action)
+    public void Bind(Key key, Key alt, Action action, string help = "")
     {
         if (key == Key.None)
         {
@@ -27,6 +31,16 @@ public sealed class KeyActions : Component
         }
 
         m_Actions.Add((key, alt, action));
+        Describe(new KeyHint(key, alt, help));
+    }
+
+    /// <summary>Words for keys that were bound without them, or that the object answers to another way.</summary>
+    public void Describe(KeyHint hint)
+    {
+        if (hint.What.Length > 0)
+        {
+            m_Hints.Add(hint);
+        }
     }
 
     /// <summary>Binds each key of a table to the action, which is given that key's value.</summary>
@@ -39,7 +53,11 @@ public sealed class KeyActions : Component
     }
 
     /// <summary>Runs the action, once a frame, when any key went down other than <paramref name="except"/> (the keys with a job elsewhere).</summary>
-    public void BindAnyBut(IReadOnlySet<Key> except, Action action) => m_AnyBut.Add((except, action));
+    public void BindAnyBut(IReadOnlySet<Key> except, Action action, string help = "")
+    {
+        m_AnyBut.Add((except, action));
+        Describe(new KeyHint(Key.None, Key.None, help));
+    }
 
     internal bool AnyDown(InputState input)
     {

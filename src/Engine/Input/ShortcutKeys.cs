@@ -16,7 +16,51 @@ public sealed class ShortcutKeys
     internal ShortcutKeys() => m_Collect = Collect;
 
     /// <summary>Makes <paramref name="key"/> run <paramref name="action"/> whatever is on screen, for the life of the current engine.</summary>
-    public static void Global(Key key, Action action) => EngineContext.Current.Input.Globals.Add(key, action);
+    public static void Global(Key key, Action action, string help = "") => EngineContext.Current.Input.Globals.Add(key, action, help);
+
+    /// <summary>
+    /// The keys that would act now, with their words, in the order a key is dispatched: the buttons a press would
+    /// reach (their <see cref="Button.Help"/>, else their label without its key hint), the objects' described keys
+    /// where their gate is reached, then the global keys.
+    /// </summary>
+    public static IReadOnlyList<KeyHint> OnScreen()
+    {
+        var context = EngineContext.Current;
+        var scene = context.Scene;
+        var buttons = new List<KeyHint>();
+        var objects = new List<KeyHint>();
+        scene.Visit((obj, _) =>
+        {
+            if (!obj.ActiveInHierarchy)
+            {
+                return;
+            }
+
+            if (obj.GetComponent<Button>() is { Shortcut: not Key.None } button
+                && PointerRouter.ButtonAt(scene, UiLayout.RectOf(button.Transform).Center) == button)
+            {
+                buttons.Add(new KeyHint(button.Shortcut, button.AltShortcut, WordsOf(button)));
+            }
+
+            if (obj.GetComponent<KeyActions>() is { Hints.Count: > 0 } keys && Touch.Reaches(keys.Gate ?? obj))
+            {
+                objects.AddRange(keys.Hints);
+            }
+        });
+        return [.. buttons, .. objects, .. context.Input.Globals.Hints];
+    }
+
+    private static string WordsOf(Button button)
+    {
+        if (button.Help.Length > 0)
+        {
+            return button.Help;
+        }
+
+        var label = button.GameObject.GetComponentInChildren<Text>()?.Shown ?? string.Empty;
+        var hint = label.IndexOf('[', StringComparison.Ordinal);
+        return (hint >= 0 ? label[..hint] : label).Trim();
+    }
 
     internal void Dispatch(Scene scene, InputState input)
     {

@@ -7,7 +7,8 @@ namespace BoxDuel.Engine;
 /// gone) is dropped and the game plays on; the first such loss is told once on stderr. A file deleted while the
 /// game runs is made anew at its path rather than written on, unseen, into the deleted one. A line that would
 /// take the file past <see cref="MaxBytes"/> first moves it aside to PATH.1 (replacing the one there), so the
-/// log never holds more than twice that. Every file this opens starts with the first line it was given.
+/// log never holds more than twice that. Every file this opens starts with the first line it was given. Only a
+/// regular file is opened: a FIFO would hang the game until something read it.
 /// </summary>
 internal sealed class LogFile : IDisposable
 {
@@ -15,14 +16,17 @@ internal sealed class LogFile : IDisposable
 
     private readonly string m_Path;
     private readonly Func<string>? m_FirstLine;
+    private readonly Action<string> m_Say;
     private FileStream? m_Stream;
     private bool m_Told;
     private bool m_Started;
 
-    public LogFile(string path, Func<string>? firstLine = null)
+    /// <param name="say">writes a note on stderr</param>
+    public LogFile(string path, Func<string>? firstLine, Action<string> say)
     {
         m_Path = Path.GetFullPath(path);
         m_FirstLine = firstLine;
+        m_Say = say;
         Open(firstTime: true);
     }
 
@@ -44,18 +48,18 @@ internal sealed class LogFile : IDisposable
         var bytes = Encoding.UTF8.GetBytes(line + "\n");
         try
         {
-            if (m_Stream!.Length + bytes.Length > MaxBytes && m_Stream.Length > 0)
+            // The first line counts too: a run that starts on a nearly full file would otherwise take it past the cap.
+            var first = m_Started ? null : FirstLineBytes();
+            if (m_Stream!.Length > 0 && m_Stream.Length + (first?.Length ?? 0) + bytes.Length > MaxBytes)
             {
                 Rotate();
+                first ??= FirstLineBytes();
             }
 
-            if (!m_Started)
+            if (first != null)
             {
                 m_Started = true;
-                if (m_FirstLine != null)
-                {
-                    m_Stream.Write(Encoding.UTF8.GetBytes(m_FirstLine() + "\n"));
-                }
+                m_Stream.Write(first);
             }
 
             m_Stream.Write(bytes);
@@ -70,10 +74,19 @@ internal sealed class LogFile : IDisposable
 
     public void Dispose() => Close();
 
+    private byte[] FirstLineBytes() => m_FirstLine == null ? [] : Encoding.UTF8.GetBytes(m_FirstLine() + "\n");
+
     /// <summary>The full file becomes the old one and a new file starts (with the first line again).</summary>
     private void Rotate()
     {
         Close();
+
+        // The move would put the log where a FIFO or a device node stood.
+        if (RegularFile.WhyNot(OldPath) is { } why)
+        {
+            throw new IOException($"{OldPath} {why}");
+        }
+
         File.Move(m_Path, OldPath, overwrite: true);
         m_Stream = Create();
         m_Started = false;
@@ -87,6 +100,11 @@ internal sealed class LogFile : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(m_Path)!);
+            if (RegularFile.WhyNot(m_Path) is { } why)
+            {
+                throw new IOException($"it {why}");
+            }
+
             m_Stream = Create();
             m_Started = m_Started && m_Stream.Length > 0;
             return true;
@@ -95,7 +113,7 @@ internal sealed class LogFile : IDisposable
         {
             if (firstTime)
             {
-                StandardError.WriteLine($"[warning] cannot open log file {m_Path}: {e.Message}");
+                m_Say($"[warning] cannot open log file {m_Path}: {e.Message}");
                 m_Told = true;
             }
             else
@@ -112,7 +130,7 @@ internal sealed class LogFile : IDisposable
         if (!m_Told)
         {
             m_Told = true;
-            StandardError.WriteLine($"[warning] cannot write log file {m_Path} ({e.Message}): its lines are dropped, the game plays on");
+            m_Say($"[warning] cannot write log file {m_Path} ({e.Message}): its lines are dropped, the game plays on");
         }
     }
 

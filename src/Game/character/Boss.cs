@@ -14,6 +14,10 @@ public class Boss : Character
     /// <summary>The rival may take its next step; set when the feed drains in the rival's round.</summary>
     public static bool CanContinue;
 
+    // A fallen hero's revive offer holds the rival until it is answered: a blow meanwhile would decide the stage
+    // behind the offer.
+    private static bool MayStep => CanContinue && OperateManager.GameResult != GameState.WaitForRevive;
+
     public override void Init(object[] param)
     {
         m_Type = CharacterType.Boss;
@@ -30,7 +34,7 @@ public class Boss : Character
             return true;
         }
 
-        m_Mediator.AddMessage("你击败了" + "|" + RichTag.Red(m_BaseData.mName), new RivalDefeated());
+        m_Mediator.AddMessage(GameText.Line("feed.rivalDefeated", ("rival", RichTag.Red(GameText.Name(m_BaseData)))), new RivalDefeated());
         OperateManager.GameResult = GameState.Win;
         return false;
     }
@@ -49,7 +53,7 @@ public class Boss : Character
             m_BaseData.mHp,
             0,
             m_BaseData.mDefense + (m_BaseData.mDefenseAdd * m_StageLevel),
-            m_BaseData.mName,
+            GameText.Name(m_BaseData),
             m_Mediator)
         { Side = CharacterType.Boss };
         CheckStep();
@@ -61,10 +65,10 @@ public class Boss : Character
         // The waits hold only their length, so one of each serves the whole routine. Every step that goes on
         // spends at least one action point, so the loop ends with the points.
         var wait = new WaitForSeconds(WAIT_SECONDS);
-        var permission = new PollWait(WAIT_SECONDS, static () => CanContinue);
+        var permission = new PollWait(WAIT_SECONDS, static () => MayStep);
         while (true)
         {
-            if (!CanContinue)
+            if (!MayStep)
             {
                 yield return permission;
             }
@@ -131,7 +135,7 @@ public class Boss : Character
         var target = m_Mediator.GetNearlyEmptyNode(m_CharacterNode);
         if (target == null)
         {
-            m_Mediator.AddMessage("无路可走，跳过本回合", new ActionRefused(CharacterType.Boss, RefusalReason.NoWayOut));
+            m_Mediator.AddMessage(GameText.Line("feed.refused.noWayOut"), new ActionRefused(CharacterType.Boss, RefusalReason.NoWayOut));
             OperateManager.WaitOnNext = true;
             return false;
         }

@@ -18,7 +18,7 @@ public class GameResultUI
     // A closed report may come before the reward of the same showing; it waits this long for it.
     private const float REWARD_GRACE = 0.5f;
 
-    private static readonly string[] GainLabels = ["血量+", "体力+", "攻击力+", "防御力+"];
+    private static readonly string[] GainLines = ["feed.bonus.hp", "feed.bonus.strength", "feed.bonus.attack", "feed.bonus.armour"];
 
     private readonly Text m_Title;
     private readonly Text m_WatchAds;
@@ -40,6 +40,11 @@ public class GameResultUI
     // From a shown result until its one transition starts; every way out checks it, so there is exactly one.
     private bool m_Choosing;
     private bool m_AdShowing;
+
+    // The reward of the advert on show came, and its close: the reward comes when the video ends, while the advert
+    // still covers the screen, and the next stage must not play behind it.
+    private bool m_Rewarded;
+    private bool m_AdClosed;
 
     /// <summary>An advert was asked for but went on without its bonus: it could not be shown, or closed before its reward.</summary>
     public event Action? AdvertEndedWithoutBonus;
@@ -91,7 +96,7 @@ public class GameResultUI
 
         if (CanWatchAd())
         {
-            m_AdShowing = true;
+            (m_AdShowing, m_Rewarded, m_AdClosed) = (true, false, false);
             m_Ad!.Show();
             return;
         }
@@ -124,12 +129,14 @@ public class GameResultUI
 
     private void UpdateUI()
     {
-        m_Title.Value = m_IsWin ? "胜利" : "失败";
-        m_Continue.Value = m_IsWin ? "直接进入下一关" : "直接重新挑战";
+        m_Title.Value = m_IsWin ? GameText.Line("result.won") : GameText.Line("result.lost");
+        m_Continue.Value = m_IsWin ? GameText.Line("result.next") : GameText.Line("result.retry");
         OffersAdvert = CanWatchAd();
         m_WatchAds.Value = OffersAdvert
-            ? "看广告可以获得额外属性\n(剩余<color=#DE3636>" + (ADS_PER_DAY - m_Mediator.GetPlayerPrefs(PlayerPrefsType.WatchAdTimes)) + "</color>次)"
-            : "消耗金币获得额外属性";
+            ? GameText.Line(
+                "result.watchAd",
+                ("left", (ADS_PER_DAY - m_Mediator.GetPlayerPrefs(PlayerPrefsType.WatchAdTimes)).ToString(CultureInfo.InvariantCulture)))
+            : GameText.Line("result.payGold");
     }
 
     private void CreateAndLoadAd()
@@ -165,7 +172,11 @@ public class GameResultUI
 
     private void HandleFailedToShow(IRewardedAd ad)
     {
-        if (IsCurrentShowing(ad))
+        if (IsCurrentShowing(ad) && m_Rewarded)
+        {
+            LoadNext();
+        }
+        else if (IsCurrentShowing(ad))
         {
             GoOnWithoutBonus();
             AdvertEndedWithoutBonus?.Invoke();
@@ -174,19 +185,33 @@ public class GameResultUI
 
     private void HandleUserEarnedReward(IRewardedAd ad)
     {
-        if (!IsCurrentShowing(ad))
+        if (!IsCurrentShowing(ad) || m_Rewarded)
         {
             return;
         }
 
         RandomGoodAttr();
         m_Mediator.UpdatePlayerPrefs(PlayerPrefsType.WatchAdTimes, m_Mediator.GetPlayerPrefs(PlayerPrefsType.WatchAdTimes) + 1);
-        LoadNext();
+        m_Rewarded = true;
+        if (m_AdClosed)
+        {
+            LoadNext();
+        }
     }
 
     private void HandleAdClosed(IRewardedAd ad)
     {
-        if (IsCurrentShowing(ad))
+        if (!IsCurrentShowing(ad))
+        {
+            return;
+        }
+
+        m_AdClosed = true;
+        if (m_Rewarded)
+        {
+            LoadNext();
+        }
+        else
         {
             m_Mediator.StartCoroutine(AwaitLateReward(ad));
         }
@@ -208,10 +233,7 @@ public class GameResultUI
         var amount = GameRandom.Range(1, 6);
         m_Mediator.UpdateGainValue((GainType)kind, amount);
         m_Bonus = new BonusGranted((GainType)kind, amount);
-        m_Msg = string.Format(
-            CultureInfo.InvariantCulture,
-            "本轮增益属性：{0}",
-            string.Format(CultureInfo.InvariantCulture, "|<color=#DE3636>{0}</color>", GainLabels[kind] + amount));
+        m_Msg = GameText.Line(GainLines[kind], ("amount", amount.ToString(CultureInfo.InvariantCulture)));
     }
 
     private void GoOnWithoutBonus()

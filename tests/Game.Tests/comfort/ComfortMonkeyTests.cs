@@ -22,7 +22,8 @@ public class ComfortMonkeyTests
         {
             monkey.Step();
             var settings = game.Comfort.Settings.Current;
-            var held = game.Shown(ComfortGame.LAYER + "/menu") || game.Shown(ComfortGame.LAYER + "/settings");
+            var held = game.Shown(ComfortGame.LAYER + "/menu") || game.Shown(ComfortGame.LAYER + "/settings")
+                || game.Shown(ComfortGame.LAYER + "/help");
             if (held)
             {
                 Assert.Equal(0, scale.Value);

@@ -7,9 +7,9 @@ namespace BoxDuel.Game.Tests.fx;
 
 public class BoxRevealTests : GameTest
 {
+    // A monster stays longer: see below.
     public static TheoryData<string, string> Cards => new()
     {
-        { "monster", "Texture/fx/card_monster" },
         { "weapon", "Texture/fx/card_weapon" },
         { "armour", "Texture/fx/card_armour" },
         { "hp", "Texture/fx/card_potion_hp" },
@@ -53,6 +53,32 @@ public class BoxRevealTests : GameTest
         Assert.InRange(card.Color.A, 0.05f, 0.95f);
         Host.Advance(0.6, 0.05);
         Assert.DoesNotContain(Effects(fx), s => s.Sprite?.Path == icon);
+    }
+
+    // Atk 1 and 12 hit points against the hero's blow of 5: three rounds, a line for each blow the hero takes,
+    // so the fight's last line comes up 8 s after its first.
+    [Fact]
+    public void AMonsterStaysOnItsCellForItsWholeFightAndFadesWithItsLastLine()
+    {
+        var fx = FxBattle.Played(Host, Battle.Tables(cards: Records.Monster(1, 12)));
+        var battle = fx.Battle;
+        battle.PlayerTurnIdle();
+        var lines = new List<BattleEvent?>();
+        using var shown = Context.Signals.Subscribe<LineShown>(s => lines.Add(s.Line.About));
+
+        battle.Select(JoyStickMoveType.Right);
+        battle.Click("control/openbox");
+        var monster = Assert.Single(Effects(fx), s => s.Sprite?.Path == "Texture/fx/card_monster");
+
+        Assert.True(Host.RunUntil(() => lines.LastOrDefault() is MonsterFought, 30));
+        Assert.Equal(5, lines.Count);
+        Assert.Equal(1f, monster.Color.A);
+        Host.Advance(0.95, 0.05);
+        Assert.Equal(1f, monster.Color.A);
+        Host.Advance(0.5, 0.05);
+        Assert.InRange(monster.Color.A, 0.05f, 0.95f);
+        Host.Advance(0.6, 0.05);
+        Assert.DoesNotContain(Effects(fx), s => s.Sprite?.Path == "Texture/fx/card_monster");
     }
 
     [Fact]

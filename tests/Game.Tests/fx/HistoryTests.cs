@@ -80,4 +80,36 @@ public class HistoryTests : GameTest
 
         Assert.Equal(view.MaxOffset - (3 * view.Step), view.Offset, 3);
     }
+
+    [Fact]
+    public void TheScrollBarShowsWhereTheViewIsAndHidesWhileEverythingFits()
+    {
+        var fx = Idle();
+        var battle = fx.Battle;
+        battle.FinishFeed();
+        Host.Press(Key.L);
+        Host.Frame(0);
+        Assert.False(battle.Shown("history/bar/thumb"));
+
+        for (var i = 0; i < 40; i++)
+        {
+            battle.Mediator.AddMessage($"第{i}行");
+        }
+
+        battle.FinishFeed();
+        Host.Frame(0);
+        var bar = battle.Find("history/bar").Require<ScrollBar>();
+        var view = battle.Find("history/view").Require<ScrollView>();
+        var track = battle.Find("history/bar").Transform.SizeDelta.Y;
+        Assert.True(battle.Shown("history/bar/thumb"));
+        Assert.True(bar.Thumb.Height < track / 2, $"forty lines make a short thumb: {bar.Thumb.Height}");
+        Assert.Equal(track, bar.Thumb.Top + bar.Thumb.Height, 2);
+
+        view.ScrollTo(0);
+        Host.Frame(0);
+        Assert.Equal(0, bar.Thumb.Top, 2);
+        var thumb = UiLayout.RectOf(battle.Find("history/bar/thumb").Transform);
+        var whole = UiLayout.RectOf(battle.Find("history/bar").Transform);
+        Assert.Equal(whole.Y + whole.Height, thumb.Y + thumb.Height, 2);
+    }
 }

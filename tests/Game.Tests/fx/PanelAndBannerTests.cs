@@ -71,7 +71,8 @@ public class PanelAndBannerTests : GameTest
 
         Assert.Equal(title, panel.Require<Text>().Value);
         var colour = panel.Require<Text>().Color;
-        Assert.True(win ? colour.R > 0.8f && colour.G > 0.5f && colour.B < 0.2f : colour.R > 0.7f && colour.G < 0.3f, $"{title} is {colour}");
+        var gold = colour.R > 0.5f && colour.G > 0.3f && colour.G < colour.R && colour.B < 0.1f;
+        Assert.True(win ? gold : colour.R > 0.7f && colour.G < 0.3f, $"{title} is {colour}");
         Assert.True(panel.Transform.LocalScale.X < 1, "the title starts small");
         Host.Advance(0.6, 0.05);
         Assert.Equal(1f, panel.Transform.LocalScale.X, 3);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using BoxDuel.Engine;
 using BoxDuel.Game.Tests.comfort;
 using BoxDuel.Testing;
@@ -16,8 +17,14 @@ public sealed class HeroCardTests : IDisposable
     private static List<CharacterAttribute> Heroes =>
         [.. CharacterAttributeManager.mInstance.mDic.Values.Where(h => h.mCharacterType == CharacterType.Player)];
 
+    private string CardValues => string.Join(' ', Stats.Select(s => m_Game.Text(CARD + "stats/" + s + "/Text")));
+
+    private static readonly string[] Stats = ["hp", "strength", "attack", "defense"];
+
+    private static readonly string[] InSight = ["name", "stats", "unlock", "lock/label", "enter/Text", "character/lock"];
+
     [Fact]
-    public void EveryHeroShowsItsHitPointsActionPointsAndDefenceFromTheTable()
+    public void EveryHeroShowsWhatItsFirstStageStartsWith()
     {
         var heroes = Heroes;
         Assert.Equal(heroes[0].mName, m_Game.Text(CARD + "name"));
@@ -25,9 +32,56 @@ public sealed class HeroCardTests : IDisposable
         {
             Assert.Equal(hero.mName, m_Game.Text(CARD + "name"));
             Assert.Equal(
-                $"{hero.mHp} {hero.mStrength} {hero.mDefense}",
-                $"{m_Game.Text(CARD + "stats/hp/Text")} {m_Game.Text(CARD + "stats/strength/Text")} {m_Game.Text(CARD + "stats/defense/Text")}");
+                $"{hero.mHp + hero.mHpAdd} {hero.mStrength + hero.mStrengthAdd} {hero.mAttack + hero.mAttackAdd} {hero.mDefense + hero.mDefenseAdd}",
+                CardValues);
             m_Game.Host.Press(Key.Right);
+        }
+    }
+
+    [Fact]
+    public void TheCardShowsWhatTheBattlePanelShowsWhenTheFirstStageStarts()
+    {
+        var card = CardValues;
+        Assert.NotEqual($"{Heroes[0].mHp}", m_Game.Text(CARD + "stats/hp/Text"));
+        m_Game.Enter();
+        Assert.Equal(card, string.Join(' ', Stats.Select(s => m_Game.Text(ComfortGame.SCREEN + "/player/" + s + "/Text"))));
+    }
+
+    [Theory]
+    [InlineData(1, "该角色尚未解锁：需要 {0} 金币，还差 {1} 金币")]
+    [InlineData(100, "该角色尚未解锁：按 [B] 花费 {0} 金币解锁")]
+    public void EnterOnALockedHeroTellsHowToUnlockItAndBuysNothing(int gold, string told)
+    {
+        var locked = Heroes.FindIndex(h => h.mLockCoin > 1);
+        PlayerPrefs.SetInt("GOLDCOIN", gold);
+        for (var i = 0; i < locked; i++)
+        {
+            m_Game.Host.Press(Key.Right);
+        }
+
+        m_Game.Host.Press(Key.Enter);
+        m_Game.Host.Frame(0);
+
+        var price = Heroes[locked].mLockCoin;
+        Assert.True(m_Game.Comfort.Notice.IsShown);
+        Assert.Equal(string.Format(CultureInfo.InvariantCulture, told, price, price - gold), m_Game.Comfort.Notice.Shown);
+        Assert.Equal(gold, PlayerPrefs.GetInt("GOLDCOIN"));
+        Assert.True(m_Game.Shown("Entrance"));
+        Assert.True(m_Game.Shown(CARD + "unlock"));
+    }
+
+    [Fact]
+    public void TheBubblesAndTheNoticeLeaveTheNameTheValuesTheUnlockHintAndTheButtonsInSight()
+    {
+        var covered = InSight.Select(p => UiLayout.RectOf(m_Game.Context.Scene.FindPath(CARD + p)!.Transform)).ToList();
+        var bubble = UiLayout.RectOf(m_Game.Context.Scene.FindPath(CARD + "message/bg")!.Transform);
+        m_Game.Comfort.Notice.Show("x");
+        m_Game.Host.Frame(0);
+        var notice = UiLayout.RectOf(m_Game.Context.Scene.FindPath(ComfortGame.LAYER + "/notice")!.Transform);
+        foreach (var part in covered)
+        {
+            Assert.Equal(0, bubble.Intersect(part).Width * bubble.Intersect(part).Height);
+            Assert.Equal(0, notice.Intersect(part).Width * notice.Intersect(part).Height);
         }
     }
 

@@ -3,7 +3,7 @@ using System.IO.Compression;
 
 namespace BoxDuel.Tests;
 
-/// <summary>A decoded 8-bit RGB or RGBA PNG (what Raylib's ExportImage writes), enough to check screenshot pixels.</summary>
+/// <summary>A decoded 8-bit RGB or RGBA PNG (what Raylib's ExportImage writes, and the game's pictures), enough to check pixels.</summary>
 internal sealed class PngImage
 {
     private readonly byte[] m_Pixels;

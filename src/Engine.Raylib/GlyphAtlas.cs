@@ -316,7 +316,10 @@ internal sealed unsafe class GlyphAtlas : IDisposable
         SetShapesTexture(texture, WhiteCorner(texture));
     }
 
-    /// <summary>White ink whose alpha is the glyph's coverage, at (x, y) of a buffer <paramref name="stride"/> pixels wide: tinted, it takes the label's colour.</summary>
+    /// <summary>
+    /// White ink whose alpha is the glyph's coverage, at (x, y) of a buffer <paramref name="stride"/> pixels wide:
+    /// tinted, it takes the label's colour.
+    /// </summary>
     private static void Ink(GlyphBitmap glyph, byte[] pixels, int stride, int x, int y)
     {
         for (var row = 0; row < glyph.Height; row++)

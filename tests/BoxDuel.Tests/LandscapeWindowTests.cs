@@ -35,7 +35,8 @@ public sealed class LandscapeWindowTests(LargeXServer x) : IClassFixture<LargeXS
         // The rival of seed 1 falls to its own boxes within two turns; the bonus button plays the offline advert.
         var shots = Play(
             "2400x1000",
-            "wait 3\nscreenshot {0}/battle.png\nkey Q\nwait 60\nkey Q\nwait 60\nscreenshot {0}/result.png\nkey Enter\nwait 1.2\nscreenshot {0}/advert.png\n");
+            "wait 3\nscreenshot {0}/battle.png\nkey Q\nwait 60\nkey Q\nwait 60\n"
+            + "screenshot {0}/result.png\nkey Enter\nwait 1.2\nscreenshot {0}/advert.png\n");
         var (battle, result, advert) = (PngImage.Read(shots[0]), PngImage.Read(shots[1]), PngImage.Read(shots[2]));
         (int X, int Y)[] edges = [(2, 2), (2397, 2), (2, 997), (2397, 997), (1200, 2), (1200, 997), (2, 500), (2397, 500)];
         foreach (var (px, py) in edges)
@@ -56,7 +57,9 @@ public sealed class LandscapeWindowTests(LargeXServer x) : IClassFixture<LargeXS
         var file = Path.Combine(m_Folder, size + ".txt");
         var text = string.Format(System.Globalization.CultureInfo.InvariantCulture, script, m_Folder);
         File.WriteAllText(file, text);
-        var result = GameProcess.Run(x.Display, ["--battle", "--seed", "1", "--window", size, "--script", file, "--data-dir", data, "--uncapped", .. GameProcess.FastClock]);
+        var result = GameProcess.Run(
+            x.Display,
+            ["--battle", "--seed", "1", "--window", size, "--script", file, "--data-dir", data, "--uncapped", .. GameProcess.FastClock]);
         Assert.True(result.ExitCode == 0, result.Error);
         return [.. text.Split('\n').Where(l => l.StartsWith("screenshot ", StringComparison.Ordinal)).Select(l => l["screenshot ".Length..])];
     }
@@ -96,7 +99,8 @@ public sealed class LandscapeWindowTests(LargeXServer x) : IClassFixture<LargeXS
                 while (queue.TryDequeue(out var at))
                 {
                     var (cx, cy) = at;
-                    region = new Region(Math.Min(region.Left, cx), Math.Min(region.Top, cy), Math.Max(region.Right, cx), Math.Max(region.Bottom, cy), region.Area + 1);
+                    region = new Region(
+                        Math.Min(region.Left, cx), Math.Min(region.Top, cy), Math.Max(region.Right, cx), Math.Max(region.Bottom, cy), region.Area + 1);
                     foreach (var (nx, ny) in new[] { (cx + 1, cy), (cx - 1, cy), (cx, cy + 1), (cx, cy - 1) })
                     {
                         if (nx >= 0 && ny >= 0 && nx < w && ny < h && !seen[nx, ny] && test(png[nx * Step, ny * Step]))
@@ -107,7 +111,7 @@ public sealed class LandscapeWindowTests(LargeXServer x) : IClassFixture<LargeXS
                     }
                 }
 
-                regions.Add(region with { Left = region.Left * Step, Top = region.Top * Step, Right = region.Right * Step, Bottom = region.Bottom * Step });
+                regions.Add(new Region(region.Left * Step, region.Top * Step, region.Right * Step, region.Bottom * Step, region.Area));
             }
         }
 

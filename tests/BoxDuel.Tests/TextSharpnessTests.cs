@@ -28,7 +28,10 @@ public sealed class TextSharpnessTests(LargeXServer x) : IClassFixture<LargeXSer
         return shot;
     }
 
-    /// <summary>Among the pixels of the click counter's line ("点击 0 次", white on dark) lit past a fifth, the share lit less than four fifths.</summary>
+    /// <summary>
+    /// Among the pixels of the click counter's line ("点击 0 次", white on dark) lit past a fifth, the share lit less
+    /// than four fifths.
+    /// </summary>
     private static double HalfLitShare(string shot, int scale)
     {
         var png = PngImage.Read(shot);

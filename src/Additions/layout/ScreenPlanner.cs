@@ -151,7 +151,10 @@ public static class ScreenPlanner
         return new ScreenPlan(true, size, density, groups, boardCentre, zoom, entrance, centred);
     }
 
-    /// <summary>The frame that puts a group's portrait point <paramref name="from"/> at <paramref name="to"/>, drawn <paramref name="scale"/> times as large.</summary>
+    /// <summary>
+    /// The frame that puts a group's portrait point <paramref name="from"/> at <paramref name="to"/>, drawn
+    /// <paramref name="scale"/> times as large.
+    /// </summary>
     private static UiFrame Around(Vector2 from, Vector2 to, float scale) => new(to - (from * scale), Canvas.ReferenceSize, scale);
 
     /// <summary>Places groups one after another from an edge (<paramref name="direction"/> 1 up from the bottom, -1 down from the top).</summary>

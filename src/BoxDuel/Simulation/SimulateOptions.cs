@@ -35,6 +35,9 @@ public sealed record SimulateOptions
     /// <summary>Who plays (the idle player is there to test the stall detector).</summary>
     public BotKind Bot { get; init; } = BotKind.Player;
 
+    /// <summary>A folder to write the replay of every stage played into, or none.</summary>
+    public string? ReplayFolder { get; init; }
+
     /// <summary>Set in a worker process, which plays the chunks of runs its standard input names.</summary>
     public bool IsWorker { get; init; }
 
@@ -45,7 +48,7 @@ public sealed record SimulateOptions
     public IEnumerable<string> WorkerArgs() =>
     [
         "simulate", "--worker", "--seed", Text(Seed), "--hero", Text(Hero), "--max-level", Text(MaxLevel),
-        "--bot", Bot == BotKind.Idle ? "idle" : "player",
+        "--bot", Bot == BotKind.Idle ? "idle" : "player", .. ReplayFolder == null ? [] : (string[])["--replays", ReplayFolder],
     ];
 
     private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);

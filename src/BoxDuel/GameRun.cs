@@ -166,6 +166,7 @@ internal sealed class GameRun : IDisposable
         {
             // Beside the saved progress, named without asking the store, which may still be loading.
             ComfortModule.GameScene.Build(m_Options.Battle, new SettingsModule.SettingsFile(m_DataDir, m_Log));
+            RecordsModule.RecordsRoot.Install(m_DataDir, AppVersion.Text);
         }
     }
 

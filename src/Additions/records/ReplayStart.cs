@@ -16,7 +16,11 @@ public static class ReplayStart
         int[] values = [header.Hero, header.Gold, header.AdvertsWatched, header.Guide, header.Background];
         for (var i = 0; i < KEYS.Length; i++)
         {
-            PlayerPrefs.SetInt(KEYS[i], values[i]);
+            // An absent value reads 0: it is not written for nothing.
+            if (PlayerPrefs.GetInt(KEYS[i]) != values[i])
+            {
+                PlayerPrefs.SetInt(KEYS[i], values[i]);
+            }
         }
     }
 

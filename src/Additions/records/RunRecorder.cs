@@ -11,7 +11,7 @@ namespace RecordsModule;
 /// starts with the battle, and again with a stage 1 entered after a loss without a bonus, which begins exactly as a
 /// new battle's first stage does; so each record replays on a battle of its own.
 /// </summary>
-public sealed class RunRecorder : IDisposable
+public sealed class RunRecorder
 {
     private readonly string m_Version;
     private readonly List<IDisposable> m_Subscriptions = [];
@@ -49,10 +49,27 @@ public sealed class RunRecorder : IDisposable
     /// <summary>A stage was recorded to its end: the run up to it, its end, and the figures the records keep.</summary>
     public event Action<RunRecord, StageFigures>? StageRecorded;
 
-    /// <summary>A run's record is over: the battle was left, or a new run began.</summary>
-    public event Action<RunRecord>? RunEnded;
+    /// <summary>The battle was left (its stage on, if any, given up): nothing of its run is to be carried on.</summary>
+    public event Action<RunRecord>? Left;
 
-    public void Dispose()
+    /// <summary>Records as ever but tells nothing: a kept run is being played again, whose stages are recorded already.</summary>
+    public bool Muted { get; set; }
+
+    /// <summary>The run as it would stand given up now: what a player who quits now carries on later, or gives up.</summary>
+    public RunRecord? AsGivenUpNow()
+    {
+        if (Current is not { } record || !record.StageOpen)
+        {
+            return Current;
+        }
+
+        var given = record.Prefix(record.Entries.Count);
+        given.Add(new StageClosed(record.LastBegun!.Level, StageOutcome.GaveUp, Math.Max(1, Line), m_Hash.Value));
+        return given;
+    }
+
+    /// <summary>Stops recording.</summary>
+    public void Stop()
     {
         foreach (var s in m_Subscriptions)
         {
@@ -161,7 +178,6 @@ public sealed class RunRecorder : IDisposable
         if (kind == InputKind.Next && Current.LastClosed is { Outcome: StageOutcome.Lost } && !Current.StageOpen)
         {
             // Stage 1 is built afresh, without a bonus: a run of its own from here.
-            RunEnded?.Invoke(Current);
             StartRun(m_Line);
             return;
         }
@@ -211,7 +227,11 @@ public sealed class RunRecorder : IDisposable
             Close(battle.StageLevel, StageOutcome.GaveUp, null);
         }
 
-        RunEnded?.Invoke(Current);
+        if (!Muted)
+        {
+            Left?.Invoke(Current);
+        }
+
         Current = null;
         m_Battle = null;
         m_Controls = null;
@@ -229,7 +249,10 @@ public sealed class RunRecorder : IDisposable
             cause,
             m_Tally.Turns,
             m_Tally.PlayerBoxes);
-        StageRecorded?.Invoke(record, figures);
+        if (!Muted)
+        {
+            StageRecorded?.Invoke(record, figures);
+        }
     }
 
     private void Add(ReplayEntry entry)

@@ -9,7 +9,13 @@ internal static class BoxDuelProcess
     public static (int Code, List<string> Output, List<string> Error) Run(params string[] args) => Run(TimeSpan.FromSeconds(60), args);
 
     /// <summary>As <see cref="Run(string[])"/>, for a command that may take longer than a minute on a loaded machine.</summary>
-    public static (int Code, List<string> Output, List<string> Error) Run(TimeSpan limit, params string[] args)
+    public static (int Code, List<string> Output, List<string> Error) Run(TimeSpan limit, params string[] args) => Run(limit, [], args);
+
+    /// <summary>As <see cref="Run(string[])"/>, with environment variables set for the program.</summary>
+    public static (int Code, List<string> Output, List<string> Error) Run(
+        TimeSpan limit,
+        IEnumerable<(string Name, string Value)> environment,
+        params string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -17,6 +23,11 @@ internal static class BoxDuelProcess
             RedirectStandardError = true,
             WorkingDirectory = AppContext.BaseDirectory,
         };
+        foreach (var (name, value) in environment)
+        {
+            start.Environment[name] = value;
+        }
+
         start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "boxduel.dll"));
         foreach (var arg in args)
         {

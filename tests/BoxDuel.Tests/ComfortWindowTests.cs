@@ -28,7 +28,7 @@ public sealed class ComfortWindowTests(XServer x) : IClassFixture<XServer>, IDis
         // The middle of the screen turns to the parchment of the panel's window, and its dark title is written on it.
         Assert.InRange(Screen.Share(shut, 80, 300, 380, 360, Screen.Parchment), 0, 0.15);
         Assert.InRange(Screen.Share(open, 80, 300, 380, 360, Screen.Parchment), 0.5, 1);
-        Assert.InRange(Screen.Share(open, 225, screen == "battle" ? 652 : 734, 90, 36, p => p.R < 110 && p.G < 90), 0.05, 0.7);
+        Assert.InRange(Screen.Share(open, 225, screen == "battle" ? 652 : 778, 90, 36, p => p.R < 110 && p.G < 90), 0.05, 0.7);
     }
 
     [WindowFact]
@@ -38,7 +38,7 @@ public sealed class ComfortWindowTests(XServer x) : IClassFixture<XServer>, IDis
         var after = Path.Combine(m_Folder, "after-quit.png");
 
         // A program that went on after the quit would reach the screenshot.
-        File.WriteAllText(script, $"wait 2.5\nkey Escape\nwait 0.2\nkey X\nwait 1\nscreenshot {after}\n");
+        File.WriteAllText(script, $"wait 2.5\nkey Escape\nwait 0.2\nkey X\nwait 0.2\nkey Enter\nwait 1\nscreenshot {after}\n");
         var result = GameProcess.Run(
             x.Display, ["--battle", "--script", script, "--uncapped", "--data-dir", Path.Combine(m_Folder, "data"), .. GameProcess.FastClock]);
 

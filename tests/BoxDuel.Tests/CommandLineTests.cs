@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using System.Xml.Linq;
 using BoxDuel.App.Cli;
 
 namespace BoxDuel.Tests;
@@ -66,6 +67,19 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(0, code);
         Assert.Empty(error);
         Assert.Matches(@"^\d+\.\d+\.\d+(-[0-9A-Za-z.]+)?$", Assert.Single(output));
+    }
+
+    [Fact]
+    public void TheVersionIsTheOneInTheMakingWithoutAnyTag()
+    {
+        // Tags do not travel with a branch: a clone of main holds none, and must still name a real version.
+        var props = XDocument.Load(Path.Combine(GameConst.FindDataFolder(), "..", "..", "Directory.Build.props"));
+        var minimum = Version.Parse(props.Descendants("MinVerMinimumMajorMinor").Single().Value);
+
+        var version = Assert.Single(BoxDuelProcess.Run("--version").Output);
+
+        Assert.False(version.StartsWith("0.0.0", StringComparison.Ordinal), version);
+        Assert.True(Version.Parse(version.Split('-')[0]) >= new Version(minimum.Major, minimum.Minor, 0), version);
     }
 
     [Fact]

@@ -1,24 +1,33 @@
+using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using BoxDuel.Engine.Raylib;
+using BoxDuel.Testing;
 
 namespace BoxDuel.Tests;
 
 public class DisplayProbeTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
-    [Fact]
-    public async Task TheProbeHoldsItsConnectionUntilTheWindowHasItsOwn()
+    [WindowFact]
+    public void TheProbeHoldsItsConnectionUntilTheWindowHasItsOwn()
     {
-        // An X server left without clients resets itself, and the window's connection would wait for that.
-        using var display = FakeDisplay(out var number);
-        var probe = DisplayProbe.Require($"127.0.0.1:{number}");
-        using var server = await display.AcceptSocketAsync().WaitAsync(Patience);
+        // An X server left without clients resets itself, and the window's connection would wait for that. A reset
+        // clears the root window's properties, so a mark set by a client that has left says whether one happened.
+        using var screen = new VirtualScreen(Tools.Find("Xvfb")!, "-reset");
+        Assert.True(Tools.Find("xprop") != null, "marking the root window needs xprop (Debian package x11-utils)");
+        var probe = DisplayProbe.Require(screen.Display);
 
-        Assert.False(ClosedByClient(server, TimeSpan.FromMilliseconds(200)), "the probe let go of the display before the window opened");
+        Xprop(screen.Display, "-root", "-f", "BOXDUEL_MARK", "8s", "-set", "BOXDUEL_MARK", "held");
+        Assert.Contains("\"held\"", Xprop(screen.Display, "-root", "BOXDUEL_MARK"), StringComparison.Ordinal);
         probe.Dispose();
-        Assert.True(ClosedByClient(server, Patience), "the probe's connection outlived the probe");
+        var deadline = DateTime.UtcNow + Patience;
+        while (Xprop(screen.Display, "-root", "BOXDUEL_MARK").Contains("\"held\"", StringComparison.Ordinal))
+        {
+            Assert.True(DateTime.UtcNow < deadline, "the probe's connection outlived the probe");
+            Thread.Sleep(50);
+        }
     }
 
     [Fact]
@@ -35,18 +44,20 @@ public class DisplayProbeTests
     }
 
     [Theory]
-    [InlineData("127.0.0.1:")]
-    [InlineData("127.0.0.1:x1")]
-    [InlineData("127.0.0.1:-1")]
-    [InlineData("127.0.0.1:+1")]
-    [InlineData("127.0.0.1: 1")]
-    [InlineData("127.0.0.1:10001")]
-    [InlineData("127.0.0.1:4294967297")]
     [InlineData("no-colon")]
-    public void ADisplayNameOfAnotherFormIsLeftForTheWindowSystemToJudge(string display)
+    [InlineData("garbage")]
+    [InlineData(":abc")]
+    [InlineData(":x1")]
+    [InlineData(":-1")]
+    [InlineData(": 1")]
+    [InlineData(":0.x")]
+    [InlineData(":0.1.2")]
+    [InlineData(":10001")]
+    [InlineData(":4294967297")]
+    public void ADisplayNameTheXLibraryCannotOpenIsOneClearError(string display)
     {
-        // Nothing listens at 127.0.0.1 on any port these might be read as: a probe would fail.
-        using var probe = DisplayProbe.Require(display);
+        var e = Assert.Throws<WindowException>(() => DisplayProbe.Require(display));
+        Assert.Equal($"cannot open a window: DISPLAY={display} names no display the X library can open", e.Message);
     }
 
     /// <summary>A listener on the loopback port of a display number that no real server uses.</summary>
@@ -68,6 +79,20 @@ public class DisplayProbeTests
         }
     }
 
-    private static bool ClosedByClient(Socket server, TimeSpan within) =>
-        server.Poll(within, SelectMode.SelectRead) && server.Available == 0;
+    private static string Xprop(string display, params string[] args)
+    {
+        var start = new ProcessStartInfo(Tools.Find("xprop")!) { RedirectStandardOutput = true, RedirectStandardError = true };
+        start.Environment["DISPLAY"] = display;
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(Patience), "xprop did not finish");
+        process.WaitForExit();
+        return output.Result + error.Result;
+    }
 }

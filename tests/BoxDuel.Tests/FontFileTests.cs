@@ -66,12 +66,20 @@ public class FontFileTests
     [InlineData(new byte[] { 0, 1, 0, 0, 1, 0, 0, 0, 0, 0, 0, 0 })]
     public void ADamagedFontIsAResourceErrorNamingTheFile(byte[] bytes)
     {
-        var file = Path.Combine(Directory.CreateTempSubdirectory("boxduel-font-").FullName, "broken.otf");
-        File.WriteAllBytes(file, bytes);
+        var folder = Directory.CreateTempSubdirectory("boxduel-font-").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "broken.otf");
+            File.WriteAllBytes(file, bytes);
 
-        var e = Assert.Throws<ResourceException>(() => FontFile.Read(file));
+            var e = Assert.Throws<ResourceException>(() => FontFile.Read(file));
 
-        Assert.Contains(file, e.Message);
+            Assert.Contains(file, e.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static IEnumerable<string> Values(System.Text.Json.JsonElement e) => e.ValueKind switch

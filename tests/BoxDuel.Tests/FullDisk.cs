@@ -68,6 +68,11 @@ internal sealed class FullDisk : IDisposable
             return "a full disk is made with a tmpfs, which needs Linux";
         }
 
+        if (Tools.Find("mount") == null || Tools.Find("umount") == null)
+        {
+            return "no tmpfs can be mounted: mount is not installed (Debian package mount)";
+        }
+
         var folder = Directory.CreateTempSubdirectory("boxduel-probe-").FullName;
         try
         {

@@ -3,9 +3,5 @@ namespace BoxDuel.Tests;
 /// <summary>A window test on a full disk; skipped, saying why, where no tmpfs can be mounted (the stand-in tests still run).</summary>
 public sealed class FullDiskFactAttribute : FactAttribute
 {
-    public FullDiskFactAttribute()
-    {
-        var window = new WindowFactAttribute().Skip;
-        Skip = window ?? FullDisk.WhyNot;
-    }
+    public FullDiskFactAttribute() => Skip = WindowFactAttribute.WhyNot ?? FullDisk.WhyNot;
 }

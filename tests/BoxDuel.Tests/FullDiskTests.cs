@@ -29,8 +29,15 @@ public sealed class FullDiskTests(XServer x) : IClassFixture<XServer>, IDisposab
         File.WriteAllText(script, $"wait 0.1\nscreenshot {shot}\n");
         string[] args = how == "--screenshot" ? ["--frames", "5", "--screenshot", shot] : ["--script", script];
 
-        var result = GameProcess.Run(x.Display, ["--battle", "--uncapped", "--data-dir", data, .. args]);
-        Directory.Delete(data, recursive: true);
+        GameProcess.Result result;
+        try
+        {
+            result = GameProcess.Run(x.Display, ["--battle", "--uncapped", "--data-dir", data, .. args]);
+        }
+        finally
+        {
+            Directory.Delete(data, recursive: true);
+        }
 
         Assert.Equal(1, result.ExitCode);
         var line = Assert.Single(result.ErrorLines, l => l.StartsWith("boxduel:", StringComparison.Ordinal));

@@ -9,6 +9,8 @@ namespace BoxDuel.Tests;
 /// </summary>
 public sealed class RealInputTests(XServer x) : IClassFixture<XServer>, IDisposable
 {
+    // How long the game may take to show its window or a frame, on a loaded machine.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-input-").FullName;
 
     public void Dispose() => Directory.Delete(m_Folder, recursive: true);
@@ -16,14 +18,15 @@ public sealed class RealInputTests(XServer x) : IClassFixture<XServer>, IDisposa
     [XdotoolFact]
     public void AMouseClickPressesAButtonAndF11FillsTheScreen()
     {
+        var ready = Path.Combine(m_Folder, "ready.png");
         var shot = Path.Combine(m_Folder, "after.png");
         var script = Path.Combine(m_Folder, "script.txt");
-        File.WriteAllText(script, $"wait 3\nscreenshot {shot}\n");
+        File.WriteAllText(script, $"screenshot {ready}\nwait 3\nscreenshot {shot}\n");
         var game = GameProcess.Start(x.Display, ["--demo", "--script", script, "--data-dir", Path.Combine(m_Folder, "data")]);
 
         // The window shows before the scene's first frame is drawn; a player's click comes after that.
         var window = WaitForWindow();
-        Thread.Sleep(1000);
+        WaitForFile(ready);
 
         // The count button's centre is canvas (415, 117): 415 across and 960 - 117 down in the 540 x 960 window.
         // The button is held for a few frames, as a hand holds it (Raylib reads the button once a frame); the key
@@ -74,10 +77,9 @@ public sealed class RealInputTests(XServer x) : IClassFixture<XServer>, IDisposa
         Assert.Equal(2, ProgressFile.Read(data).GetValueOrDefault("PLAYERID", -1));
     }
 
-    [XdotoolFact]
+    [XdotoolFact(readsProperties: true)]
     public void TheWindowShowsTheGamesIcon()
     {
-        Assert.True(Tools.Find("xprop") != null, "reading the window's icon needs xprop (Debian package x11-utils)");
         var script = Path.Combine(m_Folder, "script.txt");
         File.WriteAllText(script, "wait 2\n");
         var game = GameProcess.Start(x.Display, ["--demo", "--script", script, "--data-dir", Path.Combine(m_Folder, "data")]);
@@ -85,10 +87,7 @@ public sealed class RealInputTests(XServer x) : IClassFixture<XServer>, IDisposa
         // The window appears a moment before its icon is set.
         var window = WaitForWindow();
         var icon = "";
-        for (var i = 0; i < 50 && !icon.Contains('=', StringComparison.Ordinal); i++, Thread.Sleep(100))
-        {
-            icon = Run(Tools.Find("xprop")!, "-id", window, "-notype", "32c", "_NET_WM_ICON");
-        }
+        Eventually(() => (icon = Run(Tools.Find("xprop")!, "-id", window, "-notype", "32c", "_NET_WM_ICON")).Contains('=', StringComparison.Ordinal));
 
         Assert.Equal(0, game().ExitCode);
         Assert.Contains('=', icon);
@@ -113,41 +112,47 @@ public sealed class RealInputTests(XServer x) : IClassFixture<XServer>, IDisposa
         var data = Path.Combine(m_Folder, "data");
         var game = GameProcess.Start(x.Display, ["--battle", "--uncapped", "--frames", "100000000", "--data-dir", data]);
         var window = WaitForWindow();
-        Thread.Sleep(1000);
 
+        // The battle saves its start as it makes it; the window goes once that is on disk.
+        var progress = Path.Combine(data, ProgressFile.FileName);
+        Assert.True(Eventually(() => File.Exists(progress)), $"the battle saved nothing within {Patience.TotalSeconds} s");
+        var saved = ProgressFile.Read(data);
         Xdotool(action, window);
         var result = game();
 
         Assert.Equal(1, result.ExitCode);
         var said = result.ErrorLines.Where(l => !l.StartsWith("[warning]", StringComparison.Ordinal)).ToList();
         Assert.StartsWith(line, Assert.Single(said));
-        Assert.True(File.Exists(Path.Combine(data, "progress.json")), "the progress was saved before the window went");
+        Assert.Subset(ProgressFile.Read(data).Keys.ToHashSet(), saved.Keys.ToHashSet());
     }
 
-    private static void WaitForFile(string file)
+    /// <summary>Looks at <paramref name="condition"/> every tenth of a second until it holds; false once <see cref="Patience"/> runs out.</summary>
+    private static bool Eventually(Func<bool> condition)
     {
-        for (var i = 0; i < 300 && !File.Exists(file); i++)
+        var waited = Stopwatch.StartNew();
+        while (!condition())
         {
-            Thread.Sleep(100);
-        }
-
-        Assert.True(File.Exists(file), $"the game drew no frame within 30 s ({file})");
-    }
-
-    private string WaitForWindow()
-    {
-        for (var i = 0; i < 100; i++)
-        {
-            var found = Xdotool("search", "--name", "^BoxDuel$").Split('\n', StringSplitOptions.RemoveEmptyEntries);
-            if (found.Length > 0)
+            if (waited.Elapsed > Patience)
             {
-                return found[0].Trim();
+                return false;
             }
 
             Thread.Sleep(100);
         }
 
-        throw new TimeoutException("the game's window did not appear within 10 s");
+        return true;
+    }
+
+    private static void WaitForFile(string file) =>
+        Assert.True(Eventually(() => File.Exists(file)), $"the game drew no frame within {Patience.TotalSeconds} s ({file})");
+
+    private string WaitForWindow()
+    {
+        string[] found = [];
+        Assert.True(
+            Eventually(() => (found = Xdotool("search", "--name", "^BoxDuel$").Split('\n', StringSplitOptions.RemoveEmptyEntries)).Length > 0),
+            $"the game's window did not appear within {Patience.TotalSeconds} s");
+        return found[0].Trim();
     }
 
     private string Xdotool(params string[] args) => Run(Tools.Find("xdotool")!, args);

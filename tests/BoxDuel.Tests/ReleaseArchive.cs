@@ -7,6 +7,7 @@ namespace BoxDuel.Tests;
 /// The linux-x64 release archive, made once for the tests that share it by tools/release/make_release.sh and
 /// unpacked. It is published without the ahead-of-time compilation, which only shortens the start and would take
 /// half a minute more; everything else is the release. No build process is left behind to hold the test's output.
+/// Where <see cref="WhyNot"/> says the archive cannot be made, nothing is built and the tests that need it skip.
 /// </summary>
 public sealed partial class ReleaseArchive : IDisposable
 {
@@ -15,36 +16,69 @@ public sealed partial class ReleaseArchive : IDisposable
 
     public ReleaseArchive()
     {
-        var root = Path.GetFullPath(Path.Combine(GameConst.FindDataFolder(), "..", ".."));
-        var archives = Path.Combine(m_Folder, "dist");
-        var script = Path.Combine(root, "tools", "release", "make_release.sh");
-        string[] arguments = [script, "--out", archives, "linux-x64", "--", "-p:PublishReadyToRun=false", "-nodeReuse:false"];
-        var made = Run("bash", arguments, root, PublishLimit);
-        if (made.Code != 0)
+        if (WhyNot != null)
         {
-            throw new InvalidOperationException($"make_release.sh failed with exit code {made.Code}: {made.Output} {made.Error}");
+            return;
         }
 
-        Archive = Assert.Single(Directory.GetFiles(archives));
-        Version = ArchiveName().Match(Path.GetFileName(Archive)) is { Success: true } name
-            ? name.Groups["version"].Value
-            : throw new InvalidOperationException($"the archive {Archive} is not named boxduel-VERSION-linux-x64.tar.gz");
-        var unpacked = Directory.CreateDirectory(Path.Combine(m_Folder, "unpacked")).FullName;
-        Assert.Equal(0, Run("tar", ["-xzf", Archive, "-C", unpacked], unpacked, PublishLimit).Code);
-        Folder = Assert.Single(Directory.GetDirectories(unpacked));
+        try
+        {
+            var root = Path.GetFullPath(Path.Combine(GameConst.FindDataFolder(), "..", ".."));
+            var archives = Path.Combine(m_Folder, "dist");
+            var script = Path.Combine(root, "tools", "release", "make_release.sh");
+            string[] arguments = [script, "--out", archives, "linux-x64", "--", "-p:PublishReadyToRun=false", "-nodeReuse:false"];
+            // The build's own temporary files (NuGet's scratch folder among them) go with the fixture's folder.
+            var temporary = Directory.CreateDirectory(Path.Combine(m_Folder, "tmp")).FullName;
+            var build = new ProcessStartInfo("bash") { WorkingDirectory = root, Environment = { ["TMPDIR"] = temporary } };
+            var made = Start(build, arguments, PublishLimit);
+            if (made.Code != 0)
+            {
+                throw new InvalidOperationException($"make_release.sh failed with exit code {made.Code}: {made.Output} {made.Error}");
+            }
 
-        // The published program runs with no .NET to be found: an empty PATH and no DOTNET_ variables.
-        NoTools = Directory.CreateDirectory(Path.Combine(m_Folder, "no-tools")).FullName;
+            Archive = Assert.Single(Directory.GetFiles(archives));
+            Version = ArchiveName().Match(Path.GetFileName(Archive)) is { Success: true } name
+                ? name.Groups["version"].Value
+                : throw new InvalidOperationException($"the archive {Archive} is not named boxduel-VERSION-linux-x64.tar.gz");
+            var unpacked = Directory.CreateDirectory(Path.Combine(m_Folder, "unpacked")).FullName;
+            Assert.Equal(0, Run("tar", ["-xzf", Archive, "-C", unpacked], unpacked, PublishLimit).Code);
+            Folder = Assert.Single(Directory.GetDirectories(unpacked));
+
+            // The published program runs with no .NET to be found: an empty PATH and no DOTNET_ variables.
+            NoTools = Directory.CreateDirectory(Path.Combine(m_Folder, "no-tools")).FullName;
+        }
+        catch
+        {
+            // A fixture that fails to build is never disposed.
+            Dispose();
+            throw;
+        }
     }
 
-    public string Archive { get; }
+    /// <summary>Why the archive cannot be made here and what to install, or none where it can.</summary>
+    public static string? WhyNot
+    {
+        get
+        {
+            if (!OperatingSystem.IsLinux())
+            {
+                return "the release test builds and runs the linux-x64 archive, which needs Linux";
+            }
 
-    public string Version { get; }
+            return Tools.Find("desktop-file-validate") == null
+                ? "the release's desktop file cannot be checked: desktop-file-validate is not installed (Debian package desktop-file-utils)"
+                : null;
+        }
+    }
+
+    public string Archive { get; } = string.Empty;
+
+    public string Version { get; } = string.Empty;
 
     /// <summary>The archive's single top folder, unpacked.</summary>
-    public string Folder { get; }
+    public string Folder { get; } = string.Empty;
 
-    public string NoTools { get; }
+    public string NoTools { get; } = string.Empty;
 
     public void Dispose() => Directory.Delete(m_Folder, recursive: true);
 

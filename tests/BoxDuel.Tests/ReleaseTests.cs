@@ -8,7 +8,7 @@ public sealed class ReleaseTests(ReleaseArchive release, XServer x) : IClassFixt
 
     public void Dispose() => Directory.Delete(m_Folder, recursive: true);
 
-    [Fact]
+    [ReleaseFact]
     public void TheArchiveHoldsTheProgramItsResourcesADesktopFileTheIconsAndAReadme()
     {
         Assert.Equal(BoxDuelProcess.Run("--version").Output.Single(), release.Version);
@@ -31,7 +31,7 @@ public sealed class ReleaseTests(ReleaseArchive release, XServer x) : IClassFixt
         Assert.Equal(0, Validate(Path.Combine(release.Folder, "boxduel.desktop")).Code);
     }
 
-    [Fact]
+    [ReleaseFact]
     public void InstallAddsTheUnpackedProgramToTheMenuAndRemoveTakesItOut()
     {
         var share = Path.Combine(m_Folder, "share");
@@ -48,7 +48,7 @@ public sealed class ReleaseTests(ReleaseArchive release, XServer x) : IClassFixt
         Assert.Empty(Directory.GetFiles(Path.Combine(share, "icons"), "*.png", SearchOption.AllDirectories));
     }
 
-    [Fact]
+    [ReleaseFact]
     public void TheProgramRunsItsVerbsWithoutDotnet()
     {
         Assert.Null(Tools.FindIn(release.NoTools, "dotnet"));
@@ -67,7 +67,7 @@ public sealed class ReleaseTests(ReleaseArchive release, XServer x) : IClassFixt
         Assert.Equal(BoxDuelProcess.Run("simulate", "--runs", "5", "--seed", "1").Output, Lines(simulated.Output));
     }
 
-    [WindowFact]
+    [ReleaseFact(plays: true)]
     public void TheProgramDrawsTheEntranceAsTheBuiltGameDoes()
     {
         var shot = Path.Combine(m_Folder, "released.png");
@@ -101,8 +101,7 @@ public sealed class ReleaseTests(ReleaseArchive release, XServer x) : IClassFixt
 
     private static (int Code, string Output, string Error) Validate(string desktopFile)
     {
-        var validate = Tools.Find("desktop-file-validate")
-            ?? throw new InvalidOperationException("desktop-file-validate is missing (Debian package desktop-file-utils)");
+        var validate = Tools.Find("desktop-file-validate")!;
         var result = ReleaseArchive.Run(validate, [desktopFile], Path.GetDirectoryName(desktopFile)!, TimeSpan.FromSeconds(30));
         Assert.True(result.Code == 0, $"{desktopFile}: {result.Output} {result.Error}");
         return result;

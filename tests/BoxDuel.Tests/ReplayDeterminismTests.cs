@@ -43,7 +43,7 @@ public sealed class ReplayDeterminismTests : IDisposable
     {
         var replays = Path.Combine(m_Folder, "replays");
         var options = new SimulateOptions { Runs = 1, Seed = seed, Hero = hero, MaxLevel = 3, ReplayFolder = replays };
-        var run = BattleRun.Play(options, 0, Resources);
+        var run = BattleRun.Play(options, 0, new SharedData(Resources, TableRows.Load(Resources)));
         Assert.Null(run.Problem);
         var files = Directory.GetFiles(replays).Select(ReplayFile.Read).ToList();
         Directory.Delete(replays, recursive: true);

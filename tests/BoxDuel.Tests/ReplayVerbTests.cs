@@ -55,7 +55,7 @@ public sealed class ReplayVerbTests : IDisposable
     }
 
     [Theory]
-    [InlineData("version 0.0.0-alpha.0.", "version 9.9.9", "is not played: it was recorded by boxduel 9.9.9, and this is ")]
+    [InlineData("version ", "version 9.9.9", "is not played: it was recorded by boxduel 9.9.9, and this is ")]
     [InlineData("tables ", "tables 0000000000000000", "is not played: it was recorded with other tables (hash 0000000000000000; these hash to ")]
     [InlineData("gold ", "gold three", ": line 8: the gold must be a whole number")]
     [InlineData("boxduel replay 1", "\u001b[2J", ": line 1: it is not a replay")]

@@ -10,6 +10,8 @@ public sealed class SimulateBadTableTests : IDisposable
 {
     private const string Characters = "GameData/ByteData/CharacterAttribute";
     private const string Cards = "GameData/ByteData/CardAttribute";
+    private const string Backgrounds = "GameData/ByteData/SceneBgAttribute";
+    private const string Rival = "1";
     private const int Hero = 0;
     private const int Equipment = 1;
 
@@ -49,6 +51,39 @@ public sealed class SimulateBadTableTests : IDisposable
         Assert.Empty(result.Output);
     }
 
+    // Tables that load but that the game cannot play from: every run would fail the same way, so the first says it.
+    [Theory]
+    [InlineData("a colour that is no colour", "1", "row 1: colour code \"GGGGGG\"")]
+    [InlineData("no rival", "1", "has no rival")]
+    [InlineData("a missing template", "1", "missing template \"Prefab/character/boss1\"")]
+    [InlineData("a colour that is no colour", "3", "row 1: colour code \"GGGGGG\"")]
+    [InlineData("no rival", "3", "has no rival")]
+    [InlineData("a missing template", "3", "missing template \"Prefab/character/boss1\"")]
+    public void TablesTheGameCannotPlayFromAreOneLineAndExitOne(string damage, string jobs, string said)
+    {
+        switch (damage)
+        {
+            case "a colour that is no colour":
+                Rewrite(Backgrounds, text => Edit(text, cells => cells[0] == "1", 1, "GGGGGG"));
+                break;
+            case "no rival":
+                Rewrite(Characters, text => string.Concat(Rows(text).Where(r => r.Split(',')[2] != Rival).Select(r => r + "\n")));
+                break;
+            default:
+                File.Delete(m_Copy.Resource("Prefab/character/boss1.json"));
+                break;
+        }
+
+        var result = Simulate("--runs", "40", "--jobs", jobs);
+
+        Assert.Equal(ExitCodes.Failed, result.ExitCode);
+        var line = Assert.Single(result.ErrorLines);
+        Assert.StartsWith("boxduel simulate: ", line);
+        Assert.Contains(said, line);
+        Assert.DoesNotContain("unexpected", line);
+        Assert.Empty(result.Output);
+    }
+
     [Theory]
     [InlineData(Characters, "every hero's action points grow by 1000000000 a level", Hero, 11, "1000000000")]
     [InlineData(Characters, "every character's defence at 1000, so that nobody hurts anybody", -1, 9, "1000")]
@@ -56,15 +91,11 @@ public sealed class SimulateBadTableTests : IDisposable
     [InlineData(Cards, "every weapon and armour at 2147483647", Equipment, 3, "2147483647")]
     public void ValuesTheCheckRefusesNeverKeepARunGoingForEver(string table, string what, int kind, int column, string value)
     {
-        var file = m_Copy.Resource(table + ".bytes");
-        var text = FileConvert.DeserializeWithBinary<string>(File.ReadAllBytes(file))!;
-        File.WriteAllBytes(
-            file,
-            FileConvert.SerializeToBinary(Edit(
-                text,
-                cells => kind < 0 || cells[2] == kind.ToString(System.Globalization.CultureInfo.InvariantCulture),
-                column,
-                value)));
+        Rewrite(table, text => Edit(
+            text,
+            cells => kind < 0 || cells[2] == kind.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            column,
+            value));
         Assert.Contains(TableChecker.Check(new TableFolder(m_Copy.Folder)), p => p.Kind == ProblemKind.Design);
 
         // The copy's own wait is the bound: a run that went on for ever would make it throw.
@@ -74,6 +105,12 @@ public sealed class SimulateBadTableTests : IDisposable
         var stalled = result.Output.Split('\n').Where(l => l.StartsWith("stalled: ", StringComparison.Ordinal)).ToList();
         Assert.Equal(result.ExitCode == 0, stalled.Count == 0);
         Assert.DoesNotContain("   at ", result.Error);
+    }
+
+    private void Rewrite(string table, Func<string, string> change)
+    {
+        var file = m_Copy.Resource(table + ".bytes");
+        File.WriteAllBytes(file, FileConvert.SerializeToBinary(change(FileConvert.DeserializeWithBinary<string>(File.ReadAllBytes(file))!)));
     }
 
     private static string[] Rows(string text) => text.Split('\n', StringSplitOptions.RemoveEmptyEntries);

@@ -54,30 +54,35 @@ public class SimulateVerbTests
     [Fact]
     public void APlotHasALinePerHero()
     {
-        var file = Path.Combine(Directory.CreateTempSubdirectory("boxduel-plot-").FullName, "curves", "win.png");
-
-        var run = BoxDuelProcess.Run("simulate", "--hero", "all", "--runs", "20", "--seed", "2", "--jobs", "3", "--plot", file);
-
-        Assert.Equal(0, run.Code);
-        var png = PngImage.Read(file);
-
-        // The plotting library's first three line colours, one per hero.
-        foreach (var (r, g, b) in ((int, int, int)[])[(0x1f, 0x77, 0xb4), (0xff, 0x7f, 0x0e), (0x2c, 0xa0, 0x2c)])
+        var folder = Directory.CreateTempSubdirectory("boxduel-plot-").FullName;
+        var file = Path.Combine(folder, "curves", "win.png");
+        try
         {
-            var pixels = 0;
-            for (var y = 0; y < png.Height; y++)
+            var run = BoxDuelProcess.Run("simulate", "--hero", "all", "--runs", "20", "--seed", "2", "--jobs", "3", "--plot", file);
+
+            Assert.Equal(0, run.Code);
+            var png = PngImage.Read(file);
+
+            // The plotting library's first three line colours, one per hero.
+            foreach (var (r, g, b) in ((int, int, int)[])[(0x1f, 0x77, 0xb4), (0xff, 0x7f, 0x0e), (0x2c, 0xa0, 0x2c)])
             {
-                for (var x = 0; x < png.Width; x++)
+                var pixels = 0;
+                for (var y = 0; y < png.Height; y++)
                 {
-                    var p = png[x, y];
-                    pixels += Math.Abs(p.R - r) + Math.Abs(p.G - g) + Math.Abs(p.B - b) < 30 ? 1 : 0;
+                    for (var x = 0; x < png.Width; x++)
+                    {
+                        var p = png[x, y];
+                        pixels += Math.Abs(p.R - r) + Math.Abs(p.G - g) + Math.Abs(p.B - b) < 30 ? 1 : 0;
+                    }
                 }
+
+                Assert.True(pixels > 500, $"only {pixels} pixels of the line coloured {r:X2}{g:X2}{b:X2}");
             }
-
-            Assert.True(pixels > 500, $"only {pixels} pixels of the line coloured {r:X2}{g:X2}{b:X2}");
         }
-
-        Directory.Delete(Path.GetDirectoryName(Path.GetDirectoryName(file))!, recursive: true);
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     [Fact]

@@ -8,13 +8,9 @@ public sealed class SoundFactAttribute : FactAttribute
 {
     public SoundFactAttribute(bool listens = false)
     {
-        if (!OperatingSystem.IsLinux())
+        if (WindowFactAttribute.WhyNot is { } window)
         {
-            Skip = "the sound test starts Xvfb and pulseaudio, which need Linux";
-        }
-        else if (Tools.Find("Xvfb") == null)
-        {
-            Skip = "no X server can be started: Xvfb is not installed (Debian package xvfb)";
+            Skip = window;
         }
         else if (Tools.Find("pulseaudio") == null)
         {

@@ -32,6 +32,8 @@ internal sealed class StoreWriterRun : IDisposable
             start.ArgumentList.Add(arg);
         }
 
+        // Killed, the runtime cannot take its debugger pipes and diagnostics socket out of the temporary folder.
+        start.Environment["DOTNET_EnableDiagnostics"] = "0";
         m_Process = Process.Start(start)!;
         m_Errors = m_Process.StandardError.ReadToEndAsync();
         m_Reading = Task.Run(Read);

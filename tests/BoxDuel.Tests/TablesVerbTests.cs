@@ -16,6 +16,25 @@ public class TablesVerbTests
         Assert.Equal(problems.Count == 0 ? 0 : 1, code);
     }
 
+    [Theory]
+    [InlineData("he_IL.UTF-8")]
+    [InlineData("ar_SA.UTF-8")]
+    [InlineData("fa_IR.UTF-8")]
+    public void CheckAndBuildReadTheCommittedTablesUnderEveryLocale(string locale)
+    {
+        using var copy = new DataCopy(SourceData);
+        (string, string)[] environment = [("LANG", locale), ("LC_ALL", locale)];
+
+        var check = BoxDuelProcess.Run(TimeSpan.FromSeconds(60), environment, "tables", "check");
+        var build = BoxDuelProcess.Run(TimeSpan.FromSeconds(60), environment, "tables", "build", "--data", copy.Root);
+
+        // Until the art exists, the only lines allowed are missing figures and pictures.
+        var problems = check.Output.Where(l => l.Contains(": ", StringComparison.Ordinal)).ToList();
+        Assert.All(problems, l => Assert.Contains("names no resource", l));
+        Assert.Equal(problems.Count == 0 ? 0 : 1, check.Code);
+        Assert.Equal((0, "tables built"), (build.Code, build.Output.LastOrDefault()));
+    }
+
     [Fact]
     public void CheckAndBuildOfACopyWithOneBrokenRowFailNamingTheRow()
     {

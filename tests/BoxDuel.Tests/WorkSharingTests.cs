@@ -13,7 +13,7 @@ public class WorkSharingTests
     [InlineData(1_000_003, 8)]
     public void EveryRunIsHandedOutOnceInIndexOrder(int runs, int workers)
     {
-        var chunks = new ChunkDispenser(runs, workers);
+        var chunks = new ChunkDispenser([0], runs, workers);
         var next = 0;
         while (chunks.Take() is { } chunk)
         {
@@ -26,11 +26,34 @@ public class WorkSharingTests
         Assert.Null(chunks.Take());
     }
 
+    // One pool serves every hero: no chunk mixes two heroes, and the chunks shrink toward the end of the whole
+    // command, not of each hero, so no worker idles while the others finish a hero.
+    [Fact]
+    public void EveryHerosRunsAreHandedOutOnceHeroByHeroAndOnlyTheLastChunksShrink()
+    {
+        var chunks = new ChunkDispenser([0, 1, 2], 20_000, 15);
+        var handed = new List<RunChunk>();
+        while (chunks.Take() is { } chunk)
+        {
+            handed.Add(chunk);
+        }
+
+        foreach (var hero in (int[])[0, 1, 2])
+        {
+            var own = handed.Where(c => c.Hero == hero).ToList();
+            Assert.Equal(Enumerable.Range(0, 20_000), own.SelectMany(c => Enumerable.Range(c.First, c.Count)));
+        }
+
+        Assert.Equal(handed.OrderBy(c => c.Hero).ThenBy(c => c.First), handed);
+        Assert.All(handed.TakeWhile(c => c.Hero < 2), c => Assert.Equal(250, c.Count));
+        Assert.True(handed.TakeLast(15).Sum(c => c.Count) < 250, $"the last chunks hold {handed.TakeLast(15).Sum(c => c.Count)} runs");
+    }
+
     // Were the last chunks as large as the first, a worker handed one at the end would keep the others waiting.
     [Fact]
     public void ChunksShrinkTowardTheEndSoTheWorkersFinishTogether()
     {
-        var chunks = new ChunkDispenser(100_000, 15);
+        var chunks = new ChunkDispenser([0], 100_000, 15);
         var sizes = new List<int>();
         while (chunks.Take() is { } chunk)
         {
@@ -45,7 +68,7 @@ public class WorkSharingTests
     [Fact]
     public void WorkersAskingTogetherNeverShareARun()
     {
-        var chunks = new ChunkDispenser(100_000, 16);
+        var chunks = new ChunkDispenser([0], 100_000, 16);
         var seen = new int[100_000];
         Parallel.For(0, 8, _ =>
         {
@@ -64,23 +87,25 @@ public class WorkSharingTests
     [Fact]
     public void AChunkTravelsAsOneLine()
     {
-        var chunk = new RunChunk(1_250, 83);
+        var chunk = new RunChunk(2, 1_250, 83);
 
-        Assert.Equal("1250 83", chunk.Line);
+        Assert.Equal("2 1250 83", chunk.Line);
         Assert.Equal(chunk, RunChunk.Parse(chunk.Line));
     }
 
     [Theory]
     [InlineData("")]
-    [InlineData("12")]
-    [InlineData("12 3 4")]
-    [InlineData("12 x")]
-    [InlineData("-1 3")]
-    [InlineData("12 0")]
-    [InlineData("12 -3")]
-    [InlineData(" 12 3")]
-    [InlineData("9999999 2")]
-    [InlineData("2147483647 2147483647")]
+    [InlineData("0 12")]
+    [InlineData("0 12 3 4")]
+    [InlineData("0 12 x")]
+    [InlineData("x 12 3")]
+    [InlineData("-1 12 3")]
+    [InlineData("0 -1 3")]
+    [InlineData("0 12 0")]
+    [InlineData("0 12 -3")]
+    [InlineData(" 0 12 3")]
+    [InlineData("0 9999999 2")]
+    [InlineData("0 2147483647 2147483647")]
     public void AWorkerRefusesALineThatIsNotAChunk(string line)
     {
         var e = Assert.Throws<SimulationException>(() => RunChunk.Parse(line));

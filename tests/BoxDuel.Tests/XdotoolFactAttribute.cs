@@ -1,21 +1,28 @@
 namespace BoxDuel.Tests;
 
-/// <summary>A test that moves the real mouse and presses real keys; skipped, saying why, without Xvfb or xdotool.</summary>
+/// <summary>
+/// A test that moves the real mouse and presses real keys; skipped, saying why, without Xvfb or xdotool, or, for a
+/// test that <paramref name="readsProperties"/> of the window (its icon), without xprop.
+/// </summary>
 public sealed class XdotoolFactAttribute : FactAttribute
 {
-    public XdotoolFactAttribute()
+    public XdotoolFactAttribute(bool readsProperties = false) => Skip = WhyNot(readsProperties);
+
+    /// <summary>Why the window cannot be acted on from outside here and what to install, or none where it can.</summary>
+    public static string? WhyNot(bool readsProperties = false)
     {
-        if (!OperatingSystem.IsLinux())
+        if (WindowFactAttribute.WhyNot is { } window)
         {
-            Skip = "the mouse and keyboard test starts Xvfb, which needs Linux";
+            return window;
         }
-        else if (Tools.Find("Xvfb") == null)
+
+        if (Tools.Find("xdotool") == null)
         {
-            Skip = "no X server can be started: Xvfb is not installed (Debian package xvfb)";
+            return "no way to move the mouse: xdotool is not installed (Debian package xdotool)";
         }
-        else if (Tools.Find("xdotool") == null)
-        {
-            Skip = "no way to move the mouse: xdotool is not installed (Debian package xdotool)";
-        }
+
+        return readsProperties && Tools.Find("xprop") == null
+            ? "the window's properties cannot be read: xprop is not installed (Debian package x11-utils)"
+            : null;
     }
 }

@@ -3,41 +3,66 @@ using BoxDuel.Engine;
 
 namespace BoxDuel.Engine.Tests;
 
-public class LoggerTests
+// Stderr is a writer of each test's own: the process's stderr is shared with whatever else runs in it.
+public sealed class LoggerTests : IDisposable
 {
+    private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-log-").FullName;
+    private readonly StringWriter m_Stderr = new();
+
+    public void Dispose()
+    {
+        m_Stderr.Dispose();
+        Directory.Delete(m_Folder, recursive: true);
+    }
+
     [Fact]
     public void StderrGetsOnlyLinesFromItsLevelWhileTheFileGetsAll()
     {
-        var folder = Directory.CreateTempSubdirectory("boxduel-log-").FullName;
-        var file = Path.Combine(folder, "boxduel.log");
-        var stderr = new StringWriter();
-        var previous = Console.Error;
-        Console.SetError(stderr);
-        try
+        var file = Path.Combine(m_Folder, "boxduel.log");
+        using (var log = new Logger(toStderr: true, file: file, stderr: m_Stderr) { StderrLevel = LogLevel.Warning })
         {
-            var log = new Logger(toStderr: true, file: file) { StderrLevel = LogLevel.Warning };
             log.Info("board built");
             log.Warning("no audio device");
             log.Error("table damaged");
         }
-        finally
-        {
-            Console.SetError(previous);
-        }
 
-        Assert.Equal(["[warning] no audio device", "[error] table damaged"], stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Equal(["[warning] no audio device", "[error] table damaged"], StderrLines());
         var written = File.ReadAllText(file);
         Assert.Contains("[info] board built", written);
         Assert.Contains("[error] table damaged", written);
+    }
+
+    [Theory]
+    [InlineData("ar-SA")]
+    [InlineData("fa-IR")]
+    public void LinesAreDatedAlikeUnderEveryCulture(string culture)
+    {
+        // These cultures date in calendars of their own (the year 1448 or 1405) and write digits of their own.
+        var folder = Directory.CreateTempSubdirectory("boxduel-log-").FullName;
+        var file = Path.Combine(folder, "boxduel.log");
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            using var log = new Logger(toStderr: false, file: file);
+            log.Info("board built");
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+
+        var line = File.ReadAllText(file);
+        Assert.Matches(@"^[0-9]{4}-[0-9]{2}-[0-9]{2} [0-9]{2}:[0-9]{2}:[0-9]{2} \[info\] board built\n$", line);
+        Assert.InRange(int.Parse(line[..4], CultureInfo.InvariantCulture), 2000, 2999);
         Directory.Delete(folder, recursive: true);
     }
 
     [Fact]
     public void LinesFromSeveralThreadsAreWrittenWhole()
     {
-        var folder = Directory.CreateTempSubdirectory("boxduel-log-").FullName;
-        var file = Path.Combine(folder, "boxduel.log");
-        var log = new Logger(toStderr: false, file: file);
+        var file = Path.Combine(m_Folder, "boxduel.log");
+        using var log = new Logger(toStderr: false, file: file);
 
         Parallel.For(0, 4, thread =>
         {
@@ -50,23 +75,18 @@ public class LoggerTests
         var lines = File.ReadAllLines(file);
         Assert.Equal(2000, lines.Length);
         Assert.All(lines, l => Assert.Matches(@"^\S+ \S+ \[info\] thread \d line \d+ of a fairly long text that takes a while to write$", l));
-        Directory.Delete(folder, recursive: true);
     }
 
     [Fact]
     public void ALogThatCannotBeWrittenDropsItsLinesAndSaysSoOnceOnStderr()
     {
         // Every write to /dev/full fails as on a full disk.
-        var (stderr, log) = Capture(() =>
-        {
-            var log = new Logger(toStderr: false, file: "/dev/full");
-            log.Error("could not save progress");
-            log.Info("stage 2 built");
-            log.Warning("no audio device");
-            return log;
-        });
+        using var log = new Logger(toStderr: false, file: "/dev/full", stderr: m_Stderr);
+        log.Error("could not save progress");
+        log.Info("stage 2 built");
+        log.Warning("no audio device");
 
-        var line = Assert.Single(stderr);
+        var line = Assert.Single(StderrLines());
         Assert.StartsWith("[warning] cannot write log file /dev/full (", line);
         Assert.EndsWith("): its lines are dropped, the game plays on", line);
         Assert.Equal(["could not save progress", "stage 2 built", "no audio device"], log.Recent.Select(l => l.Text));
@@ -75,9 +95,9 @@ public class LoggerTests
     [Fact]
     public void ALogFileDeletedWithItsFolderIsMadeAnewInsteadOfWrittenOnUnseen()
     {
-        var folder = Path.Combine(Directory.CreateTempSubdirectory("boxduel-log-").FullName, "data");
+        var folder = Path.Combine(m_Folder, "data");
         var file = Path.Combine(folder, "boxduel.log");
-        var log = new Logger(toStderr: false, file: file);
+        using var log = new Logger(toStderr: false, file: file);
         log.Info("before the folder went");
 
         Directory.Delete(folder, recursive: true);
@@ -86,15 +106,12 @@ public class LoggerTests
         var lines = File.ReadAllLines(file);
         Assert.Single(lines);
         Assert.EndsWith("[info] after the folder went", lines[0]);
-        log.Dispose();
-        Directory.Delete(Path.GetDirectoryName(folder)!, recursive: true);
     }
 
     [Fact]
     public void AFullLogIsMovedAsideOnceAndEveryFileStartsWithTheFirstLine()
     {
-        var folder = Directory.CreateTempSubdirectory("boxduel-log-").FullName;
-        var file = Path.Combine(folder, "boxduel.log");
+        var file = Path.Combine(m_Folder, "boxduel.log");
         using (var log = new Logger(toStderr: false, file: file, firstLine: () => "boxduel 9.8.7 started"))
         {
             // About 3.5 MB: the file fills three times.
@@ -104,7 +121,7 @@ public class LoggerTests
             }
         }
 
-        Assert.Equal(["boxduel.log", "boxduel.log.1"], Directory.GetFiles(folder).Select(Path.GetFileName).Order());
+        Assert.Equal(["boxduel.log", "boxduel.log.1"], Directory.GetFiles(m_Folder).Select(Path.GetFileName).Order());
         var old = File.ReadAllLines(file + ".1");
         var now = File.ReadAllLines(file);
         foreach (var lines in (string[][])[old, now])
@@ -116,14 +133,12 @@ public class LoggerTests
         var numbers = old.Skip(1).Concat(now.Skip(1)).Select(l => int.Parse(l.Split(' ')[4], CultureInfo.InvariantCulture)).ToList();
         Assert.Equal(Enumerable.Range(35_000 - numbers.Count, numbers.Count), numbers);
         Assert.True(new FileInfo(file + ".1").Length > LogFile.MaxBytes - 200, "a file is moved aside only once the next line would not fit");
-        Directory.Delete(folder, recursive: true);
     }
 
     [Fact]
     public void ALogAlreadyFullWhenARunStartsIsMovedAsideBeforeItsFirstLine()
     {
-        var folder = Directory.CreateTempSubdirectory("boxduel-log-").FullName;
-        var file = Path.Combine(folder, "boxduel.log");
+        var file = Path.Combine(m_Folder, "boxduel.log");
         var earlier = new string('e', (int)LogFile.MaxBytes - 1) + "\n";
         File.WriteAllText(file, earlier);
 
@@ -137,22 +152,7 @@ public class LoggerTests
         Assert.Equal(2, lines.Length);
         Assert.EndsWith("[info] boxduel 9.8.7 started", lines[0]);
         Assert.EndsWith("[warning] no audio device", lines[1]);
-        Directory.Delete(folder, recursive: true);
     }
 
-    private static (string[] Lines, T Result) Capture<T>(Func<T> act)
-    {
-        var stderr = new StringWriter();
-        var previous = Console.Error;
-        Console.SetError(stderr);
-        try
-        {
-            var result = act();
-            return (stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries), result);
-        }
-        finally
-        {
-            Console.SetError(previous);
-        }
-    }
+    private string[] StderrLines() => m_Stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
 }

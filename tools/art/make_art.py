@@ -80,7 +80,7 @@ def jobs():
         ("ui/panel.png", ui.panel),
         ("ui/panel_result.png", lambda: ui.panel(460, 480)),
         ("ui/panel_menu.png", lambda: ui.panel(460, 500)),
-        ("ui/panel_settings.png", lambda: ui.panel(460, 660)),
+        ("ui/panel_settings.png", lambda: ui.panel(460, 800)),
         ("ui/panel_history.png", lambda: ui.panel(460, 640)),
         ("ui/button_gear.png", ui.icon_gear),
         ("ui/button_menu.png", ui.icon_menu),

@@ -2,7 +2,8 @@
 # Builds the release archives, boxduel-VERSION-RID.tar.gz (Linux, macOS) or boxduel-VERSION-RID.zip (Windows), each
 # holding the self-contained program with its resources, a freedesktop .desktop file, the icons in the usual sizes
 # and a short README (and, for Linux, install.sh, which adds the unpacked program to the desktop's menu).
-# VERSION comes from the git tags (MinVer), as in the program's --version.
+# VERSION comes from MinVer (the git tags, at least the MinVerMinimumMajorMinor of Directory.Build.props), as in the
+# program's --version.
 #
 # Usage: tools/release/make_release.sh [--out DIR] [RID ...] [-- PUBLISH-ARGUMENTS]
 #   RIDs default to linux-x64 win-x64 osx-arm64, DIR to dist/. Arguments after -- go to dotnet publish.

@@ -9,10 +9,10 @@ using SoundtrackModule;
 namespace ComfortModule;
 
 /// <summary>
-/// What the game offers beyond its described screens, drawn above them all: the settings with the game speed and
-/// the line skip, the music, the in-battle menu, the result summary and its notices, and the entrance's hero card.
-/// It only watches the described classes and reaches them through their screens; at the default settings the
-/// game plays and paces exactly as without it.
+/// What the game offers beyond its described screens, drawn above them all: the settings with the game speed,
+/// the line skip and what becomes of keys pressed during a line, the music, the in-battle menu, the result summary
+/// and its notices, and the entrance's hero card. It only watches the described classes and reaches them through
+/// their screens; at the default settings the game plays and paces exactly as without it.
 /// </summary>
 public sealed class ComfortRoot : Behaviour
 {
@@ -26,10 +26,13 @@ public sealed class ComfortRoot : Behaviour
     private PlayerSettings m_Settings = null!;
     private GameSpeed m_Speed = null!;
     private LineSkipper m_Skipper = null!;
+    private KeysDuringLines m_Keys = null!;
+    private GameObject m_KeySign = null!;
     private ResultSummary m_Summary = null!;
     private SettingsPanel m_Panel = null!;
     private BattleMenu m_Menu = null!;
     private Notice m_Notice = null!;
+    private MuteSign m_MuteSign = null!;
     private CoverFade m_Cover = null!;
     private HeroCard? m_HeroCard;
     private GameObject? m_MenuButton;
@@ -59,10 +62,12 @@ public sealed class ComfortRoot : Behaviour
         m_Settings.Update();
         m_Panel.Update();
         m_Cover.Update();
+        m_MuteSign.Update();
         m_Notice.Update();
         if (m_Battle is { Battle: { } battle, InBattle: true })
         {
             m_Summary.Update(battle);
+            m_Keys.Update();
             if (m_MenuButton != null)
             {
                 m_Skipper.Update(m_MenuButton, m_IsOwnButton);
@@ -72,6 +77,14 @@ public sealed class ComfortRoot : Behaviour
         m_HeroCard?.Update();
         m_Speed.Apply(m_Battle.InBattle && !BattleWatch.AdvertShowing, m_Menu.IsOpen || m_Panel.IsOpen || m_Cover.IsOn);
         Soundtrack.Follow(m_Battle.InBattle);
+    }
+
+    protected override void LateUpdate()
+    {
+        if (m_Battle.InBattle)
+        {
+            m_Keys.EndOfFrame();
+        }
     }
 
     protected override void OnDestroy()
@@ -85,10 +98,13 @@ public sealed class ComfortRoot : Behaviour
         m_Settings = new PlayerSettings(file);
         m_Speed = new GameSpeed(m_Settings);
         m_Skipper = new LineSkipper(m_Settings);
+        m_Keys = new KeysDuringLines(m_Settings);
+        m_KeySign = layer.Child("keysign");
         m_Summary = new ResultSummary(m_Tally);
         m_Panel = new SettingsPanel(layer.Child("settings"), m_Settings);
         m_Menu = new BattleMenu(layer.Child("menu"), m_Panel.Open, GiveUp, () => EngineContext.Current.Window.Quit());
         m_Notice = new Notice(layer.Child("notice"));
+        m_MuteSign = new MuteSign(layer.Child("mutemark"), m_Notice, m_Settings);
         m_Cover = new CoverFade(layer.Child("cover"));
         m_Battle.Started += OnBattleStarted;
         m_Battle.Ended += OnBattleEnded;
@@ -114,6 +130,7 @@ public sealed class ComfortRoot : Behaviour
         if (m_Battle.Feed != null && m_MenuButton != null)
         {
             m_Skipper.Watch(m_Battle.Feed, m_MenuButton);
+            m_Keys.Watch(m_Battle.Battle!, m_MenuButton, m_KeySign);
         }
 
         if (m_Battle.Result != null)
@@ -131,6 +148,7 @@ public sealed class ComfortRoot : Behaviour
 
         m_Tally.Forget();
         m_Skipper.Forget();
+        m_Keys.Forget();
         m_Menu.Close();
         m_MenuButton = null;
         m_SettingsButton = null;

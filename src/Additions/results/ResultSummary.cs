@@ -20,6 +20,7 @@ public sealed class ResultSummary(StageTally tally)
 
     public void Update(IBattle battle)
     {
+        tally.Look();
         var shown = m_Panel is { ActiveInHierarchy: true };
         if (shown && !m_WasShown && m_Label != null)
         {

@@ -9,8 +9,10 @@ namespace ResultsModule;
 /// </summary>
 public sealed class StageTally
 {
+    private readonly ThreatWatch m_Threat = new();
     private IBattle? m_Battle;
     private IDisposable? m_Events;
+    private IDisposable? m_ThreatEvents;
     private bool m_StageOver;
 
     public int Turns { get; private set; }
@@ -19,13 +21,12 @@ public sealed class StageTally
 
     public int RivalBoxes { get; private set; }
 
-    public LossCause Threat { get; private set; } = LossCause.Rival;
-
     public void Watch(IBattle battle)
     {
         Forget();
         m_Battle = battle;
         m_Events = EngineContext.Current.Signals.Subscribe<BattleEvent>(OnEvent);
+        m_ThreatEvents = m_Threat.Listen(EngineContext.Current.Signals);
         StartStage();
 
         // The first stage is built with the battle, and its first line, the player's turn, came before this.
@@ -36,14 +37,16 @@ public sealed class StageTally
     {
         m_Events?.Dispose();
         m_Events = null;
+        m_ThreatEvents?.Dispose();
+        m_ThreatEvents = null;
         m_Battle = null;
     }
 
     /// <summary>What took the last hit points: the last threat, or the final fight when no box was left to come from.</summary>
-    public LossCause LostTo => Lost(Threat, BoxesLeft());
+    public LossCause LostTo => m_Threat.LostTo(BoxesLeft());
 
-    /// <summary>What took the last hit points, from the last threat and the boxes left on the board.</summary>
-    public static LossCause Lost(LossCause threat, int boxesLeft) => threat == LossCause.Rival && boxesLeft == 0 ? LossCause.Final : threat;
+    /// <summary>Reads the lines that came up since the last frame.</summary>
+    public void Look() => m_Threat.Look();
 
     /// <summary>The stage's result is on show: the next stage counts from nothing.</summary>
     public void EndStage() => m_StageOver = true;
@@ -54,7 +57,6 @@ public sealed class StageTally
         Turns = 0;
         PlayerBoxes = 0;
         RivalBoxes = 0;
-        Threat = LossCause.Rival;
     }
 
     private int BoxesLeft() => m_Battle is { IsUp: true, Nodes.Count: > 0 } battle ? battle.BoxCount() : -1;
@@ -71,22 +73,12 @@ public sealed class StageTally
                 }
 
                 Turns++;
-                Threat = LossCause.Rival;
-                break;
-            case TurnStarted:
-                Threat = LossCause.Rival;
-                break;
-            case FinalFightStarted:
-                Threat = LossCause.Final;
                 break;
             case BoxOpened { Side: CharacterType.Player }:
                 PlayerBoxes++;
                 break;
             case BoxOpened:
                 RivalBoxes++;
-                break;
-            case CardRevealed { Side: CharacterType.Player, Harm: not CardHarm.None } card:
-                Threat = card.Harm == CardHarm.Monster ? LossCause.Monster : LossCause.Trap;
                 break;
         }
     }

@@ -2,7 +2,7 @@ namespace SettingsModule;
 
 /// <summary>
 /// The player's settings. The defaults leave the game exactly as it is described: full sound volume, the game clock
-/// at its own pace, every line shown for its whole time.
+/// at its own pace, every line shown for its whole time, a press while a line is on show dropped without a word.
 /// </summary>
 public sealed record GameSettings
 {
@@ -24,6 +24,12 @@ public sealed record GameSettings
 
     /// <summary>A click or a key jumps the line on show to its end.</summary>
     public bool SkipLine { get; init; }
+
+    /// <summary>The last battle key pressed while a line of the player's turn is on show acts when the controls come back.</summary>
+    public bool KeepKey { get; init; }
+
+    /// <summary>A press that the game drops while it plays its lines shows a short sign.</summary>
+    public bool SignDropped { get; init; }
 
     public bool Muted { get; init; }
 

@@ -20,6 +20,7 @@ public sealed class LineSkipper(PlayerSettings settings)
     private static readonly HashSet<Key> Reserved = [Key.Escape, Key.S, Key.M, Key.F11, Key.L];
 
     private IMessageUI? m_Feed;
+    private IDisposable? m_ShownLines;
     private int m_Lines;
     private double m_ShownAt;
 
@@ -31,23 +32,20 @@ public sealed class LineSkipper(PlayerSettings settings)
     {
         Forget();
         m_Feed = feed;
-        feed.LineShown += OnLineShown;
+        m_ShownLines = EngineContext.Current.Signals.Subscribe<LineShown>(_ => OnLineShown());
         KeyActions.Of(open).BindAnyBut(Reserved, TrySkip);
 
         // The battle's first line came up as it was built, before it could be watched.
         if (feed.IsRunning)
         {
-            OnLineShown(string.Empty);
+            OnLineShown();
         }
     }
 
     public void Forget()
     {
-        if (m_Feed != null)
-        {
-            m_Feed.LineShown -= OnLineShown;
-        }
-
+        m_ShownLines?.Dispose();
+        m_ShownLines = null;
         m_Feed = null;
         m_Lines = 0;
     }
@@ -86,7 +84,7 @@ public sealed class LineSkipper(PlayerSettings settings)
         scale.FastForward(() => m_Lines != line || !feed.IsRunning, MOST_JUMP);
     }
 
-    private void OnLineShown(string line)
+    private void OnLineShown()
     {
         m_Lines++;
         m_ShownAt = EngineContext.Current.Clock.RealNow;

@@ -89,10 +89,15 @@ public sealed class SettingsFile(string? folder, Logger log)
             GameSpeed = root.GetProperty("gameSpeed").GetInt32(),
             FullScreen = root.GetProperty("fullScreen").GetBoolean(),
             SkipLine = root.GetProperty("skipLine").GetBoolean(),
+            KeepKey = Optional(root, "keepKey"),
+            SignDropped = Optional(root, "signDropped"),
             Muted = root.GetProperty("muted").GetBoolean(),
         };
         return settings.IsValid ? settings : throw new InvalidDataException("a value lies outside its range");
     }
+
+    // A switch added after the format was fixed: a file from before it is off, as it was then.
+    private static bool Optional(JsonElement root, string name) => root.TryGetProperty(name, out var value) && value.GetBoolean();
 
     private static byte[] Write(GameSettings settings)
     {
@@ -106,6 +111,8 @@ public sealed class SettingsFile(string? folder, Logger log)
             w.WriteNumber("gameSpeed", settings.GameSpeed);
             w.WriteBoolean("fullScreen", settings.FullScreen);
             w.WriteBoolean("skipLine", settings.SkipLine);
+            w.WriteBoolean("keepKey", settings.KeepKey);
+            w.WriteBoolean("signDropped", settings.SignDropped);
             w.WriteBoolean("muted", settings.Muted);
             w.WriteEndObject();
         }

@@ -9,7 +9,7 @@ namespace SettingsModule;
 /// </summary>
 public sealed class SettingsPanel
 {
-    private static readonly string[] RowNames = ["music", "sound", "speed", "fullscreen", "skip", "mute"];
+    private static readonly string[] RowNames = ["music", "sound", "speed", "fullscreen", "skip", "keepkey", "dropsign", "mute"];
 
     private readonly GameObject m_Root;
     private readonly GameObject m_Done;
@@ -79,6 +79,8 @@ public sealed class SettingsPanel
         2 => s with { GameSpeed = Math.Clamp(s.GameSpeed + step, 1, GameSettings.MAX_GAME_SPEED) },
         3 => s with { FullScreen = !s.FullScreen },
         4 => s with { SkipLine = !s.SkipLine },
+        5 => s with { KeepKey = !s.KeepKey },
+        6 => s with { SignDropped = !s.SignDropped },
         _ => s with { Muted = !s.Muted },
     };
 
@@ -98,12 +100,14 @@ public sealed class SettingsPanel
     {
         var s = m_Settings.Current;
         m_Shown = s;
-        m_Rows[0].ShowVolume(s.MusicVolume);
-        m_Rows[1].ShowVolume(s.SoundVolume);
+        m_Rows[0].ShowVolume(s.MusicVolume, s.Muted);
+        m_Rows[1].ShowVolume(s.SoundVolume, s.Muted);
         m_Rows[2].Show(s.GameSpeed.ToString(CultureInfo.InvariantCulture) + "×");
         m_Rows[3].ShowSwitch(s.FullScreen);
         m_Rows[4].ShowSwitch(s.SkipLine);
-        m_Rows[5].ShowSwitch(s.Muted);
+        m_Rows[5].ShowSwitch(s.KeepKey);
+        m_Rows[6].ShowSwitch(s.SignDropped);
+        m_Rows[7].ShowSwitch(s.Muted);
         for (var i = 0; i < m_Rows.Count; i++)
         {
             m_Rows[i].Highlight(i == m_Selected);

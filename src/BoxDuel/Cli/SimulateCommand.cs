@@ -34,13 +34,15 @@ internal static class SimulateCommand
     /// <param name="runs">how many runs to play, each from level 1 until a stage is lost (needed)</param>
     /// <param name="seed">seed of the runs; the same seed gives the same table whatever --jobs is</param>
     /// <param name="hero">the hero's position in the hero list, or all: every hero on the same seeds, side by side</param>
-    /// <param name="jobs">how many worker processes play the runs</param>
+    /// <param name="jobs">how many worker processes play the runs, no more than the memory holds (about 128 MB each); a worker
+    /// that fails or writes nothing for 60 s ends the command</param>
     /// <param name="json">print the table as one line of JSON</param>
     /// <param name="maxLevel">a run that wins this level stops there</param>
     /// <param name="plot">draw the win rate per level, a line per hero, into this PNG file</param>
     /// <param name="replays">write the replay of every stage played into this folder (see boxduel replay)</param>
     /// <param name="worker">play the chunks of runs named on standard input (the workers' own mode)</param>
     /// <param name="bot">who plays: player, or idle to show the stall detector at work</param>
+    /// <param name="silence">seconds a worker may write nothing before it is taken as stopped or stuck (for the tests)</param>
     public static int Run(
         [HideDefaultValue] int? runs = null,
         int seed = 1,
@@ -51,7 +53,8 @@ internal static class SimulateCommand
         string? plot = null,
         [HideDefaultValue] string? replays = null,
         [Hidden] bool worker = false,
-        [Hidden] string bot = "player") => ErrorLine.Guard("simulate", () =>
+        [Hidden] string bot = "player",
+        [Hidden] int silence = SimulateOptions.DefaultSilenceSeconds) => ErrorLine.Guard("simulate", () =>
         {
             if (runs == null && !worker)
             {
@@ -71,6 +74,7 @@ internal static class SimulateCommand
                 IsWorker = worker,
                 Bot = OptionValues.OneOf("--bot", bot, Bots),
                 ReplayFolder = ReplayFolderOf(replays),
+                SilenceSeconds = OptionValues.Within("--silence", silence, 1, 3600),
             });
         });
 }

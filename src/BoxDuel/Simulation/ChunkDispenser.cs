@@ -1,9 +1,9 @@
 namespace BoxDuel.App.Simulation;
 
 /// <summary>
-/// Hands out the runs in chunks, in index order, to whichever worker asks next, so that workers slowed by the
-/// machine simply take fewer. A chunk is a share of what is left, so the chunks shrink toward the end and the
-/// workers all finish at about the same time.
+/// Hands out the runs of every hero in chunks, hero by hero and in index order, to whichever worker asks next, so
+/// that workers slowed by the machine simply take fewer. A chunk is a share of what is left of the whole command,
+/// so the chunks shrink toward its end (not each hero's) and the workers all finish at about the same time.
 /// </summary>
 internal sealed class ChunkDispenser
 {
@@ -13,29 +13,41 @@ internal sealed class ChunkDispenser
     private const int MostPerChunk = 250;
 
     private readonly Lock m_Lock = new();
+    private readonly IReadOnlyList<int> m_Heroes;
     private readonly int m_Runs;
     private readonly int m_Workers;
+    private long m_Left;
+    private int m_Hero;
     private int m_Next;
 
-    public ChunkDispenser(int runs, int workers)
+    public ChunkDispenser(IReadOnlyList<int> heroes, int runs, int workers)
     {
+        m_Heroes = heroes;
         m_Runs = runs;
         m_Workers = Math.Max(1, workers);
+        m_Left = (long)runs * heroes.Count;
     }
 
-    /// <summary>The next chunk, or none once every run has been handed out.</summary>
+    /// <summary>The next chunk, or none once every run of every hero has been handed out.</summary>
     public RunChunk? Take()
     {
         lock (m_Lock)
         {
-            var left = m_Runs - m_Next;
-            if (left <= 0)
+            if (m_Left <= 0)
             {
                 return null;
             }
 
-            var chunk = new RunChunk(m_Next, Math.Clamp(left / (m_Workers * SharesPerWorker), 1, Math.Min(MostPerChunk, left)));
+            var share = (int)Math.Min(m_Left / (m_Workers * SharesPerWorker), MostPerChunk);
+            var chunk = new RunChunk(m_Heroes[m_Hero], m_Next, Math.Clamp(share, 1, m_Runs - m_Next));
+            m_Left -= chunk.Count;
             m_Next += chunk.Count;
+            if (m_Next == m_Runs)
+            {
+                m_Hero++;
+                m_Next = 0;
+            }
+
             return chunk;
         }
     }

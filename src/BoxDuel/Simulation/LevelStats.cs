@@ -1,5 +1,4 @@
 using System.Text.Json.Serialization;
-using ResultsModule;
 
 namespace BoxDuel.App.Simulation;
 
@@ -24,30 +23,29 @@ public sealed record LevelStats(
     int LostInFinal,
     [property: JsonIgnore] LevelMeans Exact)
 {
-    public static LevelStats Of(int level, IReadOnlyList<StageResult> stages)
+    /// <summary>The level's figures from its sums: each share and mean is a sum over a count, as an average of the stages is.</summary>
+    internal static LevelStats Of(int level, LevelTally t)
     {
-        var won = stages.Where(s => s.Won).ToList();
-        int Lost(LossCause cause) => stages.Count(s => s.LostTo == cause);
         var exact = new LevelMeans(
-            won.Count / (double)stages.Count,
-            stages.Average(s => s.Turns),
-            stages.Average(s => s.BoxesOpened),
-            stages.Average(s => s.AllBoxesOpened),
-            won.Count == 0 ? 0 : won.Average(s => s.HpLeft));
+            t.Won / (double)t.Reached,
+            t.Turns / (double)t.Reached,
+            t.BoxesOpened / (double)t.Reached,
+            t.AllBoxesOpened / (double)t.Reached,
+            t.Won == 0 ? 0 : t.HpLeftWhenWon / (double)t.Won);
         return new LevelStats(
             level,
-            stages.Count,
-            won.Count,
+            t.Reached,
+            t.Won,
             Math.Round(exact.WinRate, 4),
             Math.Round(exact.Turns, 2),
             Math.Round(exact.BoxesOpened, 2),
             Math.Round(exact.AllBoxesOpened, 2),
             Math.Round(exact.HpLeft, 2),
-            stages.Count(s => s.Revived),
-            Lost(LossCause.Monster),
-            Lost(LossCause.Trap),
-            Lost(LossCause.Rival),
-            Lost(LossCause.Final),
+            t.Revived,
+            t.LostToMonster,
+            t.LostToTrap,
+            t.LostToRival,
+            t.LostInFinal,
             exact);
     }
 }

@@ -15,7 +15,7 @@ internal sealed class PlayerBot(GameHost host, BattleScreen screen) : IBot
     private const int OpenCost = 3;
     private const float StickReach = 60f;
 
-    private readonly BoardView m_Board = new();
+    private readonly BoardView m_Board = new(host.Context.Signals);
 
     // The walk's search state, kept between actions: the first step that led to each reached cell, and the queue.
     private readonly Point?[] m_First = new Point?[BoardView.Size * BoardView.Size];

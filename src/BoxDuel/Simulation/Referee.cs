@@ -41,8 +41,7 @@ internal sealed class Referee
     private int m_Turns;
     private int m_BoxesOpened;
     private bool m_Revived;
-    private bool m_CardPending;
-    private LossCause m_Threat = LossCause.Rival;
+    private readonly ThreatWatch m_Threat = new();
 
     public Referee(GameHost host, IBattle battle, BattleScreen screen, IBot bot, SimulateOptions options)
     {
@@ -65,6 +64,7 @@ internal sealed class Referee
         var signals = m_Host.Context.Signals;
         using var lines = signals.Subscribe<LineShown>(s => m_LinesUp.Add(s.Line));
         using var results = signals.Subscribe<StageEnded>(OnStageEnded);
+        using var threat = m_Threat.Listen(signals);
         return Play();
     }
 
@@ -112,6 +112,7 @@ internal sealed class Referee
     /// <summary>Takes in the lines that came up since the last look, in order, as a player reads them.</summary>
     private void WatchFeed()
     {
+        m_Threat.Look();
         foreach (var line in m_LinesUp)
         {
             m_LastValue = line.Text;
@@ -123,22 +124,10 @@ internal sealed class Referee
 
     private void OnLine(BattleEvent? about)
     {
-        // The first line after the player opened a box is the card's own.
-        if (m_CardPending)
-        {
-            m_CardPending = false;
-            if (about is CardRevealed { Harm: not CardHarm.None } card)
-            {
-                m_Threat = card.Harm == CardHarm.Monster ? LossCause.Monster : LossCause.Trap;
-                return;
-            }
-        }
-
         if (about is TurnStarted { Side: CharacterModule.CharacterType.Player })
         {
             m_Turns++;
             m_Progress.TurnPassed();
-            m_Threat = LossCause.Rival;
             if (m_StageStarting)
             {
                 m_StageStarting = false;
@@ -149,11 +138,6 @@ internal sealed class Referee
         else if (about is TurnStarted)
         {
             m_Progress.TurnPassed();
-            m_Threat = LossCause.Rival;
-        }
-        else if (about is FinalFightStarted)
-        {
-            m_Threat = LossCause.Final;
         }
         else if (about is Revived)
         {
@@ -196,11 +180,6 @@ internal sealed class Referee
         if (action == BotAction.OpenBox)
         {
             m_BoxesOpened++;
-            m_CardPending = true;
-        }
-        else if (action == BotAction.Attack)
-        {
-            m_Threat = LossCause.Rival;
         }
 
         return action != BotAction.None;
@@ -219,7 +198,7 @@ internal sealed class Referee
         var won = m_LastWon;
         var level = m_Screen.Level;
         var boxesLeft = BoardView.CountBoxes(m_Screen.Boxes);
-        LossCause? cause = won ? null : StageTally.Lost(m_Threat, boxesLeft);
+        LossCause? cause = won ? null : m_Threat.LostTo(boxesLeft);
         m_Stages.Add(new StageResult(level, won, m_Turns, m_BoxesOpened, m_BoxesAtStart - boxesLeft, won ? m_Screen.Player.Hp : 0, m_Revived, cause));
         if (!won)
         {
@@ -236,8 +215,6 @@ internal sealed class Referee
         m_Turns = 0;
         m_BoxesOpened = 0;
         m_Revived = false;
-        m_CardPending = false;
-        m_Threat = LossCause.Rival;
         return null;
     }
 

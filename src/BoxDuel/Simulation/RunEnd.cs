@@ -14,4 +14,7 @@ public enum RunEnd
 
     /// <summary>The game raised an error.</summary>
     Failed,
+
+    /// <summary>The game cannot load what it plays from (a table, a template): no run can be played, so the simulation stops.</summary>
+    Unplayable,
 }

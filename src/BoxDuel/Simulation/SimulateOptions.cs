@@ -12,6 +12,9 @@ public sealed record SimulateOptions
 
     public const int LevelLimit = 1000;
 
+    /// <summary>A worker that writes nothing for this long is taken as stopped or stuck.</summary>
+    public const int DefaultSilenceSeconds = 60;
+
     public int Runs { get; init; }
 
     public int Seed { get; init; } = 1;
@@ -38,16 +41,19 @@ public sealed record SimulateOptions
     /// <summary>A folder to write the replay of every stage played into, or none.</summary>
     public string? ReplayFolder { get; init; }
 
+    /// <summary>How long a worker may write nothing before the simulation ends with it as stopped or stuck.</summary>
+    public int SilenceSeconds { get; init; } = DefaultSilenceSeconds;
+
     /// <summary>Set in a worker process, which plays the chunks of runs its standard input names.</summary>
     public bool IsWorker { get; init; }
 
     /// <summary>The seed of one run: fixed by the run's index, so the split over workers does not change results.</summary>
     public int RunSeed(int index) => unchecked((Seed * 1_000_003) + index);
 
-    /// <summary>The arguments of a worker process; which runs it plays comes on its standard input.</summary>
+    /// <summary>The arguments of a worker process; which hero's runs it plays comes on its standard input.</summary>
     public IEnumerable<string> WorkerArgs() =>
     [
-        "simulate", "--worker", "--seed", Text(Seed), "--hero", Text(Hero), "--max-level", Text(MaxLevel),
+        "simulate", "--worker", "--seed", Text(Seed), "--max-level", Text(MaxLevel),
         "--bot", Bot == BotKind.Idle ? "idle" : "player", .. ReplayFolder == null ? [] : (string[])["--replays", ReplayFolder],
     ];
 

@@ -8,13 +8,19 @@ namespace BoxDuel.App.Simulation;
 /// <summary>`boxduel simulate`: plays runs headless through the real game and prints a table per stage level.</summary>
 public static class SimulateVerb
 {
+    // For the tests alone: a worker writes this line in place of its first run, as a broken worker might.
+    private const string StandInVariable = "BOXDUEL_TEST_WORKER_LINE";
+
+    private static readonly TimeSpan FlushEvery = TimeSpan.FromSeconds(1);
+
     public static int Run(SimulateOptions options)
     {
         try
         {
             var resources = new ResourceLoader(Path.Combine(AppContext.BaseDirectory, "Resources"), keepsTextAssets: true);
-            var names = CheckTables(options, resources);
-            return options.IsWorker ? RunWorker(options, resources) : RunAll(options, resources, names);
+            var shared = new SharedData(resources, TableRows.Load(resources));
+            var names = CheckTables(options);
+            return options.IsWorker ? RunWorker(options, shared, names.Count) : RunAll(options, shared, names);
         }
         catch (Exception e) when (FatalErrors.Unwrap(e) is SimulationException || FatalErrors.IsExpected(FatalErrors.Unwrap(e)))
         {
@@ -23,19 +29,40 @@ public static class SimulateVerb
         }
     }
 
-    private static int RunAll(SimulateOptions options, ResourceLoader resources, List<string> names)
+    private static int RunAll(SimulateOptions options, SharedData shared, List<string> names)
     {
         List<int> heroes = options.AllHeroes ? [.. Enumerable.Range(0, names.Count)] : [options.Hero];
+        var tallies = heroes.ToDictionary(h => h, _ => new RunTally());
+        var jobs = JobsMemoryAllows(Math.Min(options.Jobs, options.Runs * heroes.Count));
         var progress = new ProgressBar(options.Runs * heroes.Count);
-        var reports = new List<SimulationReport>();
-        foreach (var hero in heroes)
+        void Take(int hero, RunResult run)
         {
-            var one = options with { Hero = hero };
-            var runs = one.Jobs == 1 ? RunHere(one, resources, progress.Advance) : WorkerPool.Run(one, progress.Advance);
-            reports.Add(SimulationReport.From(one, runs));
+            if (run.End == RunEnd.Unplayable)
+            {
+                throw new SimulationException(run.Problem ?? "the game cannot play");
+            }
+
+            tallies[hero].Add(run);
+            progress.Advance();
         }
 
-        progress.Finish();
+        try
+        {
+            if (jobs == 1)
+            {
+                PlayHere(options, heroes, shared, Take);
+            }
+            else
+            {
+                WorkerPool.Run(options with { Jobs = jobs }, heroes, Take);
+            }
+        }
+        finally
+        {
+            progress.Finish();
+        }
+
+        List<SimulationReport> reports = [.. heroes.Select(h => SimulationReport.From(options with { Hero = h }, tallies[h]))];
         List<string> shown = [.. heroes.Select(h => names[h])];
         if (options.AllHeroes)
         {
@@ -58,51 +85,79 @@ public static class SimulateVerb
     private static List<string> HeroNames() =>
         [.. CharacterAttributeManager.mInstance.mDic.Values.Where(c => c.mCharacterType == CharacterType.Player).Select(c => c.mName)];
 
-    private static List<RunResult> RunHere(SimulateOptions options, ResourceLoader resources, Action onRun)
+    private static void PlayHere(SimulateOptions options, List<int> heroes, SharedData shared, Action<int, RunResult> onRun)
     {
-        var runs = new List<RunResult>(options.Runs);
-        for (var i = 0; i < options.Runs; i++)
+        foreach (var hero in heroes)
         {
-            runs.Add(BattleRun.Play(options, i, resources));
-            onRun();
+            var one = options with { Hero = hero };
+            for (var i = 0; i < options.Runs; i++)
+            {
+                onRun(hero, BattleRun.Play(one, i, shared));
+            }
+        }
+    }
+
+    /// <summary>The workers to start, or fewer with a note when the memory available holds fewer.</summary>
+    private static int JobsMemoryAllows(int jobs)
+    {
+        if (jobs == 1 || WorkerMemory.Available() is not { } available || WorkerMemory.MostJobs(available) >= jobs)
+        {
+            return jobs;
         }
 
-        return runs;
+        var most = WorkerMemory.MostJobs(available);
+        Console.Error.WriteLine(ErrorLine.For(
+            "simulate",
+            $"--jobs {jobs} lowered to {most}: a worker needs about {WorkerMemory.Text(WorkerMemory.WorkerBytes)} " +
+            $"and {WorkerMemory.Text(available)} of memory is available"));
+        return most;
     }
 
     /// <summary>
-    /// A worker plays the chunks of runs that come on its input, one line each, until the input ends, and writes
-    /// each run as a line of JSON; problems of the game travel in the lines, so it ends with 0. The lines go out a
-    /// chunk at a time: the console writes every line through at once, which woke the pool for every run.
+    /// A worker plays the chunks of runs that come on its input, one line each and of any hero, until the input
+    /// ends, and writes each run as a line of JSON; problems of the game travel in the lines, so it ends with 0.
+    /// The lines go out a chunk at a time (the console writes every line through at once, which woke the pool for
+    /// every run), and at least once a second, so that the pool hears from a worker that plays.
     /// </summary>
-    private static int RunWorker(SimulateOptions options, ResourceLoader resources)
+    private static int RunWorker(SimulateOptions options, SharedData shared, int heroes)
     {
         using var output = new StreamWriter(Console.OpenStandardOutput(), bufferSize: 1 << 16);
+        var flushed = System.Diagnostics.Stopwatch.StartNew();
+        var standIn = Environment.GetEnvironmentVariable(StandInVariable);
         while (Console.In.ReadLine() is { } line)
         {
             var chunk = RunChunk.Parse(line);
+            if (chunk.Hero >= heroes)
+            {
+                throw new SimulationException($"a worker was handed \"{line}\", but the hero list holds {heroes} heroes");
+            }
+
+            var one = options with { Hero = chunk.Hero };
             for (var i = chunk.First; i < chunk.First + chunk.Count; i++)
             {
-                output.WriteLine(JsonSerializer.Serialize(BattleRun.Play(options, i, resources), SimulationJson.Default.RunResult));
+                var run = JsonSerializer.Serialize(BattleRun.Play(one, i, shared), SimulationJson.Default.RunResult);
+                output.WriteLine(standIn ?? run);
+                standIn = null;
+                if (flushed.Elapsed >= FlushEvery)
+                {
+                    output.Flush();
+                    flushed.Restart();
+                }
             }
 
             output.Flush();
+            flushed.Restart();
         }
 
         return ExitCodes.Ok;
     }
 
     /// <summary>
-    /// The tables must load, as the game needs them to (else every run would fail the same way), and the hero
-    /// must be a position in the hero list of the game's own character table. Gives the heroes' names in that order.
+    /// The tables have loaded, as the game needs them to (else every run would fail the same way); the hero must
+    /// be a position in the hero list of the game's own character table. Gives the heroes' names in that order.
     /// </summary>
-    private static List<string> CheckTables(SimulateOptions options, ResourceLoader resources)
+    private static List<string> CheckTables(SimulateOptions options)
     {
-        EngineContext.Install(new EngineOptions { ResourceRoot = resources.Root, Resources = resources });
-        TableLoad.Run(CardAttributeManager.mInstance.LoadByte, "CardAttribute");
-        TableLoad.Run(CharacterAttributeManager.mInstance.LoadByte, "CharacterAttribute");
-        TableLoad.Run(SceneBgAttributeManager.mInstance.LoadByte, "SceneBgAttribute");
-        TableLoad.Run(WeightAttributeManager.mInstance.LoadByte, "WeightAttribute");
         var names = HeroNames();
         var heroes = names.Count;
         if (heroes == 0)

@@ -14,25 +14,15 @@ public sealed record SimulationReport(
     List<string> Failed,
     List<LevelStats> Levels)
 {
-    public static SimulationReport From(SimulateOptions options, IReadOnlyList<RunResult> runs)
-    {
-        var levels = runs.SelectMany(r => r.Stages)
-            .GroupBy(s => s.Level)
-            .OrderBy(g => g.Key)
-            .Select(g => LevelStats.Of(g.Key, g.ToList()))
-            .ToList();
-        List<string> Problems(RunEnd end) =>
-            runs.Where(r => r.End == end).Select(r => $"run {r.Index} (seed {r.Seed}): {r.Problem}").ToList();
-        return new SimulationReport(
-            AppVersion.Text,
-            runs.Count,
-            options.Seed,
-            options.Hero,
-            runs.Sum(r => r.Stages.Count),
-            Problems(RunEnd.Stalled),
-            Problems(RunEnd.Failed),
-            levels);
-    }
+    internal static SimulationReport From(SimulateOptions options, RunTally tally) => new(
+        AppVersion.Text,
+        tally.Runs,
+        options.Seed,
+        options.Hero,
+        tally.Stages,
+        tally.Problems(RunEnd.Stalled),
+        tally.Problems(RunEnd.Failed),
+        [.. tally.Levels.Select(l => LevelStats.Of(l.Key, l.Value))]);
 
     public string ToTable()
     {

@@ -1,10 +1,11 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace BoxDuel.App.Simulation;
 
 /// <summary>
 /// Shares the runs out among worker processes of this program (the game keeps class-wide state, so a process
-/// plays one run at a time) and gathers their results in run order.
+/// plays one run at a time), gathers their runs as they come and watches every worker while it plays.
 /// </summary>
 internal static class WorkerPool
 {
@@ -28,27 +29,32 @@ internal static class WorkerPool
         ("DOTNET_GCgen0size", "4000000"),
     ];
 
-    public static List<RunResult> Run(SimulateOptions options, Action onRun)
+    // How often the pool looks at the clock while no news comes; a gap far longer means the pool itself did not
+    // run (stopped with the terminal's job control, or starved), and then nobody's silence counts.
+    private static readonly TimeSpan Look = TimeSpan.FromMilliseconds(500);
+    private static readonly TimeSpan Away = TimeSpan.FromSeconds(5);
+
+    /// <summary>
+    /// Plays the runs of every hero on one set of workers, which start and warm up once, and passes each run with
+    /// its hero to <paramref name="onRun"/> as it comes in, on the caller's thread. The first worker that fails,
+    /// writes what is not a run or stays silent for the options' silence ends the whole simulation: the others are
+    /// stopped and the failure is the one line to show.
+    /// </summary>
+    public static void Run(SimulateOptions options, IReadOnlyList<int> heroes, Action<int, RunResult> onRun)
     {
-        var chunks = new ChunkDispenser(options.Runs, options.Jobs);
-        var progress = new Lock();
+        var chunks = new ChunkDispenser(heroes, options.Runs, options.Jobs);
+        var news = new WorkerNewsBox();
         var workers = new List<WorkerProcess>();
         try
         {
-            for (var i = 0; i < Math.Min(options.Jobs, options.Runs); i++)
+            for (var i = 0; i < Math.Min(options.Jobs, (long)options.Runs * heroes.Count); i++)
             {
-                var worker = WorkerProcess.Start(StartInfo(options.WorkerArgs()), chunks);
+                var worker = WorkerProcess.Start(StartInfo(options.WorkerArgs()));
                 workers.Add(worker);
-                worker.Begin(progress, onRun);
+                worker.Begin(chunks, news);
             }
 
-            var results = new List<RunResult>(options.Runs);
-            foreach (var worker in workers)
-            {
-                results.AddRange(worker.Finish());
-            }
-
-            return [.. results.OrderBy(r => r.Index)];
+            Watch(workers, chunks, news, TimeSpan.FromSeconds(options.SilenceSeconds), onRun);
         }
         finally
         {
@@ -57,6 +63,64 @@ internal static class WorkerPool
                 worker.Dispose();
             }
         }
+    }
+
+    private static void Watch(List<WorkerProcess> workers, ChunkDispenser chunks, WorkerNewsBox news, TimeSpan silence, Action<int, RunResult> onRun)
+    {
+        var clock = Stopwatch.StartNew();
+        var looked = clock.Elapsed;
+        var running = workers.Count;
+        while (running > 0)
+        {
+            var item = news.Take(Look);
+            var now = clock.Elapsed;
+            if (now - looked > Away)
+            {
+                foreach (var w in workers)
+                {
+                    w.LastHeard += now - looked;
+                }
+            }
+
+            looked = now;
+            switch (item)
+            {
+                case WorkerNews.RunIn(var from, var run):
+                    from.LastHeard = now;
+                    onRun(from.TakeIn(run, chunks), run);
+                    break;
+                case WorkerNews.Ended(var from, var code, var said):
+                    from.HasEnded = true;
+                    running--;
+                    if (code != 0 || from.HasWork)
+                    {
+                        throw new SimulationException(EndLine(from, code, said));
+                    }
+
+                    break;
+                case WorkerNews.WentWrong(_, var problem):
+                    throw new SimulationException(problem);
+            }
+
+            foreach (var w in workers)
+            {
+                if (!w.HasEnded && now - w.LastHeard > silence)
+                {
+                    throw new SimulationException(string.Create(
+                        CultureInfo.InvariantCulture,
+                        $"{w.Name} wrote nothing for {silence.TotalSeconds:0} s: it is stopped or stuck, so the simulation ends"));
+                }
+            }
+        }
+    }
+
+    private static string EndLine(WorkerProcess worker, int code, string said)
+    {
+        // .NET gives a process ended by a signal on Unix the shell's code, 128 and the signal's number.
+        var how = code == 0 ? "ended before its runs were done"
+            : !OperatingSystem.IsWindows() && code is > 128 and < 160 ? $"was ended by signal {code - 128}"
+            : $"failed with exit code {code}";
+        return string.Create(CultureInfo.InvariantCulture, $"{worker.Name} {how}{(said.Length > 0 ? ": " + said : "")}");
     }
 
     private static ProcessStartInfo StartInfo(IEnumerable<string> args)

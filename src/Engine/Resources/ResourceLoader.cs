@@ -3,8 +3,8 @@ namespace BoxDuel.Engine;
 /// <summary>
 /// Loads resources by path below one folder: "Prefab/UI/UIRoot" names "Prefab/UI/UIRoot.json",
 /// sprites are ".png", sounds ".wav", text assets ".bytes" (or ".txt"). A loader that <paramref name="keepsTextAssets"/>
-/// reads each text asset once: the simulator shares one over thousands of battles, while the game and the tools
-/// see a table asset as it is on disk at each load.
+/// reads each text asset once, and asks once whether a resource exists: the simulator shares one over thousands of
+/// battles, while the game and the tools see a table asset as it is on disk at each load.
 /// </summary>
 public sealed class ResourceLoader(string root, bool keepsTextAssets = false)
 {
@@ -13,8 +13,12 @@ public sealed class ResourceLoader(string root, bool keepsTextAssets = false)
     private readonly Dictionary<string, SoundClip> m_ClipFiles = [];
     private readonly Dictionary<string, byte[]> m_TextAssets = [];
     private readonly Dictionary<string, string> m_Texts = [];
+    private readonly Dictionary<(string Path, string Extension), bool> m_Exists = [];
 
     public string Root { get; } = Path.GetFullPath(root);
+
+    /// <summary>Whether each text asset is read once: then every load of a table gives the same rows.</summary>
+    public bool KeepsTextAssets => keepsTextAssets;
 
     /// <summary>The raw bytes of a text asset, or none when it does not exist; every caller gets its own copy.</summary>
     public byte[]? LoadBytes(string path)
@@ -64,7 +68,22 @@ public sealed class ResourceLoader(string root, bool keepsTextAssets = false)
         return text;
     }
 
-    public bool Exists(string path, string extension) => File.Exists(FileFor(path, extension));
+    /// <summary>Whether the resource's file is there; a loader that keeps its text assets asks the disk once a resource.</summary>
+    public bool Exists(string path, string extension)
+    {
+        if (!keepsTextAssets)
+        {
+            return File.Exists(FileFor(path, extension));
+        }
+
+        if (!m_Exists.TryGetValue((path, extension), out var there))
+        {
+            there = File.Exists(FileFor(path, extension));
+            m_Exists[(path, extension)] = there;
+        }
+
+        return there;
+    }
 
     public Template LoadTemplate(string path)
     {

@@ -6,7 +6,7 @@ namespace BoxDuel.Engine;
 /// A running resumable routine; yielding null waits a frame, a <see cref="WaitForSeconds"/> waits clock time, an
 /// enumerator runs nested.
 /// </summary>
-public sealed class Routine
+public sealed class Routine : IScheduled
 {
     // The enumerator running now, and those it runs nested in (made only when a routine nests one: most never do).
     private IEnumerator? m_Top;
@@ -44,11 +44,13 @@ public sealed class Routine
         return false;
     }
 
+    bool IScheduled.Over => Finished;
+
     /// <summary>
-    /// When the routine wants the clock to stop next. None while its polled condition is false: nothing changes
-    /// between frames, so only a frame brought by something else can make the next look succeed.
+    /// The clock time the routine wants the clock to stop at next. None while its polled condition is false:
+    /// nothing changes between frames, so only a frame brought by something else can make the next look succeed.
     /// </summary>
-    internal double? DueAt => Poll == null || Poll.Condition() ? ResumeAt : null;
+    double? IScheduled.Due => Poll == null || Poll.Condition() ? ResumeAt : null;
 
     /// <summary>Runs until the next wait; returns false once the routine has ended.</summary>
     internal bool Step(Clock clock)

@@ -8,22 +8,7 @@ public sealed class RoutineScheduler(Clock clock)
     private const double Epsilon = 1e-6;
     private readonly List<Routine> m_Routines = [];
 
-    public int Count
-    {
-        get
-        {
-            var n = 0;
-            foreach (var r in m_Routines)
-            {
-                if (!r.Finished)
-                {
-                    n++;
-                }
-            }
-
-            return n;
-        }
-    }
+    public int Count => ScheduledList.Running(m_Routines);
 
     public Routine Start(Behaviour owner, IEnumerator body)
     {
@@ -75,50 +60,13 @@ public sealed class RoutineScheduler(Clock clock)
 
         if (ended)
         {
-            DropFinished();
+            ScheduledList.DropOver(m_Routines);
         }
-    }
-
-    // In place and in order, without a predicate call for each routine.
-    private void DropFinished()
-    {
-        var kept = 0;
-        for (var i = 0; i < m_Routines.Count; i++)
-        {
-            var r = m_Routines[i];
-            if (!r.Finished)
-            {
-                if (kept != i)
-                {
-                    m_Routines[kept] = r;
-                }
-
-                kept++;
-            }
-        }
-
-        m_Routines.RemoveRange(kept, m_Routines.Count - kept);
     }
 
     /// <summary>
     /// The clock time of the earliest timed wait, or none when no routine waits on time. A polled wait whose
     /// condition is false waits on some other event, which brings its own frame.
     /// </summary>
-    public double? NextDue()
-    {
-        // Asked before every frame the clock jumps to, so plain numbers rather than optional ones in the loop.
-        var found = false;
-        var next = 0.0;
-        for (var i = 0; i < m_Routines.Count; i++)
-        {
-            var r = m_Routines[i];
-            if (!r.Finished && r.DueAt is { } due && (!found || due < next))
-            {
-                found = true;
-                next = due;
-            }
-        }
-
-        return found ? next : null;
-    }
+    public double? NextDue() => ScheduledList.NextDue(m_Routines);
 }

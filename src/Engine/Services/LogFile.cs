@@ -15,14 +15,17 @@ internal sealed class LogFile : IDisposable
 
     private readonly string m_Path;
     private readonly Func<string>? m_FirstLine;
+    private readonly Action<string> m_Say;
     private FileStream? m_Stream;
     private bool m_Told;
     private bool m_Started;
 
-    public LogFile(string path, Func<string>? firstLine = null)
+    /// <param name="say">writes a note on stderr</param>
+    public LogFile(string path, Func<string>? firstLine, Action<string> say)
     {
         m_Path = Path.GetFullPath(path);
         m_FirstLine = firstLine;
+        m_Say = say;
         Open(firstTime: true);
     }
 
@@ -95,7 +98,7 @@ internal sealed class LogFile : IDisposable
         {
             if (firstTime)
             {
-                StandardError.WriteLine($"[warning] cannot open log file {m_Path}: {e.Message}");
+                m_Say($"[warning] cannot open log file {m_Path}: {e.Message}");
                 m_Told = true;
             }
             else
@@ -112,7 +115,7 @@ internal sealed class LogFile : IDisposable
         if (!m_Told)
         {
             m_Told = true;
-            StandardError.WriteLine($"[warning] cannot write log file {m_Path} ({e.Message}): its lines are dropped, the game plays on");
+            m_Say($"[warning] cannot write log file {m_Path} ({e.Message}): its lines are dropped, the game plays on");
         }
     }
 

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace BoxDuel.Engine;
 
 public enum LogLevel
@@ -15,6 +17,7 @@ public sealed class Logger : IDisposable
 {
     private const int Kept = 2000;
     private readonly Queue<(LogLevel Level, string Text)> m_Recent = new();
+    private readonly TextWriter? m_Stderr;
     private LogFile? m_File;
 
     /// <param name="toStderr">whether lines also go to stderr</param>
@@ -23,12 +26,17 @@ public sealed class Logger : IDisposable
     /// an info line that starts this run's lines in the file and every file it starts; made when it is first written,
     /// so it costs the start nothing
     /// </param>
-    public Logger(bool toStderr = false, string? file = null, Func<string>? firstLine = null)
+    /// <param name="stderr">
+    /// where the stderr lines and the file's notes go; none for the process's stderr as it is at each line, which
+    /// anything in the process can swap
+    /// </param>
+    public Logger(bool toStderr = false, string? file = null, Func<string>? firstLine = null, TextWriter? stderr = null)
     {
         ToStderr = toStderr;
+        m_Stderr = stderr;
         if (file != null)
         {
-            m_File = new LogFile(file, firstLine == null ? null : () => Stamped(LogLevel.Info, firstLine()));
+            m_File = new LogFile(file, firstLine == null ? null : () => Stamped(LogLevel.Info, firstLine()), Say);
         }
     }
 
@@ -70,14 +78,17 @@ public sealed class Logger : IDisposable
 
             if (ToStderr && level >= StderrLevel)
             {
-                StandardError.WriteLine(Line(level, text));
+                Say(Line(level, text));
             }
 
             m_File?.Append(Stamped(level, text));
         }
     }
 
+    private void Say(string line) => StandardError.WriteLine(m_Stderr ?? Console.Error, line);
+
     private static string Line(LogLevel level, string text) => $"[{level.ToString().ToLowerInvariant()}] {text}";
 
-    private static string Stamped(LogLevel level, string text) => $"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {Line(level, text)}";
+    private static string Stamped(LogLevel level, string text) =>
+        string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:yyyy-MM-dd HH:mm:ss} {Line(level, text)}");
 }

@@ -1,26 +1,12 @@
-using System.Diagnostics.CodeAnalysis;
-
 namespace BoxDuel.Engine;
 
 /// <summary>Fades a graphic's alpha, keeping its colour.</summary>
-internal sealed class AlphaTween : Tween
+internal sealed class AlphaTween(Graphic graphic, float to, float duration)
+    : NumberTween<Graphic>(graphic, graphic.GameObject, graphic.Alpha, to, duration)
 {
-    private Graphic m_Graphic;
-    private float m_From;
-    private float m_To;
+    protected override GameObject OwnerOf(Graphic target) => target.GameObject;
 
-    public AlphaTween(Graphic graphic, float to, float duration)
-        : base(graphic.GameObject, duration) => Aim(graphic, to);
+    protected override float Read(Graphic target) => target.Alpha;
 
-    /// <summary>Starts this ended fade again as a new one on these values.</summary>
-    public void Restart(Graphic graphic, float to, float duration)
-    {
-        Restart(graphic.GameObject, duration);
-        Aim(graphic, to);
-    }
-
-    protected override void Apply(float eased) => m_Graphic.Alpha = m_From + ((m_To - m_From) * eased);
-
-    [MemberNotNull(nameof(m_Graphic))]
-    private void Aim(Graphic graphic, float to) => (m_Graphic, m_From, m_To) = (graphic, graphic.Alpha, to);
+    protected override void Write(Graphic target, float value) => target.Alpha = value;
 }

@@ -5,7 +5,7 @@ namespace BoxDuel.Engine;
 /// (alpha, local y, local position, scale, tint) applies the eased progress to its own target without a closure,
 /// so starting one allocates only the tween itself.
 /// </summary>
-public abstract class Tween
+public abstract class Tween : IScheduled
 {
     private Func<float, float> m_Ease = Ease.OutQuad;
     private float m_Delay;
@@ -69,7 +69,10 @@ public abstract class Tween
         Done = false;
     }
 
-    internal double Remaining => Math.Max(0, m_Delay + Duration - Elapsed);
+    bool IScheduled.Over => Done;
+
+    /// <summary>Seconds until the tween completes.</summary>
+    double? IScheduled.Due => Math.Max(0, m_Delay + Duration - Elapsed);
 
     /// <summary>Sets the target to the value at eased progress <paramref name="eased"/> (0 at the start, 1 at the end).</summary>
     protected abstract void Apply(float eased);

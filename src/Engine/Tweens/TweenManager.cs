@@ -11,7 +11,7 @@ public sealed class TweenManager(Clock clock)
     private readonly List<Tween> m_Tweens = [];
     private bool m_Ticking;
 
-    public int Count => m_Tweens.Count(t => !t.Done);
+    public int Count => ScheduledList.Running(m_Tweens);
 
     public Tween Fade(Graphic graphic, float to, float duration) => Add(new AlphaTween(graphic, to, duration));
 
@@ -19,16 +19,8 @@ public sealed class TweenManager(Clock clock)
     /// As <see cref="Fade(Graphic, float, float)"/>, made out of <paramref name="spent"/> when that is an ended fade:
     /// for a caller that starts a fade again and again, holds the only reference to its last one and drops it here.
     /// </summary>
-    public Tween Fade(Graphic graphic, float to, float duration, Tween? spent)
-    {
-        if (TakeBack<AlphaTween>(spent) is { } fade)
-        {
-            fade.Restart(graphic, to, duration);
-            return Add(fade);
-        }
-
-        return Fade(graphic, to, duration);
-    }
+    public Tween Fade(Graphic graphic, float to, float duration, Tween? spent) =>
+        Again<AlphaTween, Graphic>(spent, graphic, to, duration) ?? Fade(graphic, to, duration);
 
     public Tween MoveLocalY(Transform transform, float to, float duration) => Add(new LocalYTween(transform, to, duration));
 
@@ -36,16 +28,8 @@ public sealed class TweenManager(Clock clock)
     /// As <see cref="MoveLocalY(Transform, float, float)"/>, made out of an ended one as
     /// <see cref="Fade(Graphic, float, float, Tween?)"/> is.
     /// </summary>
-    public Tween MoveLocalY(Transform transform, float to, float duration, Tween? spent)
-    {
-        if (TakeBack<LocalYTween>(spent) is { } move)
-        {
-            move.Restart(transform, to, duration);
-            return Add(move);
-        }
-
-        return MoveLocalY(transform, to, duration);
-    }
+    public Tween MoveLocalY(Transform transform, float to, float duration, Tween? spent) =>
+        Again<LocalYTween, Transform>(spent, transform, to, duration) ?? MoveLocalY(transform, to, duration);
 
     public Tween MoveLocal(Transform transform, Vector3 to, float duration) => Add(new MoveTween(transform, to, duration));
 
@@ -86,58 +70,24 @@ public sealed class TweenManager(Clock clock)
 
         if (done)
         {
-            DropDone();
+            ScheduledList.DropOver(m_Tweens);
         }
-    }
-
-    // In place and in order, without a predicate call for each tween.
-    private void DropDone()
-    {
-        var kept = 0;
-        for (var i = 0; i < m_Tweens.Count; i++)
-        {
-            var t = m_Tweens[i];
-            if (!t.Done)
-            {
-                if (kept != i)
-                {
-                    m_Tweens[kept] = t;
-                }
-
-                kept++;
-            }
-        }
-
-        m_Tweens.RemoveRange(kept, m_Tweens.Count - kept);
     }
 
     /// <summary>Seconds until the first running tween completes, or none.</summary>
-    internal double? NextDue()
-    {
-        var found = false;
-        var next = 0.0;
-        for (var i = 0; i < m_Tweens.Count; i++)
-        {
-            var t = m_Tweens[i];
-            if (!t.Done && (!found || t.Remaining < next))
-            {
-                found = true;
-                next = t.Remaining;
-            }
-        }
-
-        return found ? next : null;
-    }
+    internal double? NextDue() => ScheduledList.NextDue(m_Tweens);
 
     /// <summary>
-    /// Takes <paramref name="spent"/> out of the list when it is an ended tween of kind <typeparamref name="T"/>, where
-    /// it would do nothing until the next tick drops it, so that it can come back at the end as a new one does; none
-    /// while a tick walks the list (a callback starting a tween).
+    /// <paramref name="spent"/> started again on these values when it is an ended tween of kind
+    /// <typeparamref name="TTween"/>; none otherwise, and none while a tick walks the list (a callback starting a
+    /// tween). It is taken out of the list, where it would do nothing until the next tick dropped it, and comes back
+    /// at the end as a new one does.
     /// </summary>
-    private T? TakeBack<T>(Tween? spent)
-        where T : Tween
+    private TTween? Again<TTween, TTarget>(Tween? spent, TTarget target, float to, float duration)
+        where TTween : NumberTween<TTarget>
+        where TTarget : class
     {
-        if (m_Ticking || spent is not T { Done: true } ended)
+        if (m_Ticking || spent is not TTween { Done: true } ended)
         {
             return null;
         }
@@ -148,6 +98,8 @@ public sealed class TweenManager(Clock clock)
             m_Tweens.RemoveAt(at);
         }
 
+        ended.Restart(target, to, duration);
+        Add(ended);
         return ended;
     }
 

@@ -14,6 +14,10 @@ public class Boss : Character
     /// <summary>The rival may take its next step; set when the feed drains in the rival's round.</summary>
     public static bool CanContinue;
 
+    // A fallen hero's revive offer holds the rival until it is answered: a blow meanwhile would decide the stage
+    // behind the offer.
+    private static bool MayStep => CanContinue && OperateManager.GameResult != GameState.WaitForRevive;
+
     public override void Init(object[] param)
     {
         m_Type = CharacterType.Boss;
@@ -61,10 +65,10 @@ public class Boss : Character
         // The waits hold only their length, so one of each serves the whole routine. Every step that goes on
         // spends at least one action point, so the loop ends with the points.
         var wait = new WaitForSeconds(WAIT_SECONDS);
-        var permission = new PollWait(WAIT_SECONDS, static () => CanContinue);
+        var permission = new PollWait(WAIT_SECONDS, static () => MayStep);
         while (true)
         {
-            if (!CanContinue)
+            if (!MayStep)
             {
                 yield return permission;
             }

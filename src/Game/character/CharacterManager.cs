@@ -62,9 +62,17 @@ public class CharacterManager : MediatorOwner, ICharacterManager
         return (int)(Math.Abs(a.X - b.X) + Math.Abs(a.Y - b.Y)) == 1;
     }
 
-    /// <summary>One exchange: the player strikes first, the rival strikes back only if still standing.</summary>
+    /// <summary>
+    /// One exchange: the player strikes first, the rival strikes back only if still standing. A fallen hero takes
+    /// no part (its revive offer stands, or the stage is lost), so the stage cannot also be won behind it.
+    /// </summary>
     public void DoFight()
     {
+        if (PlayerCharacter.RealHp <= 0)
+        {
+            return;
+        }
+
         if (BossCharacter.DoFight(PlayerCharacter))
         {
             PlayerCharacter.DoFight(BossCharacter);
@@ -98,8 +106,10 @@ public class CharacterManager : MediatorOwner, ICharacterManager
         var rivals = m_CharacterDatas[CharacterType.Boss];
         if (heroes.Count == 0 || rivals.Count == 0)
         {
-            throw new InvalidOperationException(
-                $"the character table has {heroes.Count} heroes and {rivals.Count} rivals; a battle needs at least one of each");
+            // Bad data, not a fault of the game: it stops with one line naming the asset.
+            var missing = heroes.Count == 0 ? "no hero (no row of mCharacterType 0)" : "no rival (no row of mCharacterType 1)";
+            throw new ResourceException(
+                $"table asset \"{GameConst.CONST_BYTEDATA_PATH_NORMAL}/CharacterAttribute\" has {missing}; a battle needs a hero and a rival");
         }
 
         var heroIndex = m_Mediator.GetPlayerPrefs(PlayerPrefsType.PlayerIndex);
@@ -139,11 +149,12 @@ public class CharacterManager : MediatorOwner, ICharacterManager
     {
         var wait = new WaitForSeconds(FIGHT_WAIT_SECONDS);
         var released = new PollWait(FIGHT_WAIT_SECONDS, static () => CanAutoNext);
+        var stalemate = new StalemateWatch(PlayerCharacter, BossCharacter);
         while (true)
         {
             var lines = m_Mediator.MessageCount;
             DoFight();
-            var canstop = BossCharacter.RealHp < 1 || PlayerCharacter.RealHp < 1;
+            var canstop = BossCharacter.RealHp < 1 || PlayerCharacter.RealHp < 1 || stalemate.Ended(m_Mediator);
 
             // An exchange that wrote no line starts no feed, so no drain would release the next one.
             CanAutoNext = m_Mediator.MessageCount == lines;

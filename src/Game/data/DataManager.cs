@@ -14,10 +14,10 @@ public class DataManager : MediatorOwner, IDataManager
     public DataManager(IMediator mediator)
         : base(mediator)
     {
-        TableLoad.Run(CardAttributeManager.mInstance.LoadByte, "CardAttribute");
-        TableLoad.Run(CharacterAttributeManager.mInstance.LoadByte, "CharacterAttribute");
-        TableLoad.Run(SceneBgAttributeManager.mInstance.LoadByte, "SceneBgAttribute");
-        TableLoad.Run(WeightAttributeManager.mInstance.LoadByte, "WeightAttribute");
+        Load(CardAttributeManager.mInstance.mDic, CardAttributeManager.mInstance.LoadByte, "CardAttribute");
+        Load(CharacterAttributeManager.mInstance.mDic, CharacterAttributeManager.mInstance.LoadByte, "CharacterAttribute");
+        Load(SceneBgAttributeManager.mInstance.mDic, SceneBgAttributeManager.mInstance.LoadByte, "SceneBgAttribute");
+        Load(WeightAttributeManager.mInstance.mDic, WeightAttributeManager.mInstance.LoadByte, "WeightAttribute");
         SceneBgColours.Check(SceneBgAttributeManager.mInstance.mDic.Values);
         m_Datas[DataType.Card] = CardAttributeManager.mInstance.mDic;
         m_Datas[DataType.Character] = CharacterAttributeManager.mInstance.mDic;
@@ -44,6 +44,19 @@ public class DataManager : MediatorOwner, IDataManager
     }
 
     public object GetDataByType(DataType type) => m_Datas[type];
+
+    /// <summary>
+    /// Parses a table, unless its rows were put back from a loader that reads each asset once: parsing the same
+    /// text again would add nothing, as the loaders keep the first row of an id (the simulator plays thousands of
+    /// battles on one such loader).
+    /// </summary>
+    private static void Load<T>(Dictionary<int, T> rows, Action load, string table)
+    {
+        if (rows.Count == 0 || !EngineContext.Current.Resources.KeepsTextAssets)
+        {
+            TableLoad.Run(load, table);
+        }
+    }
 
     public void Release()
     {

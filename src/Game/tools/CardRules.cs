@@ -1,3 +1,6 @@
+using System.Globalization;
+using static System.FormattableString;
+
 /// <summary>What the card table must hold for the boxes and cards to work.</summary>
 public static class CardRules
 {
@@ -40,7 +43,7 @@ public static class CardRules
                     SubKind(table, row, index, 2, "buff sub-kind must be 0 (hit points), 1 (action points) or 2 (stop move)");
                     break;
                 default:
-                    table.Add(ProblemKind.Design, row.Line, TYPE, $"card kind {kind} is not 0 (monster), 1 (equipment) or 2 (buff)");
+                    table.Add(ProblemKind.Design, row.Line, TYPE, Invariant($"card kind {kind} is not 0 (monster), 1 (equipment) or 2 (buff)"));
                     break;
             }
         }
@@ -67,7 +70,7 @@ public static class CardRules
     private static void Monster(LoadedTable table, TableRow row, string param)
     {
         var parts = param.Split('|');
-        if (parts.Length != 2 || !int.TryParse(parts[0], out var attack) || !int.TryParse(parts[1], out var hp))
+        if (parts.Length != 2 || !Number(parts[0], out var attack) || !Number(parts[1], out var hp))
         {
             table.Add(ProblemKind.Design, row.Line, PARAM, $"monster parameter \"{param}\" is not attack|hp (two integers joined by \"|\")");
             return;
@@ -75,12 +78,12 @@ public static class CardRules
 
         if (attack < 0)
         {
-            table.Add(ProblemKind.Design, row.Line, PARAM, $"monster attack {attack} is negative: its blows would heal the opener");
+            table.Add(ProblemKind.Design, row.Line, PARAM, Invariant($"monster attack {attack} is negative: its blows would heal the opener"));
         }
 
         if (hp <= 0)
         {
-            table.Add(ProblemKind.Design, row.Line, PARAM, $"monster hit points {hp} are not positive: it falls without a fight");
+            table.Add(ProblemKind.Design, row.Line, PARAM, Invariant($"monster hit points {hp} are not positive: it falls without a fight"));
         }
 
         if (Math.Max(attack, hp) > ShownValueRules.MOST_SHOWN)
@@ -96,7 +99,7 @@ public static class CardRules
     /// <summary>The one-integer parameter, or 0 after reporting it.</summary>
     private static int Amount(LoadedTable table, TableRow row, string param, string kind, bool mustBePositive)
     {
-        if (!int.TryParse(param, out var amount))
+        if (!Number(param, out var amount))
         {
             table.Add(ProblemKind.Design, row.Line, PARAM, $"{kind} parameter \"{param}\" is not one integer");
             return 0;
@@ -104,7 +107,7 @@ public static class CardRules
 
         if (mustBePositive && amount <= 0)
         {
-            table.Add(ProblemKind.Design, row.Line, PARAM, $"{kind} value {amount} is not positive: it is never better than what is held");
+            table.Add(ProblemKind.Design, row.Line, PARAM, Invariant($"{kind} value {amount} is not positive: it is never better than what is held"));
         }
 
         if (Math.Abs((long)amount) > ShownValueRules.MOST_SHOWN)
@@ -113,7 +116,7 @@ public static class CardRules
                 ProblemKind.Design,
                 row.Line,
                 PARAM,
-                $"{kind} value {amount} is beyond {ShownValueRules.MOST_SHOWN} either way: more than the feed and the panels show");
+                Invariant($"{kind} value {amount} is beyond {ShownValueRules.MOST_SHOWN} either way: more than the feed and the panels show"));
         }
 
         return amount;
@@ -123,7 +126,11 @@ public static class CardRules
     {
         if (index < 0 || index > max)
         {
-            table.Add(ProblemKind.Design, row.Line, INDEX, $"{message}, not {index}");
+            table.Add(ProblemKind.Design, row.Line, INDEX, Invariant($"{message}, not {index}"));
         }
     }
+
+    /// <summary>A decimal integer of a parameter, read as the game reads it (scene/CardParam).</summary>
+    public static bool Number(string text, out int value) =>
+        int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out value);
 }

@@ -1,10 +1,17 @@
 using DataModule;
+using static System.FormattableString;
 
 /// <summary>What the character table must hold for the entrance screen and the fights to work.</summary>
 public static class CharacterRules
 {
-    /// <summary>Fights are checked for endlessness up to this level; the values grow linearly, so a stall shows early.</summary>
+    /// <summary>The panel's values are checked up to this level (see <see cref="ShownValueRules"/>).</summary>
     public const int LAST_CHECKED_LEVEL = 100;
+
+    // Opening a box costs 3 action points, a move or an attack 2. A side that regains fewer than 3 a turn and
+    // spends them on a move each turn never opens a box, and the stage never ends (the simulator's player does
+    // just that: every character at 2 points stalls about one run in five).
+    private const int OPEN_BOX_POINTS = 3;
+    private const string NEVER_OPENS = "a side that moves every turn never opens one, and the stage may never end";
 
     // No glyph is wider than about an em: the battle panel's name label is 370 units wide at 24 px, the entrance's
     // 360 at 32 px.
@@ -49,7 +56,7 @@ public static class CharacterRules
             }
             else
             {
-                table.Add(ProblemKind.Design, row.Line, TYPE, $"character kind {type} is not 0 (hero) or 1 (rival)");
+                table.Add(ProblemKind.Design, row.Line, TYPE, Invariant($"character kind {type} is not 0 (hero) or 1 (rival)"));
             }
 
             Common(table, row);
@@ -70,10 +77,10 @@ public static class CharacterRules
         }
 
         BoughtFlags(table, heroes);
-        Fights(table, heroes, rivals);
+        FightRules.Check(table, heroes, rivals);
     }
 
-    private static int Value(TableRow row, int column) => LoadedTable.Int(row.Cells[column]);
+    internal static int Value(TableRow row, int column) => LoadedTable.Int(row.Cells[column]);
 
     private static void NameFits(LoadedTable table, TableRow row)
     {
@@ -100,7 +107,7 @@ public static class CharacterRules
         var price = Value(row, LOCK_COIN);
         if (price < 0)
         {
-            table.Add(ProblemKind.Design, row.Line, LOCK_COIN, $"price {price} is negative");
+            table.Add(ProblemKind.Design, row.Line, LOCK_COIN, Invariant($"price {price} is negative"));
         }
         else if (price > Entrance.DAILY_GOLD)
         {
@@ -114,7 +121,7 @@ public static class CharacterRules
 
         if (Value(row, HP) <= 0)
         {
-            table.Add(ProblemKind.Design, row.Line, HP, $"base hit points {Value(row, HP)} are not positive");
+            table.Add(ProblemKind.Design, row.Line, HP, Invariant($"base hit points {Value(row, HP)} are not positive"));
         }
 
         // Negative growth would take a hero's hit points or action points at a stage start below the base, and to nothing.
@@ -122,7 +129,7 @@ public static class CharacterRules
         {
             if (Value(row, column) < 0)
             {
-                table.Add(ProblemKind.Design, row.Line, column, $"is negative ({Value(row, column)})");
+                table.Add(ProblemKind.Design, row.Line, column, Invariant($"is negative ({Value(row, column)})"));
             }
         }
     }
@@ -139,16 +146,21 @@ public static class CharacterRules
         {
             if (Value(row, column) != 0)
             {
-                table.Add(ProblemKind.Design, row.Line, column, $"is {Value(row, column)}, but a rival does not use it (write 0)");
+                table.Add(ProblemKind.Design, row.Line, column, Invariant($"is {Value(row, column)}, but a rival does not use it (write 0)"));
             }
         }
     }
 
     private static void Common(LoadedTable table, TableRow row)
     {
-        if (Value(row, STRENGTH) <= 0)
+        if (Value(row, STRENGTH) < OPEN_BOX_POINTS)
         {
-            table.Add(ProblemKind.Design, row.Line, STRENGTH, "regains no action points per turn: the side never acts");
+            table.Add(
+                ProblemKind.Design,
+                row.Line,
+                STRENGTH,
+                Invariant($"regains {Value(row, STRENGTH)} action points per turn, fewer than the {OPEN_BOX_POINTS} that opening a box costs: ")
+                + NEVER_OPENS);
         }
 
         if (Value(row, ATTACK) <= 0)
@@ -164,7 +176,7 @@ public static class CharacterRules
         {
             if (Value(row, column) < 0)
             {
-                table.Add(ProblemKind.Design, row.Line, column, $"is negative ({Value(row, column)})");
+                table.Add(ProblemKind.Design, row.Line, column, Invariant($"is negative ({Value(row, column)})"));
             }
         }
     }
@@ -194,33 +206,4 @@ public static class CharacterRules
             }
         }
     }
-
-    /// <summary>Reports a hero and a rival that cannot hurt each other at some level: their final fight would never end.</summary>
-    private static void Fights(LoadedTable table, List<TableRow> heroes, List<TableRow> rivals)
-    {
-        foreach (var hero in heroes)
-        {
-            foreach (var rival in rivals)
-            {
-                for (var level = 1; level <= LAST_CHECKED_LEVEL; level++)
-                {
-                    var heroHurts = Grown(hero, ATTACK, ATTACK_ADD, level) > Grown(rival, DEFENSE, DEFENSE_ADD, level);
-                    var rivalHurts = Grown(rival, ATTACK, ATTACK_ADD, level) > Grown(hero, DEFENSE, DEFENSE_ADD, level);
-                    if (!heroHurts && !rivalHurts)
-                    {
-                        table.Add(
-                            ProblemKind.Design,
-                            hero.Line,
-                            null,
-                            $"hero {hero.Cells[NAME]} and rival {rival.Cells[NAME]} (row {rival.Line}) cannot hurt each other at level " +
-                            $"{level}: each attack is at most the other's defence, so their fight never ends");
-                        break;
-                    }
-                }
-            }
-        }
-    }
-
-    private static long Grown(TableRow row, int baseColumn, int addColumn, int level) =>
-        Value(row, baseColumn) + ((long)Value(row, addColumn) * level);
 }

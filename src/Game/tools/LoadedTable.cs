@@ -1,4 +1,5 @@
 using System.Globalization;
+using static System.FormattableString;
 
 /// <summary>
 /// The rows of one table that the game would keep (the first row of each key), each with its line, after the
@@ -33,7 +34,7 @@ public sealed class LoadedTable
             var key = Int(row.Cells[0]);
             if (seen.TryGetValue(key, out var first))
             {
-                table.Add(ProblemKind.Design, row.Line, 0, $"key {key} is already used by row {first}; this row is ignored");
+                table.Add(ProblemKind.Design, row.Line, 0, Invariant($"key {key} is already used by row {first}; this row is ignored"));
                 continue;
             }
 
@@ -44,8 +45,8 @@ public sealed class LoadedTable
         return table;
     }
 
-    /// <summary>An integer cell read as the loaders read it.</summary>
-    public static int Int(string cell) => int.Parse(cell, NumberStyles.Integer, CultureInfo.CurrentCulture);
+    /// <summary>An integer cell read as the loaders read it in the program, which runs in the invariant culture.</summary>
+    public static int Int(string cell) => int.Parse(cell, NumberStyles.Integer, CultureInfo.InvariantCulture);
 
     public void Add(ProblemKind kind, int? line, int? column, string message) =>
         m_Problems.Add(new TableProblem(kind, Layout.Name, line, column == null ? null : $"{column} ({Layout.Fields[column.Value]})", message));
@@ -71,7 +72,7 @@ public sealed class LoadedTable
         var loads = true;
         for (var i = 0; i < needed; i++)
         {
-            if (!Layout.IsText(i) && !int.TryParse(row.Cells[i], NumberStyles.Integer, CultureInfo.CurrentCulture, out _))
+            if (!Layout.IsText(i) && !int.TryParse(row.Cells[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out _))
             {
                 Add(ProblemKind.Load, row.Line, i, $"\"{row.Cells[i]}\" is not a 32-bit integer");
                 loads = false;

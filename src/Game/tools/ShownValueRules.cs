@@ -65,7 +65,7 @@ public static class ShownValueRules
         foreach (var row in cards?.Rows ?? [])
         {
             if (LoadedTable.Int(row.Cells[CARD_TYPE]) == type && LoadedTable.Int(row.Cells[CARD_INDEX]) == index
-                && int.TryParse(row.Cells[CARD_PARAM], out var amount))
+                && CardRules.Number(row.Cells[CARD_PARAM], out var amount))
             {
                 best = Math.Max(best, amount);
             }

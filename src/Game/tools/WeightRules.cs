@@ -1,3 +1,5 @@
+using static System.FormattableString;
+
 /// <summary>What the weight table must hold for the box and card draws to work.</summary>
 public static class WeightRules
 {
@@ -8,14 +10,14 @@ public static class WeightRules
             var values = row.Cells.Take(6).Select(LoadedTable.Int).ToArray();
             if (values[0] < 1)
             {
-                table.Add(ProblemKind.Design, row.Line, 0, $"stage level {values[0]} is below 1: no stage has it");
+                table.Add(ProblemKind.Design, row.Line, 0, Invariant($"stage level {values[0]} is below 1: no stage has it"));
             }
 
             for (var column = 1; column < values.Length; column++)
             {
                 if (values[column] < 0)
                 {
-                    table.Add(ProblemKind.Design, row.Line, column, $"weight {values[column]} is negative");
+                    table.Add(ProblemKind.Design, row.Line, column, Invariant($"weight {values[column]} is negative"));
                 }
             }
 

@@ -41,6 +41,11 @@ public class GameResultUI
     private bool m_Choosing;
     private bool m_AdShowing;
 
+    // The reward of the advert on show came, and its close: the reward comes when the video ends, while the advert
+    // still covers the screen, and the next stage must not play behind it.
+    private bool m_Rewarded;
+    private bool m_AdClosed;
+
     /// <summary>An advert was asked for but went on without its bonus: it could not be shown, or closed before its reward.</summary>
     public event Action? AdvertEndedWithoutBonus;
 
@@ -91,7 +96,7 @@ public class GameResultUI
 
         if (CanWatchAd())
         {
-            m_AdShowing = true;
+            (m_AdShowing, m_Rewarded, m_AdClosed) = (true, false, false);
             m_Ad!.Show();
             return;
         }
@@ -165,7 +170,11 @@ public class GameResultUI
 
     private void HandleFailedToShow(IRewardedAd ad)
     {
-        if (IsCurrentShowing(ad))
+        if (IsCurrentShowing(ad) && m_Rewarded)
+        {
+            LoadNext();
+        }
+        else if (IsCurrentShowing(ad))
         {
             GoOnWithoutBonus();
             AdvertEndedWithoutBonus?.Invoke();
@@ -174,19 +183,33 @@ public class GameResultUI
 
     private void HandleUserEarnedReward(IRewardedAd ad)
     {
-        if (!IsCurrentShowing(ad))
+        if (!IsCurrentShowing(ad) || m_Rewarded)
         {
             return;
         }
 
         RandomGoodAttr();
         m_Mediator.UpdatePlayerPrefs(PlayerPrefsType.WatchAdTimes, m_Mediator.GetPlayerPrefs(PlayerPrefsType.WatchAdTimes) + 1);
-        LoadNext();
+        m_Rewarded = true;
+        if (m_AdClosed)
+        {
+            LoadNext();
+        }
     }
 
     private void HandleAdClosed(IRewardedAd ad)
     {
-        if (IsCurrentShowing(ad))
+        if (!IsCurrentShowing(ad))
+        {
+            return;
+        }
+
+        m_AdClosed = true;
+        if (m_Rewarded)
+        {
+            LoadNext();
+        }
+        else
         {
             m_Mediator.StartCoroutine(AwaitLateReward(ad));
         }

@@ -1,4 +1,5 @@
 using CharacterModule;
+using OperateModule;
 
 namespace BoxDuel.Game.Tests;
 
@@ -92,5 +93,32 @@ public class AutoFightTests : GameTest
         Assert.Equal(1, battle.Recorder.AutoFights);
         Assert.Equal(48, battle.Boss.RealHp);
         Assert.Equal(["轮到你了", "当前没有可以开的箱子了，直接进行战斗"], battle.Messages.Skip(battle.Messages.Count - 4).Take(2));
+    }
+
+    [Theory]
+    [InlineData("every blow under the other's defence", 1, 0, 5, 1, 0, 5, 30)]
+    [InlineData("armour that wears down first", 2, 6, 2, 2, 6, 2, 30)]
+    [InlineData("a rival whose blows heal", 1, 0, 0, -3, 0, 5, 33)]
+    public void AFightInWhichNeitherCanHurtTheOtherStopsTheStageAsLost(
+        string design, int heroAttack, int heroArmour, int heroDefense, int rivalAttack, int rivalArmour, int rivalDefense, int heroHp)
+    {
+        var battle = new Battle(
+            Host,
+            Battle.Tables(Records.Hero(attack: heroAttack, defense: heroDefense), Records.Rival(hp: 20, attack: rivalAttack, defense: rivalDefense)));
+        battle.Player.ExtraData.Defense = heroArmour;
+        battle.Boss.ExtraData.Defense = rivalArmour;
+        battle.FinishFeed();
+        battle.Messages.Clear();
+
+        battle.Characters.AutoFight();
+
+        Assert.True(battle.RunUntil(() => battle.Recorder.Results.Count > 0), $"{design}: the fight went on");
+        Assert.Equal([false], battle.Recorder.Results);
+        Assert.Equal(GameState.Lose, OperateManager.GameResult);
+        Assert.Single(battle.Recorder.Told.OfType<StalemateEnded>());
+        var line = Assert.Single(battle.Messages, m => m.Contains("谁也伤不了谁", StringComparison.Ordinal));
+        Assert.Equal(RichTag.Red("勇者") + "|和|" + RichTag.Red("魔王") + "|谁也伤不了谁，本关记为失败", line);
+        Assert.Equal((heroHp, 20), (battle.Player.RealHp, battle.Boss.RealHp));
+        Assert.Equal(0, battle.RoutinesBesideTheFeed);
     }
 }

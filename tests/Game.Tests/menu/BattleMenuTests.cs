@@ -78,25 +78,34 @@ public sealed class BattleMenuTests : IDisposable
         Assert.False(m_Game.Shown(MENU));
     }
 
-    [Fact]
-    public void QuitAsksTheWindowToClose()
+    // Both throw the stage away, so each asks first, under a title of its own.
+    [Theory]
+    [InlineData(Key.G, "confirm", "放弃本关")]
+    [InlineData(Key.X, "quitconfirm", "退出游戏")]
+    public void GivingUpAndQuittingAskFirstAndCancelLeavesTheBattleAsItWas(Key key, string question, string title)
     {
         Open("key");
-        m_Game.Host.Press(Key.X);
-
-        Assert.True(m_Game.Context.Window.QuitRequested);
-    }
-
-    [Fact]
-    public void GivingUpWantsASecondPressAndCancelLeavesTheBattleAsItWas()
-    {
-        Open("key");
-        m_Game.Host.Press(Key.G);
-        Assert.True(m_Game.Shown(MENU + "/confirm"));
+        m_Game.Host.Press(key);
+        Assert.True(m_Game.Shown(MENU + "/" + question));
+        Assert.Equal(title, m_Game.Text(MENU + "/" + question + "/title"));
+        Assert.False(m_Game.Shown(MENU + "/title"), "the menu's own title 暂停 is not the question's");
+        Assert.False(m_Game.Context.Window.QuitRequested);
 
         m_Game.Host.Press(Key.Escape);
         Assert.True(m_Game.Shown(MENU + "/grid"));
+        Assert.True(m_Game.Shown(MENU + "/title"));
         Assert.True(m_Game.InBattle);
+        Assert.False(m_Game.Context.Window.QuitRequested);
+    }
+
+    [Fact]
+    public void QuitAsksTheWindowToCloseOnceConfirmed()
+    {
+        Open("key");
+        m_Game.Host.Press(Key.X);
+        m_Game.Host.Press(Key.Enter);
+
+        Assert.True(m_Game.Context.Window.QuitRequested);
     }
 
     private void Open(string how)

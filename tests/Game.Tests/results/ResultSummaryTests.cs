@@ -44,11 +44,40 @@ public class ResultSummaryTests : GameTest
         }
     }
 
+    // The hero beats the monster of the box beside it, then attacks the rival beside it and falls to the
+    // counterblow: the rival took the last hit points, not the monster.
+    [Fact]
+    public void AHeroThatAttacksAfterAMonsterFightFallsToTheRival()
+    {
+        using var game = new ComfortGame(seed: 1, prepare: () => PlayerPrefs.SetInt("GUIDE", 1));
+        game.Enter();
+        var battle = Battle.Running(game.Host);
+        Assert.True(game.AwaitTurn());
+        var monster = battle.Scene.Nodes.Values.First(n => (n.Param as BoxBase)?.GetCradInfo is MonsterCard && n.Point.X < 6);
+        var hero = monster.GetNodeByType(JoyStickMoveType.Right)!;
+        var rival = hero.GetNodeByType(hero.Point.Y < 6 ? JoyStickMoveType.Down : JoyStickMoveType.Up)!;
+        battle.Arrange(Picture(battle, hero, rival));
+        battle.Player.ExtraData.Hp = 999;
+
+        battle.Select(JoyStickMoveType.Left);
+        Assert.True(battle.Click("control/openbox"));
+        Assert.True(game.AwaitTurn());
+        Assert.True(battle.Player.RealHp > 0);
+        battle.Boss.ExtraData.Hp = 5000;
+        battle.Boss.ExtraData.Attack = 5000;
+        Assert.True(battle.Click("control/attack"));
+        Assert.True(game.RunUntil(() => game.ResultShown), "the stage never ended");
+        game.Host.Frame(0);
+
+        Assert.Equal(GameState.Lose, OperateManager.GameResult);
+        Assert.Equal("你被" + game.Text(ComfortGame.SCREEN + "/boss/name") + "击倒", game.Text(SUMMARY).Split('\n')[2]);
+    }
+
     [Theory]
     [InlineData("failed", true)]
     [InlineData("closed", true)]
-    [InlineData("reward", false)]
-    public void AnAdvertThatGaveNoBonusIsToldByANoticeNotByTheFeed(string report, bool told)
+    [InlineData("reward closed", false)]
+    public void AnAdvertThatGaveNoBonusIsToldByANoticeNotByTheFeed(string reports, bool told)
     {
         var ads = new ScriptedAdService();
         using var game = new ComfortGame(battle: true, ads: ads);
@@ -59,7 +88,11 @@ public class ResultSummaryTests : GameTest
         game.Battle!.UpdateResult(true);
         game.Host.Frame(0);
         Assert.True(game.Host.Click(ComfortGame.SCREEN + "/gameresult/grid/watch"));
-        ads.Current.Raise(report);
+        foreach (var report in reports.Split(' '))
+        {
+            ads.Current.Raise(report);
+        }
+
         game.Host.Advance(1.0, 0.05);
 
         Assert.Equal(told, game.Comfort.Notice.IsShown);
@@ -71,6 +104,14 @@ public class ResultSummaryTests : GameTest
         game.Host.Advance(5, 0.05);
         Assert.Equal(told ? ["轮到你了"] : ["轮到你了", lines[^1]], lines);
     }
+
+    /// <summary>The board as built, with the hero and the rival moved to the given cells.</summary>
+    private static string[] Picture(Battle battle, Node hero, Node rival) =>
+        [.. Enumerable.Range(0, 7).Select(r => string.Concat(Enumerable.Range(0, 7).Select(c =>
+        {
+            var cell = battle.Cell(c, r);
+            return cell == hero ? 'P' : cell == rival ? 'R' : cell.Param is BoxBase ? 'B' : '.';
+        })))];
 
     private static int BoxesLeft(IBattle stage) => stage.Nodes.Values.Count(n => n.NodeType == NodeType.Box);
 

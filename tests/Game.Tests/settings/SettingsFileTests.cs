@@ -32,7 +32,17 @@ public sealed class SettingsFileTests : IDisposable
     [Fact]
     public void WhatIsSavedComesBackAndNothingElseIsLeftInTheFolder()
     {
-        var saved = new GameSettings { MusicVolume = 0, SoundVolume = 3, GameSpeed = 3, FullScreen = true, SkipLine = true, Muted = true };
+        var saved = new GameSettings
+        {
+            MusicVolume = 0,
+            SoundVolume = 3,
+            GameSpeed = 3,
+            FullScreen = true,
+            SkipLine = true,
+            KeepKey = true,
+            SignDropped = true,
+            Muted = true,
+        };
         new SettingsFile(m_Folder, m_Log).Save(saved);
 
         Assert.Equal(saved, new SettingsFile(m_Folder, m_Log).Load());
@@ -81,6 +91,26 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.Equal(GameSettings.DEFAULTS, new SettingsFile(m_Folder, m_Log).Load());
         Assert.Single(m_Log.Recent);
+    }
+
+    [Fact]
+    public void AFileFromBeforeTheKeySwitchesKeepsItsValuesWithTheSwitchesOff()
+    {
+        File.WriteAllText(FilePath, Json());
+
+        var loaded = new SettingsFile(m_Folder, m_Log).Load();
+
+        var expected = GameSettings.DEFAULTS with
+        {
+            MusicVolume = 3,
+            SoundVolume = 4,
+            GameSpeed = 2,
+            FullScreen = true,
+            SkipLine = true,
+            Muted = true,
+        };
+        Assert.Equal(expected, loaded);
+        Assert.Empty(m_Log.Recent);
     }
 
     [Fact]

@@ -64,6 +64,47 @@ public sealed class SettingsPanelTests : IDisposable
         Assert.True(Saved.Muted);
     }
 
+    [Fact]
+    public void MutedVolumesKeepTheirLevelButLookGreyed()
+    {
+        m_Game.Host.Press(Key.S);
+        var value = m_Game.Host.Find(PANEL + "/rows/music/value").Require<Text>();
+        var fill = m_Game.Host.Find(PANEL + "/rows/music/bar/fill").Require<Image>();
+        var (playing, playingFill) = (value.Color, fill.Color);
+
+        m_Game.Host.Press(Key.M);
+        Assert.Equal("60%", value.Value);
+        Assert.NotEqual(playing, value.Color);
+        Assert.NotEqual(playingFill, fill.Color);
+        Assert.Equal(m_Game.Host.Find(PANEL + "/rows/sound/value").Require<Text>().Color, value.Color);
+
+        m_Game.Host.Press(Key.M);
+        Assert.Equal((playing, playingFill), (value.Color, fill.Color));
+    }
+
+    // M mutes on every screen; with no panel open a notice tells it, and a mark stays while everything is muted.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void MTellsOfMutingAndAMarkStaysWhileMuted(bool inBattle)
+    {
+        if (inBattle)
+        {
+            m_Game.Enter();
+        }
+
+        m_Game.Host.Press(Key.M);
+        Assert.True(m_Game.Shown(ComfortGame.LAYER + "/mutemark"));
+        Assert.Equal(ComfortModule.MuteSign.MUTED_MSG, m_Game.Comfort.Notice.Shown);
+        m_Game.Host.Advance(10, 0.1);
+        Assert.False(m_Game.Comfort.Notice.IsShown);
+        Assert.True(m_Game.Shown(ComfortGame.LAYER + "/mutemark"));
+
+        m_Game.Host.Press(Key.M);
+        Assert.False(m_Game.Shown(ComfortGame.LAYER + "/mutemark"));
+        Assert.Equal(ComfortModule.MuteSign.UNMUTED_MSG, m_Game.Comfort.Notice.Shown);
+    }
+
     [Theory]
     [InlineData("music", "left", 1, "50%")]
     [InlineData("music", "left", 8, "0%")]
@@ -72,6 +113,8 @@ public sealed class SettingsPanelTests : IDisposable
     [InlineData("speed", "left", 1, "1×")]
     [InlineData("fullscreen", "right", 1, "开")]
     [InlineData("skip", "left", 1, "开")]
+    [InlineData("keepkey", "right", 1, "开")]
+    [InlineData("dropsign", "left", 2, "关")]
     public void TheArrowsChangeTheirRowAndStopAtTheEnds(string row, string arrow, int presses, string shown)
     {
         m_Game.Host.Press(Key.S);

@@ -102,7 +102,7 @@ internal sealed class MonkeyRun
             if (shown && !resultShown)
             {
                 m_Report.Results++;
-                m_Report.BestLevel = Math.Max(m_Report.BestLevel, mediator.StageLevel);
+                m_Report.Reached(mediator.StageLevel);
             }
 
             resultShown = shown;
@@ -111,7 +111,7 @@ internal sealed class MonkeyRun
                 if (m_Host.Context.Scene.FindPath(dialog) is { ActiveInHierarchy: true })
                 {
                     var name = dialog[(dialog.LastIndexOf('/') + 1)..];
-                    m_Report.Dialogs[name] = m_Report.Dialogs.GetValueOrDefault(name) + 1;
+                    m_Report.Count(name);
                 }
             }
         }

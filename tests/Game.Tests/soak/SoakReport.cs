@@ -2,14 +2,12 @@ using System.Globalization;
 
 namespace BoxDuel.Game.Tests.soak;
 
-/// <summary>What a soak went through, for its output and for checking that every path was taken.</summary>
-internal sealed class SoakReport
+/// <summary>What a soak went through, for its output and for checking that every path was taken; its counts are of the adverts played.</summary>
+internal sealed class SoakReport() : RunReport<AdScript>(Comparer<AdScript>.Default)
 {
     public int Stages { get; set; }
 
     public int Wins { get; set; }
-
-    public int Sessions { get; set; }
 
     public int Revivals { get; set; }
 
@@ -27,16 +25,10 @@ internal sealed class SoakReport
 
     public int Checks { get; set; }
 
-    public int BestLevel { get; set; }
-
-    public double GameSeconds { get; set; }
-
-    public Dictionary<AdScript, int> Adverts { get; } = [];
-
     public override string ToString() => string.Create(
         CultureInfo.InvariantCulture,
         $"{Stages} stages ({Wins} won) in {Sessions} sessions, best level {BestLevel}, {GameSeconds / 3600:0.0} h of game time; "
         + $"{Actions} player actions, invariants checked {Checks} times; {Revivals} revivals, {Refusals} refused; {Guides} guides; "
         + $"bonuses: {AdvertBonuses} by advert, {GoldBonuses} by gold, {PlainContinues} plain continues; "
-        + $"adverts: {string.Join(", ", Adverts.OrderBy(a => a.Key).Select(a => $"{a.Key} {a.Value}"))}");
+        + $"adverts: {Counts}");
 }

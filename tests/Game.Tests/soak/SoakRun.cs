@@ -102,7 +102,7 @@ internal sealed class SoakRun
         m_Report.GameSeconds += m_Host.Now;
         foreach (var (script, count) in m_Ads?.Played ?? [])
         {
-            m_Report.Adverts[script] = m_Report.Adverts.GetValueOrDefault(script) + count;
+            m_Report.Count(script, count);
         }
     }
 
@@ -244,7 +244,7 @@ internal sealed class SoakRun
     {
         var level = BattleWatch.Mediator!.StageLevel;
         m_Report.Stages++;
-        m_Report.BestLevel = Math.Max(m_Report.BestLevel, level);
+        m_Report.Reached(level);
         if (OperateManager.GameResult is not (GameState.Win or GameState.Lose))
         {
             Fail($"the result panel shows while the stage is {OperateManager.GameResult}");

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Text.RegularExpressions;
 namespace BoxDuel.Game.Tests;
 
 public class TableCheckerTests
@@ -13,6 +14,29 @@ public class TableCheckerTests
         // Figures and pictures come with the art; until they exist only those may be missing.
         Assert.Empty(problems.Where(p => p.Kind != ProblemKind.Resource).Select(p => p.ToString()));
         Assert.All(problems, p => Assert.Contains("names no resource", p.Message));
+    }
+
+    [Theory]
+    [InlineData("he-IL")]
+    [InlineData("ar-SA")]
+    [InlineData("fa-IR")]
+    public void TheCheckReadsAndWritesNumbersAlikeUnderEveryCulture(string culture)
+    {
+        // These cultures write a minus sign with a direction mark (or as U+2212) and read "-6" as no number.
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            Assert.Empty(TableChecker.Check(TableSpecs.All.Select(Committed.Read).ToList(), (_, _) => true));
+            Assert.Contains(
+                "CardAttribute row 24 column 3 (mParam): buff value -1000000 is beyond 999999 either way",
+                string.Join('\n', CheckWith("CardAttribute", t => t.Replace("24,尖刺陷阱,2,-6,", "24,尖刺陷阱,2,-1000000,", StringComparison.Ordinal))),
+                StringComparison.Ordinal);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
     }
 
     [Fact]
@@ -102,7 +126,7 @@ public class TableCheckerTests
             "CharacterAttribute",
             "101,哥布林头目,1,Prefab/character/boss1,Texture/character/boss1,0,40,6,4,0,0,0,1,1",
             "101,哥布林头目,1,Prefab/character/boss1,Texture/character/boss1,0,40,0,4,0,0,0,1,1",
-            "CharacterAttribute row 4 column 7 (mStrength): regains no action points per turn"
+            "CharacterAttribute row 4 column 7 (mStrength): regains 0 action points per turn, fewer than the 3 that opening a box costs"
         },
         {
             "CharacterAttribute",
@@ -282,6 +306,56 @@ public class TableCheckerTests
         { "WeightAttribute", t => t[t.IndexOf('\n', StringComparison.Ordinal)..], "WeightAttribute: no row for stage level 1" },
     };
 
+    public static TheoryData<string, Func<string, string>, string> Endless() => new()
+    {
+        {
+            "every character regains 2 action points a turn: a side that moves every turn never opens a box",
+            t => Edit(t, _ => true, CharacterRules.STRENGTH, "2"),
+            "CharacterAttribute row 1 column 7 (mStrength): regains 2 action points per turn, fewer than the 3 that opening a box costs"
+        },
+        {
+            "a rival regains 1 action point a turn",
+            t => Edit(t, id => id == "104", CharacterRules.STRENGTH, "1"),
+            "CharacterAttribute row 7 column 7 (mStrength): regains 1 action points per turn"
+        },
+        {
+            "the rival's defence outgrows the hero's attack only past level 100, and the rival never hurts the hero",
+            t => Fight(t, 500, 0, 0, 4),
+            "CharacterAttribute row 1: hero 见习剑士 and rival 哥布林头目 (row 4) cannot hurt each other at level 125: each attack is at most the " +
+            "other's defence, so their fight never ends"
+        },
+        {
+            "neither hurts the other at any level",
+            t => Edit(t, _ => true, CharacterRules.DEFENSE, "1000"),
+            "CharacterAttribute row 1: hero 见习剑士 and rival 哥布林头目 (row 4) cannot hurt each other at level 1"
+        },
+    };
+
+    [Theory]
+    [MemberData(nameof(Endless))]
+    public void ADesignWhoseStagesCanNeverEndIsRefused(string design, Func<string, string> change, string expected)
+    {
+        Assert.True(CheckWith("CharacterAttribute", change).Any(p => p.StartsWith(expected, StringComparison.Ordinal)), design);
+    }
+
+    [Theory]
+    [InlineData(5, 1, 0, 1, "none")]
+    [InlineData(500, 0, 0, 4, "125")]
+    [InlineData(500, 0, 0, 3, "167")]
+    [InlineData(500, 1, 0, 3, "250")]
+    [InlineData(2_000_000, 0, 0, 1, "2000000")]
+    [InlineData(5, 0, 5, 0, "1")]
+    [InlineData(1, 0, 0, 3, "1")]
+    [InlineData(10, 2, 30, 1, "1")]
+    [InlineData(10, 2, 0, 1, "none")]
+    public void TheFirstLevelOfAnEndlessFightIsFoundAtAnyHeight(int attack, int attackAdd, int defense, int defenseAdd, string level)
+    {
+        var problems = CheckWith("CharacterAttribute", t => Fight(t, attack, attackAdd, defense, defenseAdd));
+
+        var found = problems.SingleOrDefault(p => p.StartsWith("CharacterAttribute row 1: hero 见习剑士 and rival 哥布林头目 ", StringComparison.Ordinal));
+        Assert.Equal(level, found == null ? "none" : Regex.Match(found, "cannot hurt each other at level ([0-9]+): ").Groups[1].Value);
+    }
+
     [Theory]
     [MemberData(nameof(Emptied))]
     public void ATableMissingWhatTheGameNeedsIsReported(string table, Func<string, string> change, string expected)
@@ -322,6 +396,32 @@ public class TableCheckerTests
             ],
             problems);
     }
+
+    /// <summary>
+    /// The first hero's attack and growth against every rival's defence and growth; the rivals' attack of 1 never
+    /// gets through the hero's defence of 1.
+    /// </summary>
+    private static string Fight(string text, int attack, int attackAdd, int defense, int defenseAdd)
+    {
+        string Text(int n) => n.ToString(CultureInfo.InvariantCulture);
+        bool rival(string id) => id.Length == 3;
+        text = Edit(Edit(text, id => id == "1", CharacterRules.ATTACK, Text(attack)), id => id == "1", CharacterRules.ATTACK_ADD, Text(attackAdd));
+        text = Edit(Edit(text, rival, CharacterRules.DEFENSE, Text(defense)), rival, CharacterRules.DEFENSE_ADD, Text(defenseAdd));
+        return Edit(Edit(text, rival, CharacterRules.ATTACK, "1"), rival, CharacterRules.ATTACK_ADD, "0");
+    }
+
+    /// <summary>The table text with <paramref name="column"/> set to <paramref name="value"/> in every row whose key passes.</summary>
+    private static string Edit(string text, Func<string, bool> key, int column, string value) =>
+        string.Concat(text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Select(row =>
+        {
+            var cells = row.Split(',');
+            if (key(cells[0]))
+            {
+                cells[column] = value;
+            }
+
+            return string.Join(',', cells) + "\n";
+        }));
 
     private static List<string> CheckWith(string table, Func<string, string> change)
     {

@@ -182,7 +182,7 @@ public class ResultPanelTests
         { ["closed", "reward"], true },
         { ["closed", "+frame", "reward"], true },
         { ["closed", "+0.3", "reward"], true },
-        { ["reward"], true },
+        { ["reward", "+1", "closed"], true },
         { ["reward", "reward", "closed", "closed"], true },
         { ["closed"], false },
         { ["closed", "+1", "reward"], false },
@@ -270,6 +270,9 @@ public class ResultPanelTests
         screen.UI.ResultPanel.Continue();
         screen.UI.ResultPanel.WatchAds();
         ads.Current.Raise("reward");
+        screen.UI.ResultPanel.Continue();
+        screen.UI.ResultPanel.WatchAds();
+        ads.Current.Raise("closed");
         screen.Host.Advance(3, 0.05);
 
         Assert.Equal(1, ads.Ads[0].Shows);
@@ -297,6 +300,29 @@ public class ResultPanelTests
         Assert.Equal(1, Transitions(screen));
         Assert.Single(Gains(screen));
         Assert.Equal(1, screen.Context.Store.GetInt(PlayerPrefsKeys.WATCHADTIMES));
+        Assert.Matches("^本轮增益属性：", screen.Text("message/bg/Text"));
+    }
+
+    // The reward comes when the countdown ends, while the advert still covers the screen.
+    [Fact]
+    public void NothingOfTheNextStagePlaysUntilTheAdvertIsClosed()
+    {
+        var screen = Screen(new OfflineAdService());
+        screen.Host.Advance(0.6, 0.05);
+        screen.UI.UpdateResult(true);
+        screen.Click(Watch);
+        screen.Host.Advance(3.05, 0.05);
+        Assert.Single(Gains(screen));
+
+        screen.Host.Advance(10, 0.05);
+        Assert.Equal(0, Transitions(screen));
+        Assert.DoesNotContain(screen.Mediator.Calls, c => c.StartsWith("AddMessage", StringComparison.Ordinal));
+
+        Assert.True(screen.Host.Click("Canvas/AdOverlay/close"));
+        screen.Host.Advance(1.05, 0.05);
+        Assert.Equal(1, Transitions(screen));
+        Assert.Equal("轮到你了", screen.Text("message/bg/Text"));
+        screen.Host.Advance(2.05, 0.05);
         Assert.Matches("^本轮增益属性：", screen.Text("message/bg/Text"));
     }
 

@@ -1,13 +1,16 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 
 namespace BoxDuel.Testing;
 
 /// <summary>An Xvfb server on a free display, for as long as the window tests or a benchmark need it.</summary>
 public sealed class VirtualScreen : IDisposable
 {
+    private const int SigTerm = 15;
     private readonly Process m_Process;
 
-    public VirtualScreen(string xvfb)
+    /// <summary>Starts Xvfb; <paramref name="options"/> come after the usual ones and override them (-reset, -auth FILE).</summary>
+    public VirtualScreen(string xvfb, params string[] options)
     {
         // -displayfd picks a free display and writes its number to stdout once the server accepts clients.
         var start = new ProcessStartInfo(xvfb)
@@ -16,7 +19,7 @@ public sealed class VirtualScreen : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var arg in (string[])["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset"])
+        foreach (var arg in (string[])["-displayfd", "1", "-screen", "0", "1280x1024x24", "-nolisten", "tcp", "-noreset", .. options])
         {
             start.ArgumentList.Add(arg);
         }
@@ -39,7 +42,8 @@ public sealed class VirtualScreen : IDisposable
 
     public void Dispose()
     {
-        if (!m_Process.HasExited)
+        // Asked to stop, Xvfb takes its socket out of /tmp/.X11-unix; killed, it would leave it there.
+        if (!m_Process.HasExited && (Signal(m_Process.Id, SigTerm) != 0 || !m_Process.WaitForExit(5000)))
         {
             m_Process.Kill();
             m_Process.WaitForExit(5000);
@@ -47,4 +51,7 @@ public sealed class VirtualScreen : IDisposable
 
         m_Process.Dispose();
     }
+
+    [DllImport("libc", EntryPoint = "kill")]
+    private static extern int Signal(int pid, int signal);
 }

@@ -34,6 +34,9 @@ public sealed record PointsChanged(CharacterType Side, int Points) : BattleEvent
 /// <summary>A side moved to a cell.</summary>
 public sealed record Moved(CharacterType Side, int Cell) : BattleEvent;
 
+/// <summary>A side attacks the other: an exchange of blows follows, the player's blow first.</summary>
+public sealed record Attacked(CharacterType Side) : BattleEvent;
+
 /// <summary>A command of a side was refused, and why.</summary>
 public sealed record ActionRefused(CharacterType Side, RefusalReason Reason) : BattleEvent;
 

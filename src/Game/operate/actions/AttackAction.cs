@@ -18,6 +18,7 @@ public class AttackAction(Character character, IMediator mediator) : ActionBase(
             return false;
         }
 
+        m_Mediator.Raise(new Attacked(m_Character.CharacterType));
         m_Mediator.DoFight();
         return true;
     }

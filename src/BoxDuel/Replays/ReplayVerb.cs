@@ -22,6 +22,19 @@ internal static class ReplayVerb
         return same ? ExitCodes.Ok : ExitCodes.Failed;
     }
 
+    /// <summary>Shows the replay in the window, with pause, step and pace.</summary>
+    public static int Watch(string file, AppOptions options)
+    {
+        var resources = new ResourceLoader(Path.Combine(AppContext.BaseDirectory, "Resources"), keepsTextAssets: true);
+        if (Load(file, resources) is not { } record)
+        {
+            return ExitCodes.BadArguments;
+        }
+
+        options.Replay = record;
+        return GameRun.Run(options, script: null);
+    }
+
     /// <summary>The record in the file, or none (said in one line) when it cannot be read or this build should not play it.</summary>
     public static RunRecord? Load(string file, ResourceLoader resources)
     {

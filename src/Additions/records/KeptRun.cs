@@ -41,24 +41,26 @@ public sealed class KeptRun(string folder, Logger log)
         }
     }
 
-    /// <summary>Keeps the run; a failure is logged and the last run kept stays.</summary>
-    public void Save(RunRecord asGivenUp)
+    /// <summary>Keeps the run; whether it is kept. A failure is logged and the last run kept stays.</summary>
+    public bool Save(RunRecord asGivenUp)
     {
         var bytes = ReplayText.Write(asGivenUp);
         if (bytes.Length > ReplayText.MOST_BYTES)
         {
             log.Warning($"the run in progress is too long to keep ({bytes.Length} bytes): it cannot be carried on");
             Clear();
-            return;
+            return false;
         }
 
         try
         {
             AtomicFile.Write(FilePath, bytes);
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             log.Error($"could not keep the run in progress in {FilePath}: {e.Message}");
+            return false;
         }
     }
 

@@ -51,7 +51,7 @@ public sealed class RecordsRoot : Behaviour
         m_SavedChanges = m_Recorder.Changes;
         if (m_Recorder.AsGivenUpNow() is { } run)
         {
-            m_Kept.Save(run);
+            EngineContext.Current.Signals.Publish(new StageKept(m_Kept.Save(run)));
         }
     }
 
@@ -64,7 +64,11 @@ public sealed class RecordsRoot : Behaviour
         m_Replays = new ReplayFolder(Path.Combine(dataFolder, ReplayFolder.FOLDER_NAME), REPLAYS_KEPT, log);
         m_Kept = new KeptRun(dataFolder, log);
         m_Recorder.StageRecorded += (run, stage) => m_Replays.Save(run, stage);
-        m_Recorder.Left += _ => m_Kept.Clear();
+        m_Recorder.Left += _ =>
+        {
+            m_Kept.Clear();
+            EngineContext.Current.Signals.Publish(new StageKept(false));
+        };
 
         var kept = m_Kept.Load(version, TableHash.Of(EngineContext.Current.Resources));
         m_Entrance = EntranceRecords.Install();

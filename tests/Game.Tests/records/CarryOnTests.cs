@@ -113,6 +113,20 @@ public sealed class CarryOnTests : IDisposable
         Assert.Equal(ReplayText.Write(kept), File.ReadAllBytes(given));
     }
 
+    [Fact]
+    public void QuittingFromTheMenuAsksNothingOnceTheStageIsKept()
+    {
+        KeepAStage();
+
+        m_Game.Host.Press(Key.Escape);
+        Assert.True(m_Game.Shown("Comfort/menu"), "the menu did not open");
+        m_Game.Host.Press(Key.X);
+
+        Assert.False(m_Game.Shown("Comfort/menu/quitconfirm"), "quitting still asks though the stage is kept");
+        Assert.True(m_Game.Host.Context.Window.QuitRequested);
+        Assert.True(File.Exists(m_Game.KeptFile));
+    }
+
     /// <summary>A stage played a little and left while the game waits on the player, as the program's end leaves it.</summary>
     private void KeepAStage()
     {

@@ -14,6 +14,9 @@ internal sealed class GameRun : IDisposable
 {
     public const string LogName = "boxduel.log";
 
+    /// <summary>The log of a replay shown beside the game, which holds the game's own.</summary>
+    public const string ReplayLogName = "boxduel-replay.log";
+
     /// <summary>The window's icon, drawn by tools/art with the release archives' icons.</summary>
     public static readonly string IconPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Icon", "boxduel.png");
 
@@ -36,7 +39,7 @@ internal sealed class GameRun : IDisposable
         m_Options = options;
         m_Script = script == null ? null : new ScriptRunner(script, options.Speed);
         m_DataDir = dataDir;
-        m_LogFile = Path.Combine(Path.GetFullPath(options.DataDir ?? UserFolders.State()), LogName);
+        m_LogFile = Path.Combine(Path.GetFullPath(options.DataDir ?? UserFolders.State()), options.Replay == null ? LogName : ReplayLogName);
         m_Log = new Logger(toStderr: true, file: m_LogFile, firstLine: () => AppVersion.StartLine) { StderrLevel = LogLevel.Warning };
     }
 
@@ -45,6 +48,13 @@ internal sealed class GameRun : IDisposable
         // Held for the game's life, taken before the log is opened: a second game on the folder would write back
         // its older values, and its log would start in the first one's file.
         var dataDir = Path.GetFullPath(options.DataDir ?? UserFolders.Data());
+        if (options.Replay != null)
+        {
+            // A replay writes nothing of the folder's but its own log: it may be shown while the game runs.
+            using var replay = new GameRun(options, script, dataDir);
+            return replay.Run();
+        }
+
         DataFolderLock folder;
         try
         {
@@ -180,7 +190,7 @@ internal sealed class GameRun : IDisposable
         {
             // Beside the saved progress, named without asking the store, which may still be loading.
             ComfortModule.GameScene.Build(m_Options.Battle, new SettingsModule.SettingsFile(m_DataDir, m_Log));
-            RecordsModule.RecordsRoot.Install(m_DataDir, AppVersion.Text);
+            RecordsModule.RecordsRoot.Install(m_DataDir, AppVersion.Text, Replays.ReplayWindow.Starter(m_DataDir, m_Log));
         }
     }
 

@@ -29,6 +29,7 @@ public sealed class EntranceRecords
         m_Confirm = layer.Child("confirm");
         m_Question = m_Confirm.Child("text").Require<Text>();
         m_Enter = entrance.Child("enter").Require<Button>();
+        Root = entrance;
         Records = layer.Child("open");
         m_Guard.Require<Button>().AddListener(() => m_Confirm.SetActive(true));
         m_Confirm.Child("cancel").Require<Button>().AddListener(() => m_Confirm.SetActive(false));
@@ -47,6 +48,9 @@ public sealed class EntranceRecords
 
     /// <summary>The player chose a new battle instead: the kept run is to be given up, before the battle starts.</summary>
     public event Action? GiveUpKept;
+
+    /// <summary>The entrance's screen, which the records are shown over.</summary>
+    public GameObject Root { get; }
 
     /// <summary>The button that opens the records.</summary>
     public GameObject Records { get; }

@@ -4,8 +4,8 @@ namespace RecordsModule;
 
 /// <summary>
 /// The records of the game's runs, installed beside the scene: every run is recorded, the replay of every stage
-/// played is kept in the replays folder, the run in progress is kept whenever the game waits on the player, and
-/// the entrance offers to carry it on.
+/// played is kept in the replays folder and its figures in the records file, the run in progress is kept whenever
+/// the game waits on the player, and the entrance offers to carry it on and shows the records.
 /// </summary>
 public sealed class RecordsRoot : Behaviour
 {
@@ -17,6 +17,8 @@ public sealed class RecordsRoot : Behaviour
     private RunRecorder m_Recorder = null!;
     private ReplayFolder m_Replays = null!;
     private KeptRun m_Kept = null!;
+    private RecordsFile m_File = null!;
+    private RecordsBook m_Book = null!;
     private EntranceRecords? m_Entrance;
     private RunRecord? m_ToCarryOn;
     private RunRecord? m_ToGiveUp;
@@ -25,11 +27,19 @@ public sealed class RecordsRoot : Behaviour
 
     public RunRecorder Recorder => m_Recorder;
 
-    /// <summary>Records the runs of the current engine's battles into <paramref name="dataFolder"/>, played by build <paramref name="version"/>.</summary>
-    public static RecordsRoot Install(string dataFolder, string version)
+    public RecordsBook Book => m_Book;
+
+    /// <summary>The records screen, when there is an entrance to show it over.</summary>
+    public RecordsScreen? Screen { get; private set; }
+
+    /// <summary>
+    /// Records the runs of the current engine's battles into <paramref name="dataFolder"/>, played by build
+    /// <paramref name="version"/>; <paramref name="watch"/> shows a replay's file, if the program can.
+    /// </summary>
+    public static RecordsRoot Install(string dataFolder, string version, Action<string>? watch = null)
     {
         var root = new GameObject(NAME).AddComponent<RecordsRoot>();
-        root.Init(dataFolder, version);
+        root.Init(dataFolder, version, watch);
         return root;
     }
 
@@ -57,13 +67,15 @@ public sealed class RecordsRoot : Behaviour
 
     protected override void OnDestroy() => m_Recorder.Stop();
 
-    private void Init(string dataFolder, string version)
+    private void Init(string dataFolder, string version, Action<string>? watch)
     {
         var log = EngineContext.Current.Log;
         m_Recorder = new RunRecorder(version);
         m_Replays = new ReplayFolder(Path.Combine(dataFolder, ReplayFolder.FOLDER_NAME), REPLAYS_KEPT, log);
         m_Kept = new KeptRun(dataFolder, log);
-        m_Recorder.StageRecorded += (run, stage) => m_Replays.Save(run, stage);
+        m_File = new RecordsFile(dataFolder, log);
+        m_Book = m_File.Load();
+        m_Recorder.StageRecorded += (run, stage) => Keep(stage, m_Replays.Save(run, stage));
         m_Recorder.Left += _ =>
         {
             m_Kept.Clear();
@@ -72,6 +84,12 @@ public sealed class RecordsRoot : Behaviour
 
         var kept = m_Kept.Load(version, TableHash.Of(EngineContext.Current.Resources));
         m_Entrance = EntranceRecords.Install();
+        if (m_Entrance != null)
+        {
+            var screen = Screen = RecordsScreen.Install(m_Entrance.Root, m_Book, m_Replays, m_File.Save, watch);
+            m_Entrance.Records.Require<Button>().AddListener(screen.Open);
+        }
+
         if (kept == null)
         {
             return;
@@ -121,7 +139,14 @@ public sealed class RecordsRoot : Behaviour
         m_Kept.Clear();
         if (kept.Entries.Count > 0 && kept.Entries[^1] is StageClosed { Outcome: StageOutcome.GaveUp } given)
         {
-            m_Replays.Save(kept, new StageFigures(EngineContext.Current.Now(), kept.Header.Hero, given.Level, StageOutcome.GaveUp, null, 0, 0));
+            var stage = new StageFigures(EngineContext.Current.Now(), kept.Header.Hero, given.Level, StageOutcome.GaveUp, null, 0, 0);
+            Keep(stage, m_Replays.Save(kept, stage));
         }
+    }
+
+    private void Keep(StageFigures stage, string? replay)
+    {
+        m_Book.Add(stage, replay);
+        m_File.Save(m_Book);
     }
 }

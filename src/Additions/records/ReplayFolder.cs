@@ -62,6 +62,11 @@ public sealed class ReplayFolder(string folder, int? keep, Logger log)
         }
     }
 
+    /// <summary>A plain name of a file in the folder, as the game makes them: nothing that reaches elsewhere.</summary>
+    public static bool IsName(string name) =>
+        name.EndsWith(EXTENSION, StringComparison.Ordinal) && name.Length < 200 && name.All(c => char.IsAsciiLetterOrDigit(c) || c is '-' or '.')
+        && !name.StartsWith('.');
+
     public static bool IsMarked(string name) => name.EndsWith(MARKED, StringComparison.Ordinal);
 
     /// <summary>Marks a replay to keep, or unmarks it; its new name, or none when it could not be renamed.</summary>

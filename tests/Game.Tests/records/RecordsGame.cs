@@ -34,6 +34,9 @@ internal sealed class RecordsGame : IDisposable
 
     public RecordsRoot Records { get; private set; } = null!;
 
+    /// <summary>The replays the records screen asked to show.</summary>
+    public List<string> Watched { get; } = [];
+
     /// <summary>Every line queued since the launch.</summary>
     public List<string> Lines { get; } = [];
 
@@ -73,7 +76,7 @@ internal sealed class RecordsGame : IDisposable
 
         prepare?.Invoke();
         GameScene.Build(battle: false, new SettingsFile(DataFolder, context.Log));
-        Records = RecordsRoot.Install(DataFolder, VERSION);
+        Records = RecordsRoot.Install(DataFolder, VERSION, Watched.Add);
         Host = new GameHost(context);
         Host.Frame(0);
     }

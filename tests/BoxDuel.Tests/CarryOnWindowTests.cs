@@ -111,7 +111,8 @@ public sealed class CarryOnWindowTests(XServer x) : IClassFixture<XServer>, IDis
     {
         string[] found = [];
         Assert.True(
-            Eventually(() => (found = Run(Tools.Find("xdotool")!, "search", "--name", "^BoxDuel$").Split('\n', StringSplitOptions.RemoveEmptyEntries)).Length > 0),
+            Eventually(() =>
+                (found = Run(Tools.Find("xdotool")!, "search", "--name", "^BoxDuel$").Split('\n', StringSplitOptions.RemoveEmptyEntries)).Length > 0),
             $"the game's window did not appear within {Patience.TotalSeconds} s");
         return found[0].Trim();
     }

@@ -94,7 +94,12 @@ public sealed class RecordsFile(string folder, Logger log)
                 Within(stage.GetProperty("turns").GetInt32(), 0, int.MaxValue),
                 Within(stage.GetProperty("boxes").GetInt32(), 0, int.MaxValue));
             var replay = stage.GetProperty("replay").GetString();
-            book.AddOlder(new RecentStage(figures, replay is null || ReplayFolder.IsName(replay) ? replay : throw new InvalidDataException("a replay's name is not one")));
+            if (replay != null && !ReplayFolder.IsName(replay))
+            {
+                throw new InvalidDataException("a replay's name is not one");
+            }
+
+            book.AddOlder(new RecentStage(figures, replay));
         }
 
         return book;

@@ -103,7 +103,9 @@ public sealed class RecordsScreen
         foreach (var (hero, totals) in m_Book.Heroes)
         {
             s.Append(CultureInfo.InvariantCulture, $"{HeroName(hero)}：{totals.Runs} 局 · 最高第 {totals.Best} 关\n");
-            var levels = totals.Levels.Select(l => string.Create(CultureInfo.InvariantCulture, $"第{l.Key}关 {l.Value.Won * 100 / Math.Max(1, l.Value.Played)}% ({l.Value.Won}/{l.Value.Played})"));
+            var levels = totals.Levels.Select(l => string.Create(
+                CultureInfo.InvariantCulture,
+                $"第{l.Key}关 {l.Value.Won * 100 / Math.Max(1, l.Value.Played)}% ({l.Value.Won}/{l.Value.Played})"));
             foreach (var row in levels.Chunk(2))
             {
                 s.Append("  ").AppendJoin(" · ", row).Append('\n');

@@ -160,7 +160,8 @@ public sealed class ReplayDriver : IDisposable
 
         Diverge(wanted switch
         {
-            StageClosed c when found is StageClosed f && f.Lines == c.Lines && f.Outcome == c.Outcome => $"{what}, but its lines are not the recorded ones",
+            StageClosed c when found is StageClosed f && f.Lines == c.Lines && f.Outcome == c.Outcome =>
+                $"{what}, but its lines are not the recorded ones",
             StageClosed c => $"{what}; the record has it {ReplayText.Name(c.Outcome)} at line {c.Lines}",
             StageBegun b => $"{what}; the record has stage {b.Level} begin at line {b.Line} after {b.Draws} draws",
             InputMade i => $"{what} before input {m_Next + 1} ({ReplayText.Name(i.Kind)} at line {i.Line})",

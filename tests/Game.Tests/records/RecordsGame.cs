@@ -52,7 +52,9 @@ internal sealed class RecordsGame : IDisposable
 
     public int StagesEnded { get; private set; }
 
-    /// <summary>Starts the program over the data folder: a fresh engine on <paramref name="seed"/>, the scene with its records, a first frame.</summary>
+    /// <summary>
+    /// Starts the program over the data folder: a fresh engine on <paramref name="seed"/>, the scene with its records, a first frame.
+    /// </summary>
     public void Launch(int seed, Action? prepare = null)
     {
         ClassWideState.Reset();
@@ -92,7 +94,10 @@ internal sealed class RecordsGame : IDisposable
         Assert.True(RunUntil(() => InBattle && !Shown("Entrance")), "the battle did not start");
     }
 
-    /// <summary>Plays on until <paramref name="done"/> holds: a dialog is answered (reviving, taking the guide, going on without a bonus), else a step is taken.</summary>
+    /// <summary>
+    /// Plays on until <paramref name="done"/> holds: a dialog is answered (reviving, taking the guide, going on without a bonus),
+    /// else a step is taken.
+    /// </summary>
     public void PlayUntil(Func<bool> done, int mostSteps = 2000)
     {
         var battle = Tests.Battle.Running(Host);

@@ -14,6 +14,9 @@ namespace BoxDuel.Game.Tests;
 public sealed class RecordsScreenTests : IDisposable
 {
     private const string SCREEN = "Entrance/root/RecordsScreen";
+
+    // A records file whose one recent stage ends with an outcome and what follows it.
+    private const string STAGE_OF = "{\"format\":1,\"heroes\":[],\"recent\":[{\"when\":\"2026-01-01T00:00:00\",\"hero\":0,\"level\":1,\"outcome\":";
     private readonly RecordsGame m_Game = new();
 
     public void Dispose() => m_Game.Dispose();
@@ -65,7 +68,8 @@ public sealed class RecordsScreenTests : IDisposable
         for (var i = 0; i < 60; i++)
         {
             var level = (i % 3) + 1;
-            book.Add(new StageFigures(new DateTime(2026, 1, 1).AddHours(i), i % 2, level, level == 3 ? StageOutcome.Lost : StageOutcome.Won, level == 3 ? LossCause.Trap : null, 10, 20), $"r{i}.txt");
+            var (outcome, cause) = level == 3 ? (StageOutcome.Lost, LossCause.Trap) : (StageOutcome.Won, (LossCause?)null);
+            book.Add(new StageFigures(new DateTime(2026, 1, 1).AddHours(i), i % 2, level, outcome, cause, 10, 20), $"r{i}.txt");
         }
 
         var file = new RecordsFile(m_Game.DataFolder, new Logger());
@@ -85,8 +89,8 @@ public sealed class RecordsScreenTests : IDisposable
     [Theory]
     [InlineData("{\"format\":2,\"heroes\":[],\"recent\":[]}", "not in the records format 1")]
     [InlineData("{\"format\":1,\"heroes\":[{\"hero\":0,\"runs\":-4,\"best\":1,\"levels\":[]}],\"recent\":[]}", "-4 lies outside")]
-    [InlineData("{\"format\":1,\"heroes\":[],\"recent\":[{\"when\":\"2026-01-01T00:00:00\",\"hero\":0,\"level\":1,\"outcome\":\"Won\",\"cause\":null,\"turns\":1,\"boxes\":1,\"replay\":\"../../etc/passwd\"}]}", "a replay's name")]
-    [InlineData("{\"format\":1,\"heroes\":[],\"recent\":[{\"when\":\"2026-01-01T00:00:00\",\"hero\":0,\"level\":1,\"outcome\":\"7\",\"cause\":null,\"turns\":1,\"boxes\":1,\"replay\":null}]}", "\"7\" is no StageOutcome")]
+    [InlineData(STAGE_OF + "\"Won\",\"cause\":null,\"turns\":1,\"boxes\":1,\"replay\":\"../../etc/passwd\"}]}", "a replay's name")]
+    [InlineData(STAGE_OF + "\"7\",\"cause\":null,\"turns\":1,\"boxes\":1,\"replay\":null}]}", "\"7\" is no StageOutcome")]
     [InlineData("\u0000PK", "cannot be read")]
     public void ADamagedRecordsFileIsSetAsideWithOneLineAndTheRecordsBeginAnew(string text, string why)
     {

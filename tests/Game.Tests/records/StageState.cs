@@ -14,12 +14,14 @@ internal static class StageState
     {
         var s = new StringBuilder();
         s.Append(CultureInfo.InvariantCulture, $"level {battle.StageLevel}, turn {(OperateManager.IsPlayerRound ? "player" : "rival")}, ");
-        s.Append(CultureInfo.InvariantCulture, $"controls {battle.IsCanControl}, result {OperateManager.GameResult}, switch {OperateManager.WaitOnNext}, ");
+        s.Append(CultureInfo.InvariantCulture, $"controls {battle.IsCanControl}, result {OperateManager.GameResult}, ");
+        s.Append(CultureInfo.InvariantCulture, $"switch {OperateManager.WaitOnNext}, ");
         s.Append(CultureInfo.InvariantCulture, $"selected {SceneManager.SelectorNode?.Id}\n");
         foreach (var (id, node) in battle.Nodes.OrderBy(n => n.Key))
         {
             var box = node.Param as BoxBase;
-            s.Append(CultureInfo.InvariantCulture, $"{id}:{node.NodeType}{(box == null ? "" : $"/{box.BoxType}/{box.GetCradInfo?.GetCardData?.mId}")} ");
+            var card = box == null ? "" : $"/{box.BoxType}/{box.GetCradInfo?.GetCardData?.mId}";
+            s.Append(CultureInfo.InvariantCulture, $"{id}:{node.NodeType}{card} ");
         }
 
         s.Append('\n').Append(Side(battle.Player)).Append('\n').Append(Side(battle.Rival)).Append('\n');
@@ -37,5 +39,6 @@ internal static class StageState
     private static string Side(Character c) => string.Create(
         CultureInfo.InvariantCulture,
         $"{c.Name} at {c.CharacterNode?.Id}: hp {c.RealHp}, points {c.RealStrength}, attack {c.RealAttack}, defence {c.RealDefense}, " +
-        $"weapon {c.ExtraData.Attack}, armour {c.ExtraData.Defense}, gains {c.GainData.Hp}/{c.GainData.Strength}/{c.GainData.Attack}/{c.GainData.Defense}");
+        $"weapon {c.ExtraData.Attack}, armour {c.ExtraData.Defense}, " +
+        $"gains {c.GainData.Hp}/{c.GainData.Strength}/{c.GainData.Attack}/{c.GainData.Defense}");
 }

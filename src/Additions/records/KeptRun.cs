@@ -1,4 +1,3 @@
-using System.Globalization;
 using BoxDuel.Engine;
 
 namespace RecordsModule;
@@ -80,26 +79,5 @@ public sealed class KeptRun(string folder, Logger log)
     public static RunRecord ToCarryOn(RunRecord kept) =>
         kept.Entries.Count > 0 && kept.Entries[^1] is StageClosed { Outcome: StageOutcome.GaveUp } ? kept.Prefix(kept.Entries.Count - 1) : kept;
 
-    private void SetAside(string why)
-    {
-        why = string.Concat(why.Select(c => char.IsControl(c) ? ' ' : c));
-        var aside = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
-        try
-        {
-            if (Directory.Exists(FilePath))
-            {
-                Directory.Move(FilePath, aside);
-            }
-            else
-            {
-                File.Move(FilePath, aside, overwrite: true);
-            }
-
-            log.Warning($"the kept run {FilePath} cannot be carried on ({why}); moved it to {aside}");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"the kept run {FilePath} cannot be carried on ({why}) and could not be moved aside ({e.Message})");
-        }
-    }
+    private void SetAside(string why) => DamagedFile.SetAside(FilePath, "cannot carry on the kept run", why, log);
 }

@@ -45,7 +45,7 @@ public sealed class RecordsFile(string folder, Logger log)
         catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or FormatException or KeyNotFoundException
             or IOException or UnauthorizedAccessException)
         {
-            SetAside(string.Concat(e.Message.Select(c => char.IsControl(c) ? ' ' : c)));
+            SetAside(e.Message);
             return new RecordsBook();
         }
     }
@@ -164,25 +164,5 @@ public sealed class RecordsFile(string folder, Logger log)
         return stream.ToArray();
     }
 
-    private void SetAside(string why)
-    {
-        var aside = FilePath + ".damaged-" + DateTime.UtcNow.ToString("yyyyMMddHHmmssfff", CultureInfo.InvariantCulture);
-        try
-        {
-            if (Directory.Exists(FilePath))
-            {
-                Directory.Move(FilePath, aside);
-            }
-            else
-            {
-                File.Move(FilePath, aside, overwrite: true);
-            }
-
-            log.Warning($"the records {FilePath} cannot be read ({why}); moved them to {aside} and began anew");
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Warning($"the records {FilePath} cannot be read ({why}) and could not be moved aside ({e.Message})");
-        }
-    }
+    private void SetAside(string why) => DamagedFile.SetAside(FilePath, "began the records anew: cannot read", why, log);
 }

@@ -91,7 +91,7 @@ public sealed class RecordsScreenTests : IDisposable
     [InlineData("{\"format\":1,\"heroes\":[{\"hero\":0,\"runs\":-4,\"best\":1,\"levels\":[]}],\"recent\":[]}", "-4 lies outside")]
     [InlineData(STAGE_OF + "\"Won\",\"cause\":null,\"turns\":1,\"boxes\":1,\"replay\":\"../../etc/passwd\"}]}", "a replay's name")]
     [InlineData(STAGE_OF + "\"7\",\"cause\":null,\"turns\":1,\"boxes\":1,\"replay\":null}]}", "\"7\" is no StageOutcome")]
-    [InlineData("\u0000PK", "cannot be read")]
+    [InlineData("\u0000PK", "began the records anew: cannot read")]
     public void ADamagedRecordsFileIsSetAsideWithOneLineAndTheRecordsBeginAnew(string text, string why)
     {
         Directory.CreateDirectory(m_Game.DataFolder);

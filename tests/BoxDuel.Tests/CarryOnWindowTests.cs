@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using RecordsModule;
 
@@ -91,48 +90,9 @@ public sealed class CarryOnWindowTests(XServer x) : IClassFixture<XServer>, IDis
         }
     }
 
-    private static bool Eventually(Func<bool> condition)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (waited.Elapsed > Patience)
-            {
-                return false;
-            }
+    private static bool Eventually(Func<bool> condition) => OutsideTools.Eventually(condition, Patience);
 
-            Thread.Sleep(100);
-        }
+    private string WaitForWindow() => OutsideTools.WaitForWindow(x.Display, Patience);
 
-        return true;
-    }
-
-    private string WaitForWindow()
-    {
-        string[] found = [];
-        Assert.True(
-            Eventually(() =>
-                (found = Run(Tools.Find("xdotool")!, "search", "--name", "^BoxDuel$").Split('\n', StringSplitOptions.RemoveEmptyEntries)).Length > 0),
-            $"the game's window did not appear within {Patience.TotalSeconds} s");
-        return found[0].Trim();
-    }
-
-    private string Run(string program, params string[] args)
-    {
-        var start = new ProcessStartInfo(program) { RedirectStandardOutput = true, UseShellExecute = false };
-        start.Environment["DISPLAY"] = x.Display;
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEnd();
-        if (!process.WaitForExit(Patience))
-        {
-            process.Kill();
-        }
-
-        return output;
-    }
+    private string Run(string program, params string[] args) => OutsideTools.Run(x.Display, program, args);
 }

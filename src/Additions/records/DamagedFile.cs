@@ -6,7 +6,7 @@ namespace RecordsModule;
 /// <summary>A file of the records that cannot be used is moved aside, not deleted: its owner may want it back.</summary>
 internal static class DamagedFile
 {
-    /// <summary>Moves <paramref name="path"/> (a file, or a folder in its place) aside, saying <paramref name="what"/> and why in one log line.</summary>
+    /// <summary>Moves <paramref name="path"/> (a file, or a folder in its place) aside, saying what and why in one log line.</summary>
     public static void SetAside(string path, string what, string why, Logger log)
     {
         why = string.Concat(why.Select(c => char.IsControl(c) ? ' ' : c));

@@ -41,4 +41,7 @@ internal sealed class AppOptions
 
     /// <summary>Seconds to let pass, besides the warm-up frames, before frames are measured.</summary>
     public int WarmUpSeconds { get; set; }
+
+    /// <summary>The language to show the game in from now on, replacing the one in the settings.</summary>
+    public string? Language { get; set; }
 }

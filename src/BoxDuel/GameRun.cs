@@ -27,14 +27,14 @@ internal sealed class GameRun : IDisposable
     private readonly ScriptRunner? m_Script;
     private readonly Logger m_Log;
     private readonly string m_LogFile;
-    private readonly string m_DataDir;
+    private readonly string? m_DataDir;
 
     private RecordsModule.ReplayWatch? m_Watch;
 
     // The first frame's sprites, decoding while the window opens; made by the scene's worker.
     private SpritesAhead? m_Sprites;
 
-    private GameRun(AppOptions options, IReadOnlyList<ScriptStep>? script, string dataDir)
+    private GameRun(AppOptions options, IReadOnlyList<ScriptStep>? script, string? dataDir)
     {
         m_Options = options;
         m_Script = script == null ? null : new ScriptRunner(script, options.Speed);
@@ -68,7 +68,7 @@ internal sealed class GameRun : IDisposable
 
         using (folder)
         {
-            using var run = new GameRun(options, script, dataDir);
+            using var run = new GameRun(options, script, folder.SaveFolder);
             return run.Run();
         }
     }
@@ -189,8 +189,17 @@ internal sealed class GameRun : IDisposable
         else
         {
             // Beside the saved progress, named without asking the store, which may still be loading.
-            ComfortModule.GameScene.Build(m_Options.Battle, new SettingsModule.SettingsFile(m_DataDir, m_Log));
-            RecordsModule.RecordsRoot.Install(m_DataDir, AppVersion.Text, Replays.ReplayWindow.Starter(m_DataDir, m_Log));
+            var comfort = ComfortModule.GameScene.Build(m_Options.Battle, new SettingsModule.SettingsFile(m_DataDir, m_Log));
+            if (m_Options.Language is { } language)
+            {
+                comfort.Settings.Change(comfort.Settings.Current with { Language = language });
+            }
+
+            // Records are files of the data folder: with none to write to, there is nothing to keep or carry on.
+            if (m_DataDir != null)
+            {
+                RecordsModule.RecordsRoot.Install(m_DataDir, AppVersion.Text, Replays.ReplayWindow.Starter(m_DataDir, m_Log));
+            }
         }
     }
 

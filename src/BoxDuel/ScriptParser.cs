@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text;
 using BoxDuel.Engine;
 
 namespace BoxDuel.App;
@@ -10,24 +11,34 @@ namespace BoxDuel.App;
 /// </summary>
 internal static class ScriptParser
 {
-    private const long MaxBytes = 1 << 20;
+    private const int MaxBytes = 1 << 20;
     private const double MaxWait = 3600;
 
+    /// <summary>
+    /// Reads <paramref name="file"/>, a regular file only: a FIFO would hold the start until something wrote to it,
+    /// a device never end the read.
+    /// </summary>
     public static IReadOnlyList<ScriptStep> Load(string file)
     {
-        string[] lines;
+        byte[] bytes;
         try
         {
-            if (new FileInfo(file).Length > MaxBytes)
-            {
-                throw new ScriptException($"script {file} is larger than {MaxBytes} bytes");
-            }
-
-            lines = File.ReadAllLines(file);
+            bytes = RegularFile.ReadAtMost(file, MaxBytes);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            throw new ScriptException($"cannot read script {file}: there is no such file");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or InvalidDataException)
         {
             throw new ScriptException($"cannot read script {file}: {e.Message}");
+        }
+
+        using var text = new StreamReader(new MemoryStream(bytes), Encoding.UTF8);
+        var lines = new List<string>();
+        while (text.ReadLine() is { } line)
+        {
+            lines.Add(line);
         }
 
         return Parse(file, lines);

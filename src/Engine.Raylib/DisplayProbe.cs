@@ -98,6 +98,10 @@ internal sealed partial class DisplayProbe : IDisposable
             throw new WindowException("cannot open a window: the X library is missing (Debian package libx11-6)");
         }
 
+        // .NET's console takes its own copy of stderr when first used: made while stderr is the pipe, it would keep
+        // the pipe, and every later line of the game (a warning the store's worker writes meanwhile, say) would be lost.
+        _ = Console.Error;
+        _ = Console.Out;
         Span<int> pipe = stackalloc int[2];
         var saved = -1;
         if (Pipe(pipe, PipeFlags) == 0)

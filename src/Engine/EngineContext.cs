@@ -29,6 +29,9 @@ public sealed class EngineOptions
     /// and waited for only when it is first needed, so that its reading overlaps the building of the scene.
     /// </summary>
     public Task<IntStore>? LoadingStore { get; init; }
+
+    /// <summary>The language texts are shown in at the start (<see cref="Languages"/>).</summary>
+    public string Language { get; init; } = Languages.Default;
 }
 
 /// <summary>
@@ -60,6 +63,7 @@ public sealed class EngineContext
         }
 
         Random = new RandomSource(options.Seed);
+        Language = options.Language;
         Now = options.Now;
         Sound = options.Sound?.Invoke(Clock) ?? new RecordingSoundDevice(Clock);
         Audio = new AudioMixer(Sound, Resources, Log);
@@ -111,6 +115,9 @@ public sealed class EngineContext
 
     internal bool TakeAfterFrame([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Action<GameHost>? work) =>
         m_AfterFrame.TryDequeue(out work);
+
+    /// <summary>The language of the texts looked up from now on; what is already on screen keeps its words.</summary>
+    public string Language { get; set; }
 
     /// <summary>The store that was loading, once it has loaded; its writes are held from the start if asked.</summary>
     private IntStore TakeStore()

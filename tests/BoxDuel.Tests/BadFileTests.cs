@@ -25,6 +25,7 @@ public sealed class BadFileTests(XServer x) : IClassFixture<XServer>, IDisposabl
 
         data.Add("SceneBgAttribute", "colour not hexadecimal");
         data.Add("CharacterAttribute", "figure names no template");
+        data.Add("CharacterAttribute", "no rival");
         return data;
     }
 
@@ -52,6 +53,8 @@ public sealed class BadFileTests(XServer x) : IClassFixture<XServer>, IDisposabl
                 firstRow,
                 firstRow.Split(',')[0] + ",GG2A3A,DDE8F0",
                 StringComparison.Ordinal)),
+            "no rival" => FileConvert.SerializeToBinary(string.Concat(
+                text.Split('\n', StringSplitOptions.RemoveEmptyEntries).Where(r => r.Split(',')[2] != "1").Select(r => r + "\n"))),
             _ => FileConvert.SerializeToBinary(text.Replace("Prefab/character/hero1", "Prefab/character/nobody", StringComparison.Ordinal)),
         });
 

@@ -100,6 +100,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("boxduel: --seed needs a whole number, not \"1.5\"", "--seed", "1.5")]
     [InlineData("boxduel: --speed needs a whole number from 1 to 50, not \"51\"", "--speed", "51")]
     [InlineData("boxduel: --ads needs loads, never or fails, not \"sometimes\"", "--ads", "sometimes")]
+    [InlineData("boxduel: --lang needs zh or en, not \"fr\"", "--lang", "fr")]
     [InlineData("boxduel: --screenshot needs a value", "--frames", "3", "--screenshot=")]
     [InlineData("boxduel: --data-dir needs a value", "--data-dir", "--frames", "3")]
     [InlineData("boxduel: unexpected argument \"3\"", "--battle", "--demo", "3")]

@@ -50,6 +50,21 @@ public class FontFileTests
     }
 
     [Fact]
+    public void EveryCharacterOfEveryLanguageFileIsInTheBundledFont()
+    {
+        var font = FontFile.Read(Bundled);
+        TextSet[] sets = [GameText.Set, AdditionText.Set, AdText.Set];
+
+        var missing = sets.SelectMany(set => set.Languages.SelectMany(language => set.Entries(language)
+                .SelectMany(e => RichText.Strip(e.Value).Where(c => !char.IsControl(c) && !font.Characters.Contains(c))
+                    .Select(c => $"'{c}' (U+{(int)c:X4}) of \"{e.Key}\" in {set.BaseName}, language {language}"))))
+            .ToList();
+
+        Assert.True(missing.Count == 0, string.Join('\n', missing));
+        Assert.All(sets, set => Assert.Contains("en", set.Languages));
+    }
+
+    [Fact]
     public void TheMetricsPlaceTheEmBoxInRaylibsLine()
     {
         var font = FontFile.Read(Bundled);

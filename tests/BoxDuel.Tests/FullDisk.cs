@@ -12,12 +12,14 @@ internal sealed class FullDisk : IDisposable
     private static readonly Lazy<string?> Refusal = new(Probe);
     private readonly string m_Root;
 
-    public FullDisk()
+    /// <param name="before">what to put in <see cref="Folder"/> while the disk still has room</param>
+    public FullDisk(Action<string>? before = null)
     {
         m_Root = Directory.CreateTempSubdirectory("boxduel-full-").FullName;
         Mount(m_Root);
         Folder = Path.Combine(m_Root, "data");
         Directory.CreateDirectory(Folder);
+        before?.Invoke(Folder);
         Fill(Path.Combine(m_Root, "filler"));
     }
 

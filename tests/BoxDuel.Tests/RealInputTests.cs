@@ -55,7 +55,8 @@ public sealed class RealInputTests(XServer x) : IClassFixture<XServer>, IDisposa
         ProgressFile.Write(data, new Dictionary<string, int> { ["DAY"] = DateTime.Now.Day, ["Texture/portrait/hero3"] = 1 });
         var ready = Path.Combine(m_Folder, "ready.png");
         var script = Path.Combine(m_Folder, "script.txt");
-        File.WriteAllText(script, $"screenshot {ready}\nwait 5\n");
+        // The game waits long enough in game time for the clicks of a loaded machine: a slow frame slows that clock too.
+        File.WriteAllText(script, $"screenshot {ready}\nwait 15\n");
         var game = GameProcess.Start(x.Display, ["--script", script, "--data-dir", data]);
         var window = WaitForWindow();
         WaitForFile(ready);
@@ -66,7 +67,9 @@ public sealed class RealInputTests(XServer x) : IClassFixture<XServer>, IDisposa
         {
             Xdotool("mousemove", "--window", window, "--sync", across, "465");
             Xdotool("click", "1");
-            Thread.Sleep(100);
+
+            // Clicks apart as a hand makes them: two in one frame of a loaded machine would be one press, not two.
+            Thread.Sleep(400);
         }
 
         Xdotool("key", "Return");

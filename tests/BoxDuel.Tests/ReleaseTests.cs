@@ -13,7 +13,9 @@ public sealed class ReleaseTests(ReleaseArchive release, XServer x) : IClassFixt
     {
         Assert.Equal(BoxDuelProcess.Run("--version").Output.Single(), release.Version);
         foreach (var file in (string[])["boxduel", "libraylib.so", "Fonts/NotoSansSC-Subset.otf", "Fonts/OFL.txt", "Resources/Icon/boxduel.png",
-            "Resources/GameData/ByteData/CardAttribute.bytes", "boxduel.desktop", "README.txt", "install.sh",
+            "Resources/GameData/ByteData/CardAttribute.bytes", "en/BoxDuel.Game.resources.dll", "en/BoxDuel.Additions.resources.dll",
+            "en/BoxDuel.Engine.resources.dll",
+            "boxduel.desktop", "README.txt", "install.sh",
                 .. IconSizes.Select(s => $"icons/boxduel-{s}.png")])
         {
             Assert.True(File.Exists(Path.Combine(release.Folder, file)), $"the archive holds {file}");

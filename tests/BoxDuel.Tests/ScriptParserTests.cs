@@ -1,6 +1,7 @@
 using System.Numerics;
 using BoxDuel.App;
 using BoxDuel.Engine;
+using BoxDuel.Testing;
 
 namespace BoxDuel.Tests;
 
@@ -49,6 +50,31 @@ public class ScriptParserTests
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Load("/nonexistent/steps.txt"));
 
-        Assert.StartsWith("cannot read script /nonexistent/steps.txt", e.Message);
+        Assert.Equal("cannot read script /nonexistent/steps.txt: there is no such file", e.Message);
+    }
+
+    /// <summary>A FIFO held the start until something wrote to it; a device was read until the memory ran out.</summary>
+    [SpecialFilesTheory]
+    [InlineData(SpecialFiles.Fifo)]
+    [InlineData(SpecialFiles.Device)]
+    [InlineData(SpecialFiles.LinkToDevice)]
+    [InlineData(SpecialFiles.LinkLoop)]
+    public void AScriptThatIsNoRegularFileIsRefusedUnread(string kind)
+    {
+        var folder = Directory.CreateTempSubdirectory("boxduel-script-").FullName;
+        try
+        {
+            var file = Path.Combine(folder, "steps.txt");
+            SpecialFiles.Make(kind, file);
+
+            var e = Assert.Throws<ScriptException>(() => SpecialFiles.Unblocked(() => ScriptParser.Load(file)));
+
+            var named = kind.Replace("a symbolic link to ", "", StringComparison.Ordinal);
+            Assert.Equal($"cannot read script {file}: it is {named}, not a regular file", e.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using BoxDuel.Engine;
+using BoxDuel.Testing;
 
 namespace BoxDuel.Engine.Tests;
 
@@ -77,19 +78,49 @@ public sealed class LoggerTests : IDisposable
         Assert.All(lines, l => Assert.Matches(@"^\S+ \S+ \[info\] thread \d line \d+ of a fairly long text that takes a while to write$", l));
     }
 
-    [Fact]
-    public void ALogThatCannotBeWrittenDropsItsLinesAndSaysSoOnceOnStderr()
+    /// <summary>A FIFO would hang the game at its first line until something read it; a device would swallow the lines.</summary>
+    [SpecialFilesTheory]
+    [MemberData(nameof(SpecialFiles.All), MemberType = typeof(SpecialFiles))]
+    public void ALogThatIsNoRegularFileIsNotOpenedAndItsLinesAreDroppedWithOneLineOnStderr(string kind)
     {
-        // Every write to /dev/full fails as on a full disk.
-        using var log = new Logger(toStderr: false, file: "/dev/full", stderr: m_Stderr);
-        log.Error("could not save progress");
-        log.Info("stage 2 built");
-        log.Warning("no audio device");
+        var file = Path.Combine(m_Folder, "boxduel.log");
+        SpecialFiles.Make(kind, file);
 
-        var line = Assert.Single(StderrLines());
-        Assert.StartsWith("[warning] cannot write log file /dev/full (", line);
-        Assert.EndsWith("): its lines are dropped, the game plays on", line);
-        Assert.Equal(["could not save progress", "stage 2 built", "no audio device"], log.Recent.Select(l => l.Text));
+        using var log = SpecialFiles.Unblocked(() =>
+        {
+            var log = new Logger(toStderr: false, file: file, stderr: m_Stderr);
+            log.Error("could not save progress");
+            log.Info("stage 2 built");
+            return log;
+        });
+
+        var named = kind.Replace("a symbolic link to ", "", StringComparison.Ordinal);
+        Assert.Equal([$"[warning] cannot open log file {file}: it is {named}, not a regular file"], StderrLines());
+        Assert.Equal(["could not save progress", "stage 2 built"], log.Recent.Select(l => l.Text));
+        Assert.True(kind == SpecialFiles.LinkLoop || SpecialFiles.StillSpecial(file), $"{kind} became a file");
+    }
+
+    [SpecialFilesTheory]
+    [MemberData(nameof(SpecialFiles.All), MemberType = typeof(SpecialFiles))]
+    public void AFullLogIsNotMovedOntoWhatIsNoRegularFileAndItsLinesAreDroppedWithOneLineOnStderr(string kind)
+    {
+        var file = Path.Combine(m_Folder, "boxduel.log");
+        File.WriteAllText(file, new string('e', (int)LogFile.MaxBytes - 10) + "\n");
+        SpecialFiles.Make(kind, file + ".1");
+
+        using (var log = new Logger(toStderr: false, file: file, stderr: m_Stderr))
+        {
+            log.Warning("no audio device");
+            log.Info("stage 2 built");
+        }
+
+        var named = kind.Replace("a symbolic link to ", "", StringComparison.Ordinal);
+        Assert.Equal(
+            [$"[warning] cannot write log file {file} ({file}.1 is {named}, not a regular file): its lines are dropped, the game plays on"],
+            StderrLines());
+        Assert.Equal(LogFile.MaxBytes - 9, new FileInfo(file).Length);
+        var old = file + ".1";
+        Assert.True(kind == SpecialFiles.LinkLoop ? new FileInfo(old).LinkTarget != null : SpecialFiles.StillSpecial(old), $"{kind} became a file");
     }
 
     [Fact]
@@ -152,6 +183,30 @@ public sealed class LoggerTests : IDisposable
         Assert.Equal(2, lines.Length);
         Assert.EndsWith("[info] boxduel 9.8.7 started", lines[0]);
         Assert.EndsWith("[warning] no audio device", lines[1]);
+    }
+
+    /// <summary>The run's first line came on top of a line that just fitted: the file ended 96 bytes past the cap.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(60)]
+    [InlineData(200)]
+    public void ARunStartingOnANearlyFullLogNeverTakesItPastTheCap(int room)
+    {
+        var file = Path.Combine(m_Folder, "boxduel.log");
+        var earlier = new string('e', (int)LogFile.MaxBytes - room - 1) + "\n";
+        File.WriteAllText(file, earlier);
+
+        using (var log = new Logger(toStderr: false, file: file, firstLine: () => "boxduel 9.8.7 started"))
+        {
+            log.Warning("no audio device");
+        }
+
+        Assert.InRange(new FileInfo(file).Length, 1, LogFile.MaxBytes);
+        var lines = File.ReadAllLines(file);
+        var started = Array.FindIndex(lines, l => l.EndsWith("[info] boxduel 9.8.7 started", StringComparison.Ordinal));
+        Assert.EndsWith("[warning] no audio device", lines[started + 1]);
+        Assert.Equal(room < 200 ? earlier : null, File.Exists(file + ".1") ? File.ReadAllText(file + ".1") : null);
     }
 
     private string[] StderrLines() => m_Stderr.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);

@@ -1,3 +1,5 @@
+using BoxDuel.Testing;
+
 namespace BoxDuel.Engine.Tests;
 
 public sealed class StoreTests : IDisposable
@@ -111,9 +113,45 @@ public sealed class StoreTests : IDisposable
 
         var line = Assert.Single(log.Recent);
         Assert.Equal(LogLevel.Warning, line.Level);
-        Assert.Contains("was damaged (it is a folder, not a file); moved it to", line.Text);
+        Assert.Contains("was damaged (it is a folder, not a regular file); moved it to", line.Text);
         Assert.Single(Directory.GetDirectories(m_Folder, IntStore.FileName + ".damaged-*"));
         Assert.Equal(4, new IntStore(m_Folder, new Logger()).GetInt("GOLDCOIN"));
+    }
+
+    /// <summary>What is no regular file is never read (a FIFO would hang the start, a device read for ever) and is set aside.</summary>
+    [SpecialFilesTheory]
+    [MemberData(nameof(SpecialFiles.All), MemberType = typeof(SpecialFiles))]
+    public void WhatIsNoRegularFileIsSetAsideUnreadSoThatSavingWorks(string kind)
+    {
+        var file = Path.Combine(m_Folder, IntStore.FileName);
+        SpecialFiles.Make(kind, file);
+        var log = new Logger();
+
+        var store = SpecialFiles.Unblocked(() => new IntStore(m_Folder, log));
+        store.SetInt("GOLDCOIN", 4);
+
+        var line = Assert.Single(log.Recent);
+        Assert.Equal(LogLevel.Warning, line.Level);
+        var named = kind.Replace("a symbolic link to ", "", StringComparison.Ordinal);
+        Assert.StartsWith($"saved progress {file} was damaged (it is {named}, not a regular file); moved it to {file}.damaged-", line.Text);
+        Assert.Equal(4, new IntStore(m_Folder, new Logger()).GetInt("GOLDCOIN"));
+        Assert.Null(new FileInfo(file).LinkTarget);
+    }
+
+    [Fact]
+    public void ASymbolicLinkToTheFileIsReadAndWrittenThroughAndStays()
+    {
+        var real = Path.Combine(m_Folder, "kept", "mine.json");
+        Directory.CreateDirectory(Path.GetDirectoryName(real)!);
+        File.WriteAllText(real, "{\"DAY\": 17}");
+        var link = Path.Combine(m_Folder, IntStore.FileName);
+        File.CreateSymbolicLink(link, real);
+
+        var store = new IntStore(m_Folder, new Logger());
+        store.SetInt("DAY", 18);
+
+        Assert.Equal(real, new FileInfo(link).LinkTarget);
+        Assert.Equal("{\"DAY\":18}", File.ReadAllText(real));
     }
 
     [Theory]
@@ -133,7 +171,7 @@ public sealed class StoreTests : IDisposable
 
         Assert.Equal(loads ? 5 : 0, store.GetInt("GOLDCOIN"));
         Assert.Equal(loads, File.Exists(file));
-        Assert.Equal(!loads, log.Contains($"is {padded.Length} bytes, more than a store can hold"));
+        Assert.Equal(!loads, log.Contains($"it is {padded.Length} bytes, more than the {1 << 20} it can be"));
     }
 
     [Fact]

@@ -29,6 +29,28 @@ public sealed class StoreWriteTests : IDisposable
         Assert.Equal(values.Count + 1, reopened.Values.Count);
     }
 
+    /// <summary>
+    /// Keys in other scripts than Latin, written as they are near the cap: Chinese is written back as it was read; an
+    /// emoji is written back escaped, in three times its bytes, so such a file is refused at load as one above the cap.
+    /// </summary>
+    [Theory]
+    [InlineData("英雄", true)]
+    [InlineData("\U0001F600", false)]
+    public void AFileNearTheCapWithKeysInOtherScriptsLoadsOnlyIfItCanBeWrittenBack(string stem, bool loads)
+    {
+        var keys = RawFileOfSize(stem, Cap - 200);
+        var log = new Logger();
+
+        new IntStore(m_Folder, log).SetInt("GOLDCOIN", 9);
+        var reopened = new IntStore(m_Folder, new Logger());
+
+        Assert.DoesNotContain(log.Recent, l => l.Level == LogLevel.Error);
+        Assert.Equal(9, reopened.GetInt("GOLDCOIN"));
+        Assert.Equal(loads ? keys + 1 : 1, reopened.Values.Count);
+        Assert.Equal(!loads, log.Contains("bytes written back, more than a store can hold"));
+        Assert.Equal(loads ? 0 : 1, Directory.GetFiles(m_Folder, IntStore.FileName + ".damaged-*").Length);
+    }
+
     [Fact]
     public void AWriteThatWouldPassTheCapIsRefusedAndTheFileKeepsItsValues()
     {
@@ -92,6 +114,25 @@ public sealed class StoreWriteTests : IDisposable
 
         Assert.Equal(4, store.GetInt("GOLDCOIN"));
         Assert.Equal(["notes.tmp", IntStore.FileName], Directory.GetFiles(m_Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
+    /// <summary>
+    /// Writes the store's file with keys that start with <paramref name="stem"/>, in UTF-8 as they are, a little under
+    /// <paramref name="bytes"/> long; gives the number of keys.
+    /// </summary>
+    private int RawFileOfSize(string stem, int bytes)
+    {
+        var keys = new List<string>();
+        var size = 2;
+        for (var i = 0; size < bytes - 40; i++)
+        {
+            keys.Add(stem + i);
+            size += Encoding.UTF8.GetByteCount(keys[^1]) + 5;
+        }
+
+        File.WriteAllText(FilePath, "{" + string.Join(",", keys.Select(k => $"\"{k}\":1")) + "}");
+        Assert.InRange(new FileInfo(FilePath).Length, bytes - 60, bytes);
+        return keys.Count;
     }
 
     /// <summary>Keys and values whose compact JSON is a little under <paramref name="bytes"/> long.</summary>

@@ -42,20 +42,20 @@ internal sealed class ImpactFx(FloatingNumbers numbers, Transform world)
         var defense = after.Defense - before.Defense;
         if (defense != 0)
         {
-            numbers.Show(Signed("防御", defense), defense < 0 ? ArmourLoss : Gain, FloatingNumbers.SMALL, at, nth++);
+            numbers.Show(Signed("fx.float.armour", defense), defense < 0 ? ArmourLoss : Gain, FloatingNumbers.SMALL, at, nth++);
         }
 
         var attack = after.Attack - before.Attack;
         if (attack != 0)
         {
-            numbers.Show(Signed("攻击", attack), attack < 0 ? Loss : Gain, FloatingNumbers.SMALL, at, nth++);
+            numbers.Show(Signed("fx.float.attack", attack), attack < 0 ? Loss : Gain, FloatingNumbers.SMALL, at, nth++);
         }
 
         // Points spent on actions show on the banner and the panel; only points won float up.
         var strength = after.Strength - before.Strength;
         if (strength > 0)
         {
-            numbers.Show(Signed("行动", strength), Gain, FloatingNumbers.SMALL, at, nth);
+            numbers.Show(Signed("fx.float.points", strength), Gain, FloatingNumbers.SMALL, at, nth);
         }
     }
 
@@ -73,8 +73,10 @@ internal sealed class ImpactFx(FloatingNumbers numbers, Transform world)
         return lost;
     }
 
-    private static string Signed(string what, int change) =>
-        what + (change > 0 ? "+" : "-") + Math.Abs(change).ToString(CultureInfo.InvariantCulture);
+    private static string Signed(string key, int change) =>
+        key.Length == 0 ? SignOf(change) : AdditionText.Set.Format(key, ("change", SignOf(change)));
+
+    private static string SignOf(int change) => (change > 0 ? "+" : "-") + Math.Abs(change).ToString(CultureInfo.InvariantCulture);
 
     private void Glow(Vector3 centre)
     {

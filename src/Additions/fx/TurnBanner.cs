@@ -10,8 +10,6 @@ namespace FxModule;
 /// </summary>
 internal sealed class TurnBanner
 {
-    private const string PLAYER_TURN = "你的回合 · 行动点 ";
-    private const string RIVAL_TURN = "对手回合 · 行动点 ";
     private const float POP_SECONDS = 0.35f;
     private static readonly Color PlayerTint = new(1f, 0.86f, 0.45f, 1f);
     private static readonly Color RivalTint = new(0.94f, 0.5f, 0.5f, 1f);
@@ -22,6 +20,9 @@ internal sealed class TurnBanner
     private readonly string[] m_Player = new string[CharacterExtraData.m_MaxStrength + 1];
     private readonly string[] m_Rival = new string[CharacterExtraData.m_MaxStrength + 1];
     private readonly NumberText m_Numbers;
+
+    // The banner's lines for every count of points, made anew for each language they are shown in.
+    private string? m_Language;
     private bool? m_PlayerRound;
     private int m_Points = -1;
 
@@ -31,11 +32,6 @@ internal sealed class TurnBanner
         m_Ribbon = banner.Require<Image>();
         m_Text = banner.Child("Text").Require<Text>();
         m_Numbers = numbers;
-        for (var i = 0; i < m_Player.Length; i++)
-        {
-            m_Player[i] = PLAYER_TURN + numbers.Of(i);
-            m_Rival[i] = RIVAL_TURN + numbers.Of(i);
-        }
     }
 
     public Text Label => m_Text;
@@ -52,14 +48,25 @@ internal sealed class TurnBanner
             }
         }
 
-        if (playerRound != m_PlayerRound || points != m_Points)
+        var language = Languages.Current;
+        if (playerRound != m_PlayerRound || points != m_Points || language != m_Language)
         {
+            if (language != m_Language)
+            {
+                m_Language = language;
+                for (var i = 0; i < m_Player.Length; i++)
+                {
+                    (m_Player[i], m_Rival[i]) = (Line(true, i), Line(false, i));
+                }
+            }
+
             var lines = playerRound ? m_Player : m_Rival;
-            m_Text.Value = points >= 0 && points < lines.Length
-                ? lines[points]
-                : (playerRound ? PLAYER_TURN : RIVAL_TURN) + m_Numbers.Of(points);
+            m_Text.Value = points >= 0 && points < lines.Length ? lines[points] : Line(playerRound, points);
             m_PlayerRound = playerRound;
             m_Points = points;
         }
     }
+
+    private string Line(bool playerRound, int points) =>
+        AdditionText.Set.Format(playerRound ? "fx.banner.hero" : "fx.banner.rival", ("points", m_Numbers.Of(points)));
 }

@@ -1,3 +1,5 @@
+using BoxDuel.Engine;
+
 namespace SettingsModule;
 
 /// <summary>
@@ -33,7 +35,11 @@ public sealed record GameSettings
 
     public bool Muted { get; init; }
 
+    /// <summary>The code of the language the game's texts are shown in, one of those whose files are found.</summary>
+    public string Language { get; init; } = Languages.Default;
+
     /// <summary>Whether every value lies in its range; a file holding any other is not used.</summary>
     public bool IsValid =>
-        MusicVolume is >= 0 and <= VOLUME_STEPS && SoundVolume is >= 0 and <= VOLUME_STEPS && GameSpeed is >= 1 and <= MAX_GAME_SPEED;
+        MusicVolume is >= 0 and <= VOLUME_STEPS && SoundVolume is >= 0 and <= VOLUME_STEPS && GameSpeed is >= 1 and <= MAX_GAME_SPEED
+        && GameText.Set.Languages.Contains(Language);
 }

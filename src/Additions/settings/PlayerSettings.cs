@@ -56,5 +56,6 @@ public sealed class PlayerSettings
         context.Audio.Music.Volume = Current.MusicVolume / (float)GameSettings.VOLUME_STEPS;
         context.Audio.Muted = Current.Muted;
         context.Window.FullScreen = Current.FullScreen;
+        context.Language = Current.Language;
     }
 }

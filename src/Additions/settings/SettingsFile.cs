@@ -5,13 +5,14 @@ namespace SettingsModule;
 
 /// <summary>
 /// The settings file, "settings.json" beside the saved progress (it is not part of it). A missing file gives the
-/// defaults; a damaged or unknown one gives them too, with one log line; every save replaces the file whole.
+/// defaults; a damaged or unknown one gives them too, with one log line; every save replaces the file whole. Only a
+/// regular file is read, and no more of it than any settings take.
 /// </summary>
 public sealed class SettingsFile(string? folder, Logger log)
 {
     public const string FILE_NAME = "settings.json";
     private const int FORMAT = 1;
-    private const long MAX_BYTES = 64 * 1024;
+    private const int MAX_BYTES = 64 * 1024;
 
     /// <summary>The file, or none when the settings live in memory only.</summary>
     public string? FilePath { get; } = folder == null ? null : Path.Combine(folder, FILE_NAME);
@@ -23,24 +24,22 @@ public sealed class SettingsFile(string? folder, Logger log)
             AtomicFile.ClearLeftovers(FilePath);
         }
 
-        if (FilePath == null || !Path.Exists(FilePath))
+        // A FIFO, a device or a link in a loop is no file to read, but it stands there and is said.
+        if (FilePath == null || (!Path.Exists(FilePath) && RegularFile.WhyNot(FilePath) == null))
         {
             return GameSettings.DEFAULTS;
         }
 
         try
         {
-            if (Directory.Exists(FilePath))
+            // An editor may have saved the file with a byte-order mark, which the JSON reader refuses.
+            var bytes = RegularFile.ReadAtMost(FilePath, MAX_BYTES).AsMemory();
+            if (bytes.Span.StartsWith("\uFEFF"u8))
             {
-                throw new InvalidDataException("it is a folder, not a file");
+                bytes = bytes[3..];
             }
 
-            if (new FileInfo(FilePath).Length > MAX_BYTES)
-            {
-                throw new InvalidDataException("it is far larger than any settings");
-            }
-
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(FilePath));
+            using var doc = JsonDocument.Parse(bytes);
             return Read(doc.RootElement);
         }
         catch (Exception e) when (e is JsonException or InvalidDataException or InvalidOperationException or FormatException or KeyNotFoundException
@@ -70,7 +69,7 @@ public sealed class SettingsFile(string? folder, Logger log)
         }
     }
 
-    private static GameSettings Read(JsonElement root)
+    private GameSettings Read(JsonElement root)
     {
         if (root.ValueKind != JsonValueKind.Object)
         {
@@ -92,8 +91,29 @@ public sealed class SettingsFile(string? folder, Logger log)
             KeepKey = Optional(root, "keepKey"),
             SignDropped = Optional(root, "signDropped"),
             Muted = root.GetProperty("muted").GetBoolean(),
+            Language = LanguageOf(root),
         };
         return settings.IsValid ? settings : throw new InvalidDataException("a value lies outside its range");
+    }
+
+    // Added after the format was fixed: a file from before it has the default; a language whose files are gone
+    // gives the default too, without spoiling the other settings.
+    private string LanguageOf(JsonElement root)
+    {
+        if (!root.TryGetProperty("language", out var value))
+        {
+            return Languages.Default;
+        }
+
+        var code = value.ValueKind == JsonValueKind.String ? value.GetString() : null;
+        if (code != null && GameText.Set.Languages.Contains(code))
+        {
+            return code;
+        }
+
+        var shown = string.Concat(value.GetRawText().Take(40).Select(c => char.IsControl(c) ? ' ' : c));
+        log.Warning($"settings {FilePath}: language {shown} is not one of {string.Join(", ", GameText.Set.Languages)}: {Languages.Default} applies");
+        return Languages.Default;
     }
 
     // A switch added after the format was fixed: a file from before it is off, as it was then.
@@ -114,6 +134,7 @@ public sealed class SettingsFile(string? folder, Logger log)
             w.WriteBoolean("keepKey", settings.KeepKey);
             w.WriteBoolean("signDropped", settings.SignDropped);
             w.WriteBoolean("muted", settings.Muted);
+            w.WriteString("language", settings.Language);
             w.WriteEndObject();
         }
 

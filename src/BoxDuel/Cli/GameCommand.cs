@@ -27,6 +27,7 @@ internal static class GameCommand
     /// print frames per second and bytes allocated per frame after 120 warm-up frames; without --frames or --script, quits
     /// 300 frames later
     /// </param>
+    /// <param name="lang">show the game in language CODE from now on, kept in the settings: zh (the default) or one found, such as en</param>
     /// <param name="warmUp">with --measure-fps, also let SECONDS pass before measuring (a battle's first line to fade)</param>
     public static int Run(
         [HideDefaultValue] int? frames = null,
@@ -41,7 +42,8 @@ internal static class GameCommand
         [Hidden] bool demo = false,
         bool measureStartup = false,
         bool measureFps = false,
-        [HideDefaultValue] int? warmUp = null) => ErrorLine.Guard(null, () =>
+        [HideDefaultValue] int? warmUp = null,
+        [HideDefaultValue] string? lang = null) => ErrorLine.Guard(null, () =>
         {
             var options = new AppOptions
             {
@@ -58,6 +60,7 @@ internal static class GameCommand
                 MeasureStartup = measureStartup,
                 MeasureFps = measureFps,
                 WarmUpSeconds = OptionValues.AtLeast("--warm-up", warmUp, 0) ?? 0,
+                Language = lang == null ? null : OptionValues.OneOf("--lang", lang, GameText.Set.Languages.Select(l => (l, l)).ToList()),
             };
             CheckCombinations(options, warmUp != null);
             CheckPaths(options);
@@ -105,6 +108,11 @@ internal static class GameCommand
         NoFolder("--screenshot", options.Screenshot);
         if (options.Screenshot != null)
         {
+            if (RegularFile.WhyNot(options.Screenshot) is { } why)
+            {
+                throw new UsageException($"--screenshot {options.Screenshot} {why}");
+            }
+
             var folder = Path.GetDirectoryName(Path.GetFullPath(options.Screenshot));
             if (folder != null)
             {

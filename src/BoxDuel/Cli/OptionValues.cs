@@ -30,7 +30,9 @@ internal static class OptionValues
             }
         }
 
-        var words = string.Join(", ", choices.Take(choices.Count - 1).Select(c => c.Word)) + " or " + choices[^1].Word;
+        var words = choices.Count == 1
+            ? choices[0].Word
+            : string.Join(", ", choices.Take(choices.Count - 1).Select(c => c.Word)) + " or " + choices[^1].Word;
         throw new UsageException($"{flag} needs {words}, not \"{value}\"");
     }
 

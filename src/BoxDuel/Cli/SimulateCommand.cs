@@ -67,7 +67,7 @@ internal static class SimulateCommand
                 Seed = seed,
                 Hero = hero == AllHeroes ? 0 : OptionValues.Within("--hero", Number("--hero", hero), 0, int.MaxValue),
                 AllHeroes = hero == AllHeroes,
-                Plot = OptionValues.Given("--plot", plot),
+                Plot = WinRatePlot.CheckedPath(OptionValues.Given("--plot", plot)),
                 Jobs = OptionValues.Within("--jobs", jobs, 1, SimulateOptions.JobLimit),
                 Json = json,
                 MaxLevel = OptionValues.Within("--max-level", maxLevel, 1, SimulateOptions.LevelLimit),

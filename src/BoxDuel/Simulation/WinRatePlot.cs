@@ -1,8 +1,10 @@
+using BoxDuel.App.Cli;
+using BoxDuel.Engine;
 using ScottPlot;
 
 namespace BoxDuel.App.Simulation;
 
-/// <summary>Draws the share of stages won at each level, one line per hero, as a PNG.</summary>
+/// <summary>Draws the share of stages won at each level, one line per hero, as a PNG written whole or not at all.</summary>
 internal static class WinRatePlot
 {
     private const string FontName = "Noto Sans SC";
@@ -33,12 +35,54 @@ internal static class WinRatePlot
         plot.YLabel("stages won (%)");
         plot.Axes.SetLimitsY(0, 100);
         plot.ShowLegend(Alignment.LowerLeft);
-        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (folder != null)
+        try
         {
-            Directory.CreateDirectory(folder);
+            AtomicFile.Write(file, plot.GetImageBytes(Width, Height, ImageFormat.Png));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new IOException($"cannot write the plot {file}: {e.Message}", e);
+        }
+    }
+
+    /// <summary>
+    /// Gives <paramref name="file"/> once it is known to take a plot, made before the runs, which may take minutes:
+    /// what stands at the path is a regular file or nothing, and its folder is made and takes a file.
+    /// </summary>
+    public static string? CheckedPath(string? file)
+    {
+        if (file == null)
+        {
+            return null;
         }
 
-        plot.SavePng(file, Width, Height);
+        if (RegularFile.WhyNot(file) is { } why)
+        {
+            throw new UsageException($"--plot {file} {why}");
+        }
+
+        var folder = Path.GetDirectoryName(RegularFile.Target(file))!;
+        if (FolderCheck.WhyNot(folder) is { } notAFolder)
+        {
+            throw new UsageException($"--plot {file}: its folder {folder} {notAFolder}");
+        }
+
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using var probe = new FileStream(
+                Path.Combine(folder, $".boxduel-plot-{Guid.NewGuid():N}.tmp"),
+                FileMode.CreateNew,
+                FileAccess.Write,
+                FileShare.None,
+                bufferSize: 1,
+                FileOptions.DeleteOnClose);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new UsageException($"--plot {file} cannot be written ({e.Message})");
+        }
+
+        return file;
     }
 }

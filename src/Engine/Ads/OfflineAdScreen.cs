@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace BoxDuel.Engine;
 
 /// <summary>The full-window overlay of a showing offline advert: it catches every touch until it is closed.</summary>
@@ -48,12 +50,13 @@ internal sealed class OfflineAdScreen
         var label = new GameObject("Text", m_Close);
         Stretch(label.Transform);
         var text = label.AddComponent<Text>();
-        text.Value = "关闭 [Esc]";
+        text.Value = AdText.Set.Get("ad.close");
         text.Color = Color.Black;
         m_Close.SetActive(false);
     }
 
-    public void ShowSecondsLeft(int seconds) => m_Countdown.Value = $"广告 {seconds}";
+    public void ShowSecondsLeft(int seconds) =>
+        m_Countdown.Value = AdText.Set.Format("ad.countdown", ("seconds", seconds.ToString(CultureInfo.InvariantCulture)));
 
     public void ShowClose()
     {

@@ -7,7 +7,8 @@ namespace BoxDuel.Engine;
 /// gone) is dropped and the game plays on; the first such loss is told once on stderr. A file deleted while the
 /// game runs is made anew at its path rather than written on, unseen, into the deleted one. A line that would
 /// take the file past <see cref="MaxBytes"/> first moves it aside to PATH.1 (replacing the one there), so the
-/// log never holds more than twice that. Every file this opens starts with the first line it was given.
+/// log never holds more than twice that. Every file this opens starts with the first line it was given. Only a
+/// regular file is opened: a FIFO would hang the game until something read it.
 /// </summary>
 internal sealed class LogFile : IDisposable
 {
@@ -47,18 +48,18 @@ internal sealed class LogFile : IDisposable
         var bytes = Encoding.UTF8.GetBytes(line + "\n");
         try
         {
-            if (m_Stream!.Length + bytes.Length > MaxBytes && m_Stream.Length > 0)
+            // The first line counts too: a run that starts on a nearly full file would otherwise take it past the cap.
+            var first = m_Started ? null : FirstLineBytes();
+            if (m_Stream!.Length > 0 && m_Stream.Length + (first?.Length ?? 0) + bytes.Length > MaxBytes)
             {
                 Rotate();
+                first ??= FirstLineBytes();
             }
 
-            if (!m_Started)
+            if (first != null)
             {
                 m_Started = true;
-                if (m_FirstLine != null)
-                {
-                    m_Stream.Write(Encoding.UTF8.GetBytes(m_FirstLine() + "\n"));
-                }
+                m_Stream.Write(first);
             }
 
             m_Stream.Write(bytes);
@@ -73,10 +74,19 @@ internal sealed class LogFile : IDisposable
 
     public void Dispose() => Close();
 
+    private byte[] FirstLineBytes() => m_FirstLine == null ? [] : Encoding.UTF8.GetBytes(m_FirstLine() + "\n");
+
     /// <summary>The full file becomes the old one and a new file starts (with the first line again).</summary>
     private void Rotate()
     {
         Close();
+
+        // The move would put the log where a FIFO or a device node stood.
+        if (RegularFile.WhyNot(OldPath) is { } why)
+        {
+            throw new IOException($"{OldPath} {why}");
+        }
+
         File.Move(m_Path, OldPath, overwrite: true);
         m_Stream = Create();
         m_Started = false;
@@ -90,6 +100,11 @@ internal sealed class LogFile : IDisposable
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(m_Path)!);
+            if (RegularFile.WhyNot(m_Path) is { } why)
+            {
+                throw new IOException($"it {why}");
+            }
+
             m_Stream = Create();
             m_Started = m_Started && m_Stream.Length > 0;
             return true;

@@ -1,4 +1,4 @@
 namespace BoxDuel.Engine;
 
-/// <summary>Another program holds the data folder; the message is the one line to show.</summary>
+/// <summary>The data folder cannot be held: another program holds it, or it takes no lock; the message is the one line to show.</summary>
 public sealed class DataFolderBusyException(string message) : IOException(message);

@@ -1,59 +1,105 @@
+using Microsoft.Win32.SafeHandles;
+
 namespace BoxDuel.Engine;
 
 /// <summary>
-/// One program per data folder: an OS lock on the file <see cref="FileName"/> in it, held until disposed. The
+/// One program per data folder: an OS lock on the folder (see <see cref="FolderLock"/>), held until disposed. The
 /// system lets go of it when the process ends, however it ends, so a killed game never leaves its folder locked.
-/// The file is never deleted: a program could otherwise lock a file that another has just unlinked.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
+    /// <summary>The file whose lock holds the folder where a folder cannot be locked itself (Windows).</summary>
     public const string FileName = "boxduel.lock";
 
-    private readonly FileStream? m_File;
+    private readonly IDisposable? m_Handle;
 
-    private DataFolderLock(FileStream? file) => m_File = file;
+    private DataFolderLock(IDisposable? handle, string? saveFolder)
+    {
+        m_Handle = handle;
+        SaveFolder = saveFolder;
+        if (handle is SafeFileHandle folder && FolderIdentity.Of(folder) is { } identity)
+        {
+            HeldFolders.Add(saveFolder!, identity);
+        }
+    }
+
+    /// <summary>The folder to save in, or none: a folder that could not be locked is never written.</summary>
+    public string? SaveFolder { get; }
 
     /// <summary>
-    /// Takes the folder, making it if needed. Another program holding it is a <see cref="DataFolderBusyException"/>.
-    /// Where no lock file can be made at all (a read-only or full disk), nothing can be saved there either, so the
-    /// folder is taken without one and <paramref name="log"/> says so.
+    /// Takes the folder, making it if needed. Another program holding it is a <see cref="DataFolderBusyException"/>,
+    /// and so is a folder that takes files but no lock, where a second program would not be stopped. Only a folder
+    /// that takes nothing at all is taken without a lock, and then <see cref="SaveFolder"/> is none and
+    /// <paramref name="log"/> says so.
     /// </summary>
-    public static DataFolderLock Take(string folder, Logger log)
+    public static DataFolderLock Take(string folder, Logger log) => Take(folder, log, FolderLock.Try);
+
+    /// <summary>The take with the lock tried by <paramref name="tryLock"/>: tests hand in a file system that locks nothing.</summary>
+    internal static DataFolderLock Take(string folder, Logger log, Func<string, LockAttempt> tryLock)
     {
-        var full = Path.GetFullPath(folder);
-        var path = Path.Combine(full, FileName);
-        FileStream file;
+        var full = Path.TrimEndingDirectorySeparator(Path.GetFullPath(folder));
         try
         {
             Directory.CreateDirectory(full);
-            file = new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
-        }
-        catch (IOException) when (File.Exists(path))
-        {
-            // .NET's own lock for FileShare.None was refused.
-            throw Busy(full);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Warning($"cannot lock the data folder {full} ({e.Message}): a second BoxDuel on it would not be stopped");
-            return new DataFolderLock(null);
+            log.Warning($"the data folder {full} cannot be made ({e.Message}): nothing is saved");
+            return new DataFolderLock(null, null);
         }
 
-        // The lock is taken by hand too: .NET's can be switched off (DOTNET_SYSTEM_IO_DISABLEFILELOCKING).
-        if (!FileLock.TryLock(file.SafeFileHandle))
+        var attempt = tryLock(full);
+        if (attempt.Handle != null)
         {
-            file.Dispose();
-            throw Busy(full);
+            return new DataFolderLock(attempt.Handle, full);
         }
 
-        return new DataFolderLock(file);
+        if (attempt.Why == null)
+        {
+            throw new DataFolderBusyException(BusyMessage(full));
+        }
+
+        if (TakesFiles(full))
+        {
+            throw new DataFolderBusyException(
+                $"cannot lock the data folder {full} ({attempt.Why}), so a second BoxDuel on it would not be stopped: "
+                    + "give this one another --data-dir");
+        }
+
+        log.Warning($"the data folder {full} cannot be locked ({attempt.Why}) and it cannot be written either: nothing is saved");
+        return new DataFolderLock(null, null);
     }
 
-    public void Dispose() => m_File?.Dispose();
+    public void Dispose()
+    {
+        if (SaveFolder != null)
+        {
+            HeldFolders.Remove(SaveFolder);
+        }
+
+        m_Handle?.Dispose();
+    }
 
     /// <summary>The one line that tells a program the folder is held.</summary>
     public static string BusyMessage(string folder) =>
         $"another BoxDuel is already using the data folder {folder}: close it first, or give this one another --data-dir";
 
-    private static DataFolderBusyException Busy(string folder) => new(BusyMessage(folder));
+    private static bool TakesFiles(string folder)
+    {
+        try
+        {
+            using var probe = new FileStream(
+                Path.Combine(folder, $".boxduel-probe-{Guid.NewGuid():N}"),
+                FileMode.CreateNew,
+                FileAccess.Write,
+                FileShare.None,
+                bufferSize: 1,
+                FileOptions.DeleteOnClose);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 }

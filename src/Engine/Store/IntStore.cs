@@ -11,7 +11,7 @@ namespace BoxDuel.Engine;
 public sealed class IntStore
 {
     public const string FileName = "progress.json";
-    private const long MaxFileBytes = 1 << 20;
+    private const int MaxFileBytes = 1 << 20;
     private readonly Dictionary<string, int> m_Values = [];
     private readonly Logger m_Log;
     private bool m_Held;
@@ -30,8 +30,12 @@ public sealed class IntStore
 
     public string? FilePath { get; }
 
-    /// <summary>Reads the store over <paramref name="folder"/> on a worker thread (for <see cref="EngineOptions.LoadingStore"/>).</summary>
-    public static Task<IntStore> StartLoading(string folder, Logger log) => Task.Run(() => new IntStore(folder, log));
+    /// <summary>
+    /// Reads the store over <paramref name="folder"/> on a worker thread (for <see cref="EngineOptions.LoadingStore"/>);
+    /// without a folder, the store is kept in memory.
+    /// </summary>
+    public static Task<IntStore> StartLoading(string? folder, Logger log) =>
+        folder == null ? Task.FromResult(new IntStore(log)) : Task.Run(() => new IntStore(folder, log));
 
     public IReadOnlyDictionary<string, int> Values => m_Values;
 
@@ -72,33 +76,28 @@ public sealed class IntStore
 
     private void Load()
     {
-        if (FilePath != null)
+        if (FilePath == null)
         {
-            AtomicFile.ClearLeftovers(FilePath);
-        }
-
-        if (FilePath != null && Directory.Exists(FilePath))
-        {
-            // Nothing could be saved while a folder stands where the file goes.
-            SetAside("it is a folder, not a file");
             return;
         }
 
-        if (FilePath == null || !File.Exists(FilePath))
+        AtomicFile.ClearLeftovers(FilePath);
+        if (RegularFile.WhyNot(FilePath) is { } why)
+        {
+            // Nothing could be saved while a folder, a FIFO or a device stands where the file goes.
+            SetAside($"it {why}");
+            return;
+        }
+
+        if (!File.Exists(FilePath))
         {
             return;
         }
 
         try
         {
-            var info = new FileInfo(FilePath);
-            if (info.Length > MaxFileBytes)
-            {
-                throw new InvalidDataException($"the file is {info.Length} bytes, more than a store can hold");
-            }
-
             // An editor may have saved the file with a byte-order mark, which the JSON reader refuses.
-            var bytes = File.ReadAllBytes(FilePath).AsSpan();
+            var bytes = RegularFile.ReadAtMost(FilePath, MaxFileBytes).AsSpan();
             if (bytes.StartsWith("\uFEFF"u8))
             {
                 bytes = bytes[3..];
@@ -106,6 +105,15 @@ public sealed class IntStore
 
             var values = JsonSerializer.Deserialize(bytes, StoreJson.Default.DictionaryStringInt32)
                 ?? throw new InvalidDataException("the file holds no values");
+
+            // Written back, keys in some characters take more bytes than they were read in; a store that could never
+            // be saved again is refused as one above the cap is.
+            var written = Encode(values).Length;
+            if (written > MaxFileBytes)
+            {
+                throw new InvalidDataException($"its values take {written} bytes written back, more than a store can hold");
+            }
+
             foreach (var (k, v) in values)
             {
                 m_Values[k] = v;
@@ -116,6 +124,9 @@ public sealed class IntStore
             SetAside(e.Message);
         }
     }
+
+    private static byte[] Encode(Dictionary<string, int> values) =>
+        JsonSerializer.SerializeToUtf8Bytes(values, StoreJson.Written.DictionaryStringInt32);
 
     private void SetAside(string why)
     {
@@ -155,7 +166,7 @@ public sealed class IntStore
             return;
         }
 
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(m_Values, StoreJson.Default.DictionaryStringInt32);
+        var bytes = Encode(m_Values);
         if (bytes.Length > MaxFileBytes)
         {
             // The next start would set such a file aside, and every value in it would be lost.

@@ -34,7 +34,7 @@ public class Boss : Character
             return true;
         }
 
-        m_Mediator.AddMessage("你击败了" + "|" + RichTag.Red(m_BaseData.mName), new RivalDefeated());
+        m_Mediator.AddMessage(GameText.Line("feed.rivalDefeated", ("rival", RichTag.Red(GameText.Name(m_BaseData)))), new RivalDefeated());
         OperateManager.GameResult = GameState.Win;
         return false;
     }
@@ -53,7 +53,7 @@ public class Boss : Character
             m_BaseData.mHp,
             0,
             m_BaseData.mDefense + (m_BaseData.mDefenseAdd * m_StageLevel),
-            m_BaseData.mName,
+            GameText.Name(m_BaseData),
             m_Mediator)
         { Side = CharacterType.Boss };
         CheckStep();
@@ -135,7 +135,7 @@ public class Boss : Character
         var target = m_Mediator.GetNearlyEmptyNode(m_CharacterNode);
         if (target == null)
         {
-            m_Mediator.AddMessage("无路可走，跳过本回合", new ActionRefused(CharacterType.Boss, RefusalReason.NoWayOut));
+            m_Mediator.AddMessage(GameText.Line("feed.refused.noWayOut"), new ActionRefused(CharacterType.Boss, RefusalReason.NoWayOut));
             OperateManager.WaitOnNext = true;
             return false;
         }

@@ -55,7 +55,7 @@ public abstract class Character : IModuler
 
     public int RealStrength => m_ExtraData.Strength;
 
-    public string Name => m_BaseData.mName;
+    public string Name => GameText.Name(m_BaseData);
 
     internal CharacterExtraData ExtraData => m_ExtraData;
 
@@ -121,7 +121,7 @@ public abstract class Character : IModuler
         UpdateLabel(CharacterUIType.Attack, RealAttack);
         UpdateLabel(CharacterUIType.Defense, RealDefense);
         UpdateLabel(CharacterUIType.Hp, m_ExtraData.Hp);
-        m_Mediator.UpdateCharacterUIData(m_Type, CharacterUIType.Name, m_BaseData.mName);
+        m_Mediator.UpdateCharacterUIData(m_Type, CharacterUIType.Name, GameText.Name(m_BaseData));
         UpdateLabel(CharacterUIType.Strength, m_ExtraData.Strength);
         return true;
     }
@@ -141,7 +141,7 @@ public abstract class Character : IModuler
             m_BaseData.mHp + (m_BaseData.mHpAdd * l),
             m_BaseData.mStrength + (m_BaseData.mStrengthAdd * l),
             m_BaseData.mDefense + (m_BaseData.mDefenseAdd * l),
-            m_BaseData.mName,
+            GameText.Name(m_BaseData),
             m_Mediator)
         { Side = m_Type };
         m_ExtraData.UpdateGainData(m_GainData);

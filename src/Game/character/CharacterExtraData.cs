@@ -54,13 +54,13 @@ public class CharacterExtraData
                     var damage = Math.Max(0, -Defense - m_BaseDefense);
                     if (damage == 0)
                     {
-                        m_Mediator?.AddMessage("伤害被抵挡住了", new BlowBlocked(Side));
+                        m_Mediator?.AddMessage(GameText.Line("feed.blocked"), new BlowBlocked(Side));
                     }
                     else
                     {
                         m_Hp -= damage;
                         m_Mediator?.AddMessage(
-                            RedName + "|" + "受到了" + RichTag.Red(damage) + "|" + "点伤害" + RichTag.Red("防具损坏"),
+                            GameText.Line("feed.damaged.armourBroken", ("name", RedName), ("amount", RichTag.Red(damage))),
                             new Damaged(Side, damage, true));
                     }
 
@@ -71,7 +71,9 @@ public class CharacterExtraData
             {
                 // A blow smaller than the base defence deals nothing rather than healing.
                 var damage = Math.Max(0, -d - m_BaseDefense);
-                m_Mediator?.AddMessage(RedName + "|" + "受到了" + RichTag.Red(damage) + "|" + "点伤害", new Damaged(Side, damage, false));
+                m_Mediator?.AddMessage(
+                    GameText.Line("feed.damaged", ("name", RedName), ("amount", RichTag.Red(damage))),
+                    new Damaged(Side, damage, false));
                 m_Hp -= damage;
             }
             else

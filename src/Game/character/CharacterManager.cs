@@ -93,7 +93,7 @@ public class CharacterManager : MediatorOwner, ICharacterManager
 
     public void AutoFight()
     {
-        m_Mediator.AddMessage("当前没有可以开的箱子了，直接进行战斗", new FinalFightStarted());
+        m_Mediator.AddMessage(GameText.Line("feed.finalFight"), new FinalFightStarted());
         m_Mediator.StartCoroutine(StartAutoFight());
     }
 

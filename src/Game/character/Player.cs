@@ -58,7 +58,7 @@ public class Player : Character
         var gold = m_Mediator.GetPlayerPrefs(PlayerPrefsType.GoldCoin);
         if (gold < 1)
         {
-            m_Mediator.AddMessage("金币不足", new ReviveUnpaid());
+            m_Mediator.AddMessage(GameText.Line("feed.revive.unpaid"), new ReviveUnpaid());
             TobeContinue();
             return;
         }
@@ -68,7 +68,7 @@ public class Player : Character
         m_ExtraData.Hp = (int)((m_BaseData.mHp + (m_BaseData.mHpAdd * m_Mediator.StageLevel)) * 0.5);
         m_Mediator.PlaySound("revive", 1);
         m_Mediator.AddMessage(
-            RichTag.Red(m_BaseData.mName) + "|" + "：幸好昨天扶老奶奶过马路\n原地复活！血量为原先的|<color=#DE3636>50%</color>",
+            GameText.Line("feed.revived", ("name", RichTag.Red(GameText.Name(m_BaseData)))),
             new Revived(CharacterType.Player));
         IsRevive = true;
         base.CheckStep();
@@ -78,7 +78,7 @@ public class Player : Character
     /// <summary>Gives up: the run is lost.</summary>
     public void TobeContinue()
     {
-        m_Mediator.AddMessage("你输了，游戏结束", new RunLost());
+        m_Mediator.AddMessage(GameText.Line("feed.runLost"), new RunLost());
         OperateManager.GameResult = GameState.Lose;
     }
 }

@@ -25,7 +25,7 @@ internal sealed class StalemateWatch(Character hero, Character rival)
         }
 
         mediator.AddMessage(
-            string.Concat([RichTag.Red(hero.Name), "|", "和", "|", RichTag.Red(rival.Name), "|", "谁也伤不了谁，本关记为失败"]),
+            GameText.Line("feed.stalemate.lost", ("hero", RichTag.Red(hero.Name)), ("rival", RichTag.Red(rival.Name))),
             new StalemateEnded());
         OperateManager.GameResult = GameState.Lose;
         return true;

@@ -77,7 +77,7 @@ public class OperateManager : MediatorOwner, IOperateManager
         m_IsCanControl = !m_IsCanControl;
         IsPlayerRound = m_IsCanControl;
         var character = m_Characters[IsPlayerRound ? CharacterType.Player : CharacterType.Boss];
-        m_Mediator.AddMessage(IsPlayerRound ? "轮到你了" : RivalTurn(character.Name), new TurnStarted(character.CharacterType));
+        m_Mediator.AddMessage(IsPlayerRound ? GameText.Line("feed.turn.hero") : RivalTurn(character.Name), new TurnStarted(character.CharacterType));
         character.OnNext();
         m_Mediator.UpdateSelectNode(character.CharacterNode!);
     }
@@ -94,7 +94,7 @@ public class OperateManager : MediatorOwner, IOperateManager
     {
         if (!ReferenceEquals(name, m_RivalTurnName))
         {
-            (m_RivalTurnName, m_RivalTurn) = (name, "轮到" + "|" + RichTag.Red(name) + "|" + "回合");
+            (m_RivalTurnName, m_RivalTurn) = (name, GameText.Line("feed.turn.rival", ("rival", RichTag.Red(name))));
         }
 
         return m_RivalTurn;

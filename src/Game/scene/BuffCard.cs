@@ -22,7 +22,7 @@ public class BuffCard : CardBase
             return;
         }
 
-        mediator.AddMessage(m_CardData.mDesc, Revealed(data, m_Type == BuffType.Hp && m_Param < 0 ? CardHarm.Trap : CardHarm.None));
+        mediator.AddMessage(GameText.Desc(m_CardData), Revealed(data, m_Type == BuffType.Hp && m_Param < 0 ? CardHarm.Trap : CardHarm.None));
         switch (m_Type)
         {
             case BuffType.Hp:

@@ -22,27 +22,27 @@ public class EquipmentCard : CardBase
             return;
         }
 
-        mediator.AddMessage(m_CardData.mDesc, Revealed(data, CardHarm.None));
+        mediator.AddMessage(GameText.Desc(m_CardData), Revealed(data, CardHarm.None));
         var level = mediator.StageLevel;
         string? line = null;
         var taken = true;
         switch (m_Type)
         {
             case EquipmentType.Weapon when data.Attack >= m_Param:
-                line = "当前装备中武器属性更强，选择无视。";
+                line = GameText.Line("feed.equip.weaponWeaker");
                 taken = false;
                 break;
             case EquipmentType.Weapon:
                 data.Attack = m_Param;
-                line = Equipped(attr, "\n当前攻击力：", attr.mAttack + data.Attack + (level * attr.mAttackAdd));
+                line = Equipped(attr, "feed.equip.weapon", attr.mAttack + data.Attack + (level * attr.mAttackAdd));
                 break;
             case EquipmentType.Cloth when data.Defense >= m_Param:
-                line = "当前装备中防具属性更强，选择无视。";
+                line = GameText.Line("feed.equip.armourWeaker");
                 taken = false;
                 break;
             case EquipmentType.Cloth:
                 data.Defense = m_Param;
-                line = Equipped(attr, "\n当前防御力：", attr.mDefense + data.Defense + (level * attr.mDefenseAdd));
+                line = Equipped(attr, "feed.equip.armour", attr.mDefense + data.Defense + (level * attr.mDefenseAdd));
                 break;
         }
 
@@ -54,6 +54,10 @@ public class EquipmentCard : CardBase
         base.DoExecute(data, mediator, attr);
     }
 
-    private string Equipped(CharacterAttribute attr, string label, int value) =>
-        string.Concat([RichTag.Red(attr.mName), "|", "装备了", "|", RichTag.Red(m_CardData!.mName), "|", label, "|", RichTag.Red(value)]);
+    private string Equipped(CharacterAttribute attr, string key, int value) =>
+        GameText.Line(
+            key,
+            ("name", RichTag.Red(GameText.Name(attr))),
+            ("item", RichTag.Red(GameText.Name(m_CardData!))),
+            ("value", RichTag.Red(value)));
 }

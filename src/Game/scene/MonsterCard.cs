@@ -22,7 +22,7 @@ public class MonsterCard : CardBase
             return;
         }
 
-        mediator.AddMessage(m_CardData.mDesc, Revealed(data, CardHarm.Monster));
+        mediator.AddMessage(GameText.Desc(m_CardData), Revealed(data, CardHarm.Monster));
         var damage = data.Attack + attr.mAttack;
         var rounds = 0;
         while (m_Hp > 0)
@@ -53,16 +53,16 @@ public class MonsterCard : CardBase
     private string Outcome(CharacterExtraData data, CharacterAttribute attr, int rounds)
     {
         // Each line joined in one go, without a first part or an array of parts: a stage has a dozen fights.
-        var monster = RichTag.Red(m_CardData!.mName);
-        var opener = RichTag.Red(attr.mName);
+        var monster = RichTag.Red(GameText.Name(m_CardData!));
+        var opener = RichTag.Red(GameText.Name(attr));
         if (data.Hp < 1)
         {
-            return string.Concat([opener, "|", "被", "|", monster, "|", "击败了"]);
+            return GameText.Line("feed.monster.lost", ("opener", opener), ("monster", monster));
         }
 
         var count = RichTag.Red(rounds);
         return m_Hp > 0
-            ? string.Concat(["经过", count, "|", "回合战斗\n", "|", opener, "|", "和", "|", monster, "|", "谁也伤不了谁"])
-            : string.Concat(["经过", count, "|", "回合战斗\n", "|", opener, "|", "战胜了", "|", monster]);
+            ? GameText.Line("feed.monster.stalemate", ("rounds", count), ("opener", opener), ("monster", monster))
+            : GameText.Line("feed.monster.won", ("rounds", count), ("opener", opener), ("monster", monster));
     }
 }

@@ -78,7 +78,7 @@ public class SceneManager : MediatorOwner, ISceneManager
         m_Mediator.IsCanControl = true;
         OperateManager.IsPlayerRound = true;
         OperateManager.WaitOnNext = false;
-        m_Mediator.AddMessage("轮到你了", new TurnStarted(CharacterType.Player));
+        m_Mediator.AddMessage(GameText.Line("feed.turn.hero"), new TurnStarted(CharacterType.Player));
     }
 
     public void ReleaseStage()

@@ -18,7 +18,7 @@ public class GameResultUI
     // A closed report may come before the reward of the same showing; it waits this long for it.
     private const float REWARD_GRACE = 0.5f;
 
-    private static readonly string[] GainLabels = ["血量+", "体力+", "攻击力+", "防御力+"];
+    private static readonly string[] GainLines = ["feed.bonus.hp", "feed.bonus.strength", "feed.bonus.attack", "feed.bonus.armour"];
 
     private readonly Text m_Title;
     private readonly Text m_WatchAds;
@@ -129,12 +129,14 @@ public class GameResultUI
 
     private void UpdateUI()
     {
-        m_Title.Value = m_IsWin ? "胜利" : "失败";
-        m_Continue.Value = m_IsWin ? "直接进入下一关" : "直接重新挑战";
+        m_Title.Value = m_IsWin ? GameText.Line("result.won") : GameText.Line("result.lost");
+        m_Continue.Value = m_IsWin ? GameText.Line("result.next") : GameText.Line("result.retry");
         OffersAdvert = CanWatchAd();
         m_WatchAds.Value = OffersAdvert
-            ? "看广告可以获得额外属性\n(剩余<color=#DE3636>" + (ADS_PER_DAY - m_Mediator.GetPlayerPrefs(PlayerPrefsType.WatchAdTimes)) + "</color>次)"
-            : "消耗金币获得额外属性";
+            ? GameText.Line(
+                "result.watchAd",
+                ("left", (ADS_PER_DAY - m_Mediator.GetPlayerPrefs(PlayerPrefsType.WatchAdTimes)).ToString(CultureInfo.InvariantCulture)))
+            : GameText.Line("result.payGold");
     }
 
     private void CreateAndLoadAd()
@@ -231,10 +233,7 @@ public class GameResultUI
         var amount = GameRandom.Range(1, 6);
         m_Mediator.UpdateGainValue((GainType)kind, amount);
         m_Bonus = new BonusGranted((GainType)kind, amount);
-        m_Msg = string.Format(
-            CultureInfo.InvariantCulture,
-            "本轮增益属性：{0}",
-            string.Format(CultureInfo.InvariantCulture, "|<color=#DE3636>{0}</color>", GainLabels[kind] + amount));
+        m_Msg = GameText.Line(GainLines[kind], ("amount", amount.ToString(CultureInfo.InvariantCulture)));
     }
 
     private void GoOnWithoutBonus()

@@ -86,11 +86,10 @@ public class UIManager : MediatorOwner, IUIManager
             best = level;
         }
 
-        m_StageTitle.Value = string.Format(
-            CultureInfo.InvariantCulture,
-            "当前关卡：<color=#DE3636>{0}</color>\n最高战绩：<color=#DE3636>{1}</color>",
-            level,
-            best);
+        m_StageTitle.Value = GameText.Line(
+            "battle.stageTitle",
+            ("stage", level.ToString(CultureInfo.InvariantCulture)),
+            ("best", best.ToString(CultureInfo.InvariantCulture)));
     }
 
     public void UpdateButtonUI(bool control) => m_ControlUI.UpdateButtonUI(control);

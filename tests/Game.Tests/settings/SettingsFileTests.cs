@@ -1,4 +1,6 @@
+using System.Text;
 using BoxDuel.Engine;
+using BoxDuel.Testing;
 using SettingsModule;
 
 namespace BoxDuel.Game.Tests.settings;
@@ -42,6 +44,7 @@ public sealed class SettingsFileTests : IDisposable
             KeepKey = true,
             SignDropped = true,
             Muted = true,
+            Language = "en",
         };
         new SettingsFile(m_Folder, m_Log).Save(saved);
 
@@ -94,6 +97,58 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     [Fact]
+    public void AFileSavedWithAByteOrderMarkIsReadAndLeftAsItIs()
+    {
+        byte[] saved = [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes(Json())];
+        File.WriteAllBytes(FilePath, saved);
+
+        var loaded = new SettingsFile(m_Folder, m_Log).Load();
+
+        Assert.Equal((3, 4, 2, true), (loaded.MusicVolume, loaded.SoundVolume, loaded.GameSpeed, loaded.FullScreen));
+        Assert.Empty(m_Log.Recent);
+        Assert.Equal(saved, File.ReadAllBytes(FilePath));
+    }
+
+    /// <summary>A FIFO would hang the start and a device never end the read; a save would turn either into a file.</summary>
+    [SpecialFilesTheory]
+    [MemberData(nameof(SpecialFiles.All), MemberType = typeof(SpecialFiles))]
+    public void WhatIsNoRegularFileIsNeitherReadNorReplaced(string kind)
+    {
+        SpecialFiles.Make(kind, FilePath);
+        var file = new SettingsFile(m_Folder, m_Log);
+
+        var loaded = SpecialFiles.Unblocked(file.Load);
+        file.Save(GameSettings.DEFAULTS with { Muted = true });
+
+        Assert.Equal(GameSettings.DEFAULTS, loaded);
+        var named = kind.Replace("a symbolic link to ", "", StringComparison.Ordinal);
+        Assert.Equal(
+            [$"settings {FilePath} not used (it is {named}, not a regular file): the defaults apply",
+                $"could not save the settings to {FilePath}: it is {named}, not a regular file"],
+            m_Log.Recent.Select(l => l.Text));
+        Assert.True(kind == SpecialFiles.LinkLoop || SpecialFiles.StillSpecial(FilePath), $"{kind} became a file");
+    }
+
+    [Fact]
+    public void ASymbolicLinkToTheFileIsReadAndSavedThroughAndStays()
+    {
+        var real = Path.Combine(m_Folder, "kept.json");
+        File.WriteAllText(real, Json());
+        File.CreateSymbolicLink(FilePath, real);
+        var file = new SettingsFile(m_Folder, m_Log);
+
+        file.Save(file.Load() with { Muted = false });
+
+        var reloaded = new SettingsFile(m_Folder, m_Log).Load();
+        Assert.Equal(real, new FileInfo(FilePath).LinkTarget);
+        Assert.Equal((3, false), (reloaded.MusicVolume, reloaded.Muted));
+        Assert.Equal(
+            ["kept.json", SettingsFile.FILE_NAME],
+            Directory.GetFileSystemEntries(m_Folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Empty(m_Log.Recent);
+    }
+
+    [Fact]
     public void AFileFromBeforeTheKeySwitchesKeepsItsValuesWithTheSwitchesOff()
     {
         File.WriteAllText(FilePath, Json());
@@ -127,12 +182,33 @@ public sealed class SettingsFileTests : IDisposable
     }
 
     /// <summary>A settings file with every value in range but those given; a null leaves the value out.</summary>
-    private static string Json(string? format = "1", string? music = "3", string? speed = "2", string? fullScreen = "true")
+    [Theory]
+    [InlineData(null, "zh", false)]
+    [InlineData("\"en\"", "en", false)]
+    [InlineData("\"xx\"", "zh", true)]
+    [InlineData("\"EN\"", "zh", true)]
+    [InlineData("7", "zh", true)]
+    [InlineData("null", "zh", true)]
+    public void ALanguageWhoseFilesAreNotFoundGivesTheDefaultAloneWithOneLogLine(string? language, string expected, bool logged)
+    {
+        File.WriteAllText(FilePath, Json(language: language));
+
+        var loaded = new SettingsFile(m_Folder, m_Log).Load();
+
+        Assert.Equal((expected, 3, 2), (loaded.Language, loaded.MusicVolume, loaded.GameSpeed));
+        Assert.Equal(logged ? 1 : 0, m_Log.Recent.Count());
+        if (logged)
+        {
+            Assert.Contains($"language {language} is not one of zh, en", Assert.Single(m_Log.Recent).Text, StringComparison.Ordinal);
+        }
+    }
+
+    private static string Json(string? format = "1", string? music = "3", string? speed = "2", string? fullScreen = "true", string? language = null)
     {
         var values = new (string Name, string? Value)[]
         {
             ("format", format), ("musicVolume", music), ("soundVolume", "4"), ("gameSpeed", speed),
-            ("fullScreen", fullScreen), ("skipLine", "true"), ("muted", "true"),
+            ("fullScreen", fullScreen), ("skipLine", "true"), ("muted", "true"), ("language", language),
         };
         return "{" + string.Join(",", values.Where(v => v.Value != null).Select(v => $"\"{v.Name}\":{v.Value}")) + "}";
     }

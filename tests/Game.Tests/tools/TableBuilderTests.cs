@@ -73,8 +73,8 @@ public class TableBuilderTests
         File.AppendAllText(copy.CsvFile("CardAttribute"), "\n");
         var before = Assets(copy);
 
-        // A folder where the last asset's temporary file would go: it cannot be opened as a file.
-        Directory.CreateDirectory(copy.AssetFile("WeightAttribute") + ".writing");
+        // A file where the new assets would be staged: no folder can be made there.
+        File.WriteAllText(AssetWriter.StagingFolder(copy.AssetFolder), "in the way");
 
         var problem = Assert.Single(TableBuilder.Build(copy, _ => { }));
 
@@ -82,7 +82,8 @@ public class TableBuilderTests
             StringComparison.Ordinal);
         Assert.DoesNotContain("\n", problem.ToString(), StringComparison.Ordinal);
         Assert.Equal(before, Assets(copy));
-        Assert.False(File.Exists(copy.AssetFile("CardAttribute") + ".writing"));
+        Assert.Equal(TableSpecs.All.Select(l => l.Name + ".bytes").Order(StringComparer.Ordinal),
+            Directory.GetFileSystemEntries(copy.AssetFolder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     private static List<string> Assets(TableFolder folder) =>

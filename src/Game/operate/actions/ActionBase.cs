@@ -18,12 +18,12 @@ public abstract class ActionBase(Character character, IMediator mediator, int co
         {
             if (side == CharacterType.Boss)
             {
-                m_Mediator.AddMessage("行动点数不够，跳过本回合", new ActionRefused(side, RefusalReason.NotEnoughPoints));
+                m_Mediator.AddMessage(GameText.Line("feed.refused.noPointsTurnSkipped"), new ActionRefused(side, RefusalReason.NotEnoughPoints));
                 OperateManager.WaitOnNext = true;
             }
             else
             {
-                m_Mediator.AddMessage("行动点数不够，可选择跳过", new ActionRefused(side, RefusalReason.NotEnoughPoints));
+                m_Mediator.AddMessage(GameText.Line("feed.refused.noPointsMaySkip"), new ActionRefused(side, RefusalReason.NotEnoughPoints));
             }
 
             return false;

@@ -9,7 +9,7 @@ public class AttackAction(Character character, IMediator mediator) : ActionBase(
     {
         if (!m_Mediator.CheckCanAttack())
         {
-            m_Mediator.AddMessage("当前位置无法进行攻击", new ActionRefused(m_Character.CharacterType, RefusalReason.NoTarget));
+            m_Mediator.AddMessage(GameText.Line("feed.refused.noTarget"), new ActionRefused(m_Character.CharacterType, RefusalReason.NoTarget));
             return false;
         }
 

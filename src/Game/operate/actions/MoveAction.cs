@@ -14,7 +14,7 @@ public class MoveAction(Character character, IMediator mediator) : ActionBase(ch
     {
         if (param is not Node node || node.NodeType != NodeType.Empty)
         {
-            m_Mediator.AddMessage("不可以移动到当前位置", new ActionRefused(m_Character.CharacterType, RefusalReason.CellTaken));
+            m_Mediator.AddMessage(GameText.Line("feed.refused.cellTaken"), new ActionRefused(m_Character.CharacterType, RefusalReason.CellTaken));
             return false;
         }
 
@@ -33,7 +33,7 @@ public class MoveAction(Character character, IMediator mediator) : ActionBase(ch
     {
         if (!ReferenceEquals(name, m_LineName))
         {
-            (m_LineName, m_Line) = (name, RichTag.Red(name) + "|" + "进行移动");
+            (m_LineName, m_Line) = (name, GameText.Line("feed.moved", ("name", RichTag.Red(name))));
         }
 
         return m_Line;

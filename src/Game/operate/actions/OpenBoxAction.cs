@@ -13,7 +13,7 @@ public class OpenBoxAction(Character character, IMediator mediator) : ActionBase
     {
         if (param is not BoxBase box)
         {
-            m_Mediator.AddMessage("不是箱子不能打开哦！", new ActionRefused(m_Character.CharacterType, RefusalReason.NotABox));
+            m_Mediator.AddMessage(GameText.Line("feed.refused.notABox"), new ActionRefused(m_Character.CharacterType, RefusalReason.NotABox));
             return false;
         }
 

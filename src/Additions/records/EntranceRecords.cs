@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using BoxDuel.Engine;
 
 namespace RecordsModule;
@@ -13,8 +12,6 @@ public sealed class EntranceRecords
 {
     public const string TEMPLATE_PATH = "Prefab/UI/Records";
     public const string GUARD_PATH = "Prefab/UI/RecordsGuard";
-    private const string QUESTION = "上次未完成的第 {0} 关\n将记为失败";
-    private static readonly CompositeFormat QuestionFormat = CompositeFormat.Parse(QUESTION);
 
     private readonly GameObject m_CarryOn;
     private readonly GameObject m_Guard;
@@ -80,7 +77,7 @@ public sealed class EntranceRecords
         m_Confirm.SetActive(false);
         if (keptLevel is { } level)
         {
-            m_Question.Value = string.Format(CultureInfo.InvariantCulture, QuestionFormat, level);
+            m_Question.Value = AdditionText.Set.Format("records.givesup", ("level", level.ToString(CultureInfo.InvariantCulture)));
         }
     }
 }

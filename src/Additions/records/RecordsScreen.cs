@@ -96,16 +96,19 @@ public sealed class RecordsScreen
     {
         if (m_Book.Heroes.Count == 0)
         {
-            return "还没有打过的关卡";
+            return T.Get("records.none");
         }
 
         var s = new StringBuilder();
         foreach (var (hero, totals) in m_Book.Heroes)
         {
-            s.Append(CultureInfo.InvariantCulture, $"{HeroName(hero)}：{totals.Runs} 局 · 最高第 {totals.Best} 关\n");
-            var levels = totals.Levels.Select(l => string.Create(
-                CultureInfo.InvariantCulture,
-                $"第{l.Key}关 {l.Value.Won * 100 / Math.Max(1, l.Value.Played)}% ({l.Value.Won}/{l.Value.Played})"));
+            s.Append(T.Format("records.hero", ("hero", HeroName(hero)), ("runs", Number(totals.Runs)), ("best", Number(totals.Best)))).Append('\n');
+            var levels = totals.Levels.Select(l => T.Format(
+                "records.level",
+                ("level", Number(l.Key)),
+                ("rate", Number(l.Value.Won * 100 / Math.Max(1, l.Value.Played))),
+                ("won", Number(l.Value.Won)),
+                ("played", Number(l.Value.Played))));
             foreach (var row in levels.Chunk(2))
             {
                 s.Append("  ").AppendJoin(" · ", row).Append('\n');
@@ -128,29 +131,41 @@ public sealed class RecordsScreen
         {
             var (stage, replay) = m_Book.Recent[i];
             s.Append(i == m_Selected ? "> " : "   ");
-            s.Append(CultureInfo.InvariantCulture, $"{stage.When:MM-dd HH:mm} {HeroName(stage.Hero)} 第{stage.Level}关 {Outcome(stage)} ");
-            s.Append(CultureInfo.InvariantCulture, $"{stage.Turns}回合 {stage.Boxes}箱");
-            s.Append(replay == null ? " (无回放)" : ReplayFolder.IsMarked(replay) ? " [保留]" : "").Append('\n');
+            s.Append(T.Format(
+                "records.stage",
+                ("when", stage.When.ToString("MM-dd HH:mm", CultureInfo.InvariantCulture)),
+                ("hero", HeroName(stage.Hero)),
+                ("level", Number(stage.Level)),
+                ("outcome", Outcome(stage)),
+                ("turns", Number(stage.Turns)),
+                ("boxes", Number(stage.Boxes))));
+            var mark = replay == null ? "records.noreplay" : ReplayFolder.IsMarked(replay) ? "records.kept" : null;
+            s.Append(mark == null ? "" : " " + T.Get(mark)).Append('\n');
         }
 
         return s.ToString();
     }
 
+    private static TextSet T => AdditionText.Set;
+
+    private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);
+
     private static string Outcome(StageFigures stage) => stage.Outcome switch
     {
-        StageOutcome.Won => "胜",
-        StageOutcome.GaveUp => "放弃",
-        _ => "败于" + stage.Cause switch
+        StageOutcome.Won => T.Get("records.won"),
+        StageOutcome.GaveUp => T.Get("records.gaveup"),
+        _ => T.Format("records.lost", ("cause", T.Get("records.cause." + stage.Cause switch
         {
-            LossCause.Monster => "怪物",
-            LossCause.Trap => "陷阱",
-            LossCause.Rival => "对手",
-            LossCause.Final => "决战",
-            _ => "未知",
-        },
+            LossCause.Monster => "monster",
+            LossCause.Trap => "trap",
+            LossCause.Rival => "rival",
+            LossCause.Final => "final",
+            _ => "unknown",
+        }))),
     };
 
     private static string HeroName(int hero) =>
-        CharacterAttributeManager.mInstance.mDic.Values.Where(h => h.mCharacterType == CharacterType.Player).ElementAtOrDefault(hero)?.mName
-        ?? string.Create(CultureInfo.InvariantCulture, $"英雄 {hero + 1}");
+        CharacterAttributeManager.mInstance.mDic.Values.Where(h => h.mCharacterType == CharacterType.Player).ElementAtOrDefault(hero) is { } row
+            ? GameText.Name(row)
+            : T.Format("records.unnamed", ("number", Number(hero + 1)));
 }

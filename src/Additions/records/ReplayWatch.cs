@@ -98,12 +98,13 @@ public sealed class ReplayWatch : IDisposable
 
     private void Show()
     {
+        var texts = AdditionText.Set;
         var state = m_Driver switch
         {
-            { Divergence: { } why } => "与记录不符：" + why,
-            { Finished: true } => "回放结束 [Esc]",
-            _ when m_Paused => "已暂停 [空格] · 单步 [N]",
-            _ => string.Create(CultureInfo.InvariantCulture, $"回放 ×{m_Pace} [1-4] · 暂停 [空格] · 单步 [N]"),
+            { Divergence: { } why } => texts.Format("replay.differs", ("why", why)),
+            { Finished: true } => texts.Get("replay.over"),
+            _ when m_Paused => texts.Get("replay.paused"),
+            _ => texts.Format("replay.playing", ("pace", m_Pace.ToString(CultureInfo.InvariantCulture))),
         };
         m_Bar.Value = state;
     }

@@ -35,6 +35,9 @@ internal sealed class AppOptions
     /// <summary>How the offline advert service behaves.</summary>
     public OfflineAdMode Ads { get; set; } = OfflineAdMode.AlwaysLoads;
 
+    /// <summary>A recorded run to show in the window instead of the game.</summary>
+    public RecordsModule.RunRecord? Replay { get; set; }
+
     public bool MeasureStartup { get; set; }
 
     public bool MeasureFps { get; set; }

@@ -15,6 +15,9 @@ internal sealed class GameRun : IDisposable
 {
     public const string LogName = "boxduel.log";
 
+    /// <summary>The log of a replay shown beside the game, which holds the game's own.</summary>
+    public const string ReplayLogName = "boxduel-replay.log";
+
     /// <summary>The window's icon, drawn by tools/art with the release archives' icons.</summary>
     public static readonly string IconPath = Path.Combine(AppContext.BaseDirectory, "Resources", "Icon", "boxduel.png");
 
@@ -27,6 +30,8 @@ internal sealed class GameRun : IDisposable
     private readonly string m_LogFile;
     private readonly string? m_DataDir;
 
+    private RecordsModule.ReplayWatch? m_Watch;
+
     // The first frame's sprites, decoding while the window opens; made by the scene's worker.
     private SpritesAhead? m_Sprites;
 
@@ -35,7 +40,7 @@ internal sealed class GameRun : IDisposable
         m_Options = options;
         m_Script = script == null ? null : new ScriptRunner(script, options.Speed);
         m_DataDir = dataDir;
-        m_LogFile = Path.Combine(Path.GetFullPath(options.DataDir ?? UserFolders.State()), LogName);
+        m_LogFile = Path.Combine(Path.GetFullPath(options.DataDir ?? UserFolders.State()), options.Replay == null ? LogName : ReplayLogName);
         m_Log = new Logger(toStderr: true, file: m_LogFile, firstLine: () => AppVersion.StartLine) { StderrLevel = LogLevel.Warning };
     }
 
@@ -44,6 +49,13 @@ internal sealed class GameRun : IDisposable
         // Held for the game's life, taken before the log is opened: a second game on the folder would write back
         // its older values, and its log would start in the first one's file.
         var dataDir = Path.GetFullPath(options.DataDir ?? UserFolders.Data());
+        if (options.Replay != null)
+        {
+            // A replay writes nothing of the folder's but its own log: it may be shown while the game runs.
+            using var replay = new GameRun(options, script, dataDir);
+            return replay.Run();
+        }
+
         DataFolderLock folder;
         try
         {
@@ -62,7 +74,11 @@ internal sealed class GameRun : IDisposable
         }
     }
 
-    public void Dispose() => m_Log.Dispose();
+    public void Dispose()
+    {
+        m_Watch?.Dispose();
+        m_Log.Dispose();
+    }
 
     private int Run()
     {
@@ -73,7 +89,8 @@ internal sealed class GameRun : IDisposable
 
         // The saved progress is read on a worker of its own from now on; the engine waits for it when the scene
         // first asks.
-        var store = IntStore.StartLoading(m_DataDir, m_Log);
+        // A replay plays on the values it recorded, in memory: the saved progress is not its to read or change.
+        var store = m_Options.Replay == null ? IntStore.StartLoading(m_DataDir, m_Log) : null;
         try
         {
             // The engine and the scene are built and started (a first frame, before any input can exist) on a worker
@@ -94,14 +111,15 @@ internal sealed class GameRun : IDisposable
                 TaskScheduler.Default);
             prepared = Task.Run(() =>
             {
+                var replay = m_Options.Replay?.Header;
                 var context = EngineContext.Install(new EngineOptions
                 {
                     ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
                     LoadingStore = store,
-                    Seed = m_Options.Seed ?? Environment.TickCount,
+                    Seed = replay?.Seed ?? m_Options.Seed ?? Environment.TickCount,
                     Log = m_Log,
                     Sound = clock => sound = RaylibAudio.Device(audio, clock, m_Log),
-                    Ads = new OfflineAdService(m_Options.Ads),
+                    Ads = replay == null ? new OfflineAdService(m_Options.Ads) : RecordsModule.AdvertModes.Service(replay.Adverts),
 
                     // Nothing is saved until the game is on screen: a start that fails before (no display, a
                     // damaged asset) must not spend the day's gold grant, or the next start would show no grant.
@@ -166,6 +184,12 @@ internal sealed class GameRun : IDisposable
             DemoScene.Build(EntranceScene.BuildRoots().Canvas);
             Camera.Main!.BackgroundColor = DemoScene.Background;
         }
+        else if (m_Options.Replay is { } record)
+        {
+            RecordsModule.ReplayStart.Apply(record.Header);
+            m_Watch = RecordsModule.ReplayWatch.Install(record);
+            ComfortModule.GameScene.Build(battle: true, new SettingsModule.SettingsFile(m_DataDir, m_Log));
+        }
         else
         {
             // Beside the saved progress, named without asking the store, which may still be loading.
@@ -173,6 +197,12 @@ internal sealed class GameRun : IDisposable
             if (m_Options.Language is { } language)
             {
                 comfort.Settings.Change(comfort.Settings.Current with { Language = language });
+            }
+
+            // Records are files of the data folder: with none to write to, there is nothing to keep or carry on.
+            if (m_DataDir != null)
+            {
+                RecordsModule.RecordsRoot.Install(m_DataDir, AppVersion.Text, Replays.ReplayWindow.Starter(m_DataDir, m_Log));
             }
         }
     }
@@ -211,6 +241,7 @@ internal sealed class GameRun : IDisposable
             var closing = window.ShouldClose;
             window.PollInput(input);
             m_Script?.Step(host);
+            m_Watch?.BeforeFrame();
             var now = clock.Elapsed;
             host.Context.Window.Pixels = GameWindow.Pixels;
             host.Frame(FrameTime.Seconds((now - last).TotalSeconds, host.Context.Clock.Scale.Value));

@@ -44,6 +44,7 @@ public sealed class EngineContext
     private static EngineContext? s_Current;
     private readonly Task<IntStore>? m_LoadingStore;
     private readonly bool m_HoldStoreWrites;
+    private readonly Queue<Action<GameHost>> m_AfterFrame = new();
     private IntStore? m_Store;
 
     private EngineContext(EngineOptions options)
@@ -105,6 +106,15 @@ public sealed class EngineContext
     public RoutineScheduler Routines { get; }
 
     public TweenManager Tweens { get; }
+
+    /// <summary>
+    /// Work that plays frames of its own (a recorded run played fast), done by the host once the frame in progress
+    /// is over: a behaviour cannot run frames from inside one.
+    /// </summary>
+    public void AfterFrame(Action<GameHost> work) => m_AfterFrame.Enqueue(work);
+
+    internal bool TakeAfterFrame([System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Action<GameHost>? work) =>
+        m_AfterFrame.TryDequeue(out work);
 
     /// <summary>The language of the texts looked up from now on; what is already on screen keeps its words.</summary>
     public string Language { get; set; }

@@ -126,7 +126,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("boxduel: unknown option \"--fullscreen\"", "--fullscreen")]
     [InlineData("boxduel: unexpected argument \"play\"", "play")]
     [InlineData("boxduel: unexpected argument \"store-writer\"", "store-writer", "--data-dir", "FOLDER", "--count", "3")]
-    [InlineData("boxduel: unknown command \"nosuchverb\": simulate or tables", "nosuchverb", "--help")]
+    [InlineData("boxduel: unknown command \"nosuchverb\": replay or simulate or tables", "nosuchverb", "--help")]
     [InlineData("boxduel: --version stands alone: unexpected argument \"extra\"", "--version", "extra")]
     [InlineData("boxduel simulate: --version stands alone: unexpected argument \"--runs\"", "simulate", "--runs", "5", "--version")]
     [InlineData("boxduel: --frames needs a whole number, not \"ten\"", "--Frames", "ten")]
@@ -155,6 +155,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("boxduel tables: --data needs a value", "tables", "check", "--data")]
     [InlineData("boxduel tables: data folder \"/no/such/folder\" does not exist", "tables", "check", "--data", "/no/such/folder")]
     [InlineData("boxduel tables: unexpected argument \"extra\"", "tables", "build", "extra")]
+    [InlineData("boxduel replay: needs the replay's file", "replay", "--check")]
+    [InlineData("boxduel replay: unexpected argument \"two\"", "replay", "one", "two", "--check")]
+    [InlineData("boxduel simulate: --replays needs a value", "simulate", "--runs", "5", "--replays")]
     public void BadArgumentsGiveOneLineAndExitCodeTwo(string line, params string[] args)
     {
         var (code, output, error) = BoxDuelProcess.Run([.. args.Select(a => a.Replace("FOLDER", m_Folder, StringComparison.Ordinal))]);

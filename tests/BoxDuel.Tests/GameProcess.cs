@@ -20,12 +20,13 @@ internal static class GameProcess
         string? folder = null) =>
         Start(display, args, environment, folder)();
 
-    /// <summary>Starts the game and returns a call that waits for it to quit.</summary>
+    /// <summary>Starts the game and returns a call that waits for it to quit; <paramref name="started"/> hears its process id.</summary>
     public static Func<Result> Start(
         string? display,
         IEnumerable<string> args,
         IEnumerable<(string Name, string Value)>? environment = null,
-        string? folder = null)
+        string? folder = null,
+        Action<int>? started = null)
     {
         var dll = Path.Combine(folder ?? AppContext.BaseDirectory, "boxduel.dll");
         var dotnet = Environment.ProcessPath is { } host && Path.GetFileNameWithoutExtension(host) == "dotnet" ? host : "dotnet";
@@ -54,6 +55,7 @@ internal static class GameProcess
         }
 
         var process = Process.Start(start) ?? throw new InvalidOperationException("the game did not start");
+        started?.Invoke(process.Id);
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         return () =>

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace BoxDuel.Tests;
@@ -129,60 +128,14 @@ public sealed class RealInputTests(XServer x) : IClassFixture<XServer>, IDisposa
         Assert.Subset(ProgressFile.Read(data).Keys.ToHashSet(), saved.Keys.ToHashSet());
     }
 
-    /// <summary>Looks at <paramref name="condition"/> every tenth of a second until it holds; false once <see cref="Patience"/> runs out.</summary>
-    private static bool Eventually(Func<bool> condition)
-    {
-        var waited = Stopwatch.StartNew();
-        while (!condition())
-        {
-            if (waited.Elapsed > Patience)
-            {
-                return false;
-            }
-
-            Thread.Sleep(100);
-        }
-
-        return true;
-    }
+    private static bool Eventually(Func<bool> condition) => OutsideTools.Eventually(condition, Patience);
 
     private static void WaitForFile(string file) =>
         Assert.True(Eventually(() => File.Exists(file)), $"the game drew no frame within {Patience.TotalSeconds} s ({file})");
 
-    private string WaitForWindow()
-    {
-        string[] found = [];
-        Assert.True(
-            Eventually(() => (found = Xdotool("search", "--name", "^BoxDuel$").Split('\n', StringSplitOptions.RemoveEmptyEntries)).Length > 0),
-            $"the game's window did not appear within {Patience.TotalSeconds} s");
-        return found[0].Trim();
-    }
+    private string WaitForWindow() => OutsideTools.WaitForWindow(x.Display, Patience);
 
     private string Xdotool(params string[] args) => Run(Tools.Find("xdotool")!, args);
 
-    private string Run(string program, params string[] args)
-    {
-        var start = new ProcessStartInfo(program)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-        };
-        foreach (var arg in args)
-        {
-            start.ArgumentList.Add(arg);
-        }
-
-        start.Environment["DISPLAY"] = x.Display;
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        _ = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(10000))
-        {
-            process.Kill();
-            throw new TimeoutException($"{Path.GetFileName(program)} {string.Join(' ', args)} did not finish");
-        }
-
-        return output.Result;
-    }
+    private string Run(string program, params string[] args) => OutsideTools.Run(x.Display, program, args);
 }

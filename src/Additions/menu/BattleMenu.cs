@@ -4,8 +4,8 @@ namespace MenuModule;
 
 /// <summary>
 /// The in-battle menu: go on, the settings, give up the stage or quit, each of the last two after a question of
-/// its own, since both throw the stage away. It is a dialog like the game's own: its backdrop catches every touch
-/// and key beneath it.
+/// its own, since both throw the stage away; but quitting asks nothing while the stage is kept to be carried on.
+/// It is a dialog like the game's own: its backdrop catches every touch and key beneath it.
 /// </summary>
 public sealed class BattleMenu
 {
@@ -15,6 +15,7 @@ public sealed class BattleMenu
     private readonly GameObject m_Confirm;
     private readonly GameObject m_QuitConfirm;
     private readonly GameObject m_GiveUp;
+    private bool m_StageKept;
 
     public BattleMenu(GameObject panel, Action openSettings, Action giveUp, Action quit)
     {
@@ -27,7 +28,18 @@ public sealed class BattleMenu
         m_Grid.Child("resume").Require<Button>().AddListener(Close);
         m_Grid.Child("settings").Require<Button>().AddListener(openSettings);
         m_GiveUp.Require<Button>().AddListener(() => Ask(m_Confirm));
-        m_Grid.Child("quit").Require<Button>().AddListener(() => Ask(m_QuitConfirm));
+        m_Grid.Child("quit").Require<Button>().AddListener(() =>
+        {
+            if (m_StageKept)
+            {
+                quit();
+            }
+            else
+            {
+                Ask(m_QuitConfirm);
+            }
+        });
+        EngineContext.Current.Signals.Subscribe<StageKept>(k => m_StageKept = k.Kept);
         Answers(m_Confirm, () =>
         {
             Close();

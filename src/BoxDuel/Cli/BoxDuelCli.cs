@@ -38,6 +38,7 @@ internal static class BoxDuelCli
         app.Add("", GameCommand.Run);
         app.Add("simulate", SimulateCommand.Run);
         app.Add("tables", TablesCommand.Run);
+        app.Add("replay", ReplayCommand.Run);
         app.Run(arguments.Args);
         return Environment.ExitCode;
     }

@@ -16,6 +16,7 @@ internal static partial class CommandOptions
         [""] = typeof(GameCommand),
         ["simulate"] = typeof(SimulateCommand),
         ["tables"] = typeof(TablesCommand),
+        ["replay"] = typeof(ReplayCommand),
     };
 
     /// <summary>The verbs, as a player lists them.</summary>

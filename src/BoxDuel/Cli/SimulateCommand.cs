@@ -15,6 +15,21 @@ internal static class SimulateCommand
             ? n
             : throw new UsageException($"{flag} needs a hero's position or all, not \"{text}\"");
 
+    private static string? ReplayFolderOf(string? folder)
+    {
+        if (OptionValues.Given("--replays", folder) is not { } given)
+        {
+            return null;
+        }
+
+        if (FolderCheck.WhyNot(given) is { } why)
+        {
+            throw new UsageException($"--replays {given} {why}");
+        }
+
+        return Path.GetFullPath(given);
+    }
+
     /// <summary>Plays whole runs headless with a player bot and prints a table per stage level.</summary>
     /// <param name="runs">how many runs to play, each from level 1 until a stage is lost (needed)</param>
     /// <param name="seed">seed of the runs; the same seed gives the same table whatever --jobs is</param>
@@ -24,6 +39,7 @@ internal static class SimulateCommand
     /// <param name="json">print the table as one line of JSON</param>
     /// <param name="maxLevel">a run that wins this level stops there</param>
     /// <param name="plot">draw the win rate per level, a line per hero, into this PNG file</param>
+    /// <param name="replays">write the replay of every stage played into this folder (see boxduel replay)</param>
     /// <param name="worker">play the chunks of runs named on standard input (the workers' own mode)</param>
     /// <param name="bot">who plays: player, or idle to show the stall detector at work</param>
     /// <param name="silence">seconds a worker may write nothing before it is taken as stopped or stuck (for the tests)</param>
@@ -35,6 +51,7 @@ internal static class SimulateCommand
         bool json = false,
         int maxLevel = 30,
         string? plot = null,
+        [HideDefaultValue] string? replays = null,
         [Hidden] bool worker = false,
         [Hidden] string bot = "player",
         [Hidden] int silence = SimulateOptions.DefaultSilenceSeconds) => ErrorLine.Guard("simulate", () =>
@@ -56,6 +73,7 @@ internal static class SimulateCommand
                 MaxLevel = OptionValues.Within("--max-level", maxLevel, 1, SimulateOptions.LevelLimit),
                 IsWorker = worker,
                 Bot = OptionValues.OneOf("--bot", bot, Bots),
+                ReplayFolder = ReplayFolderOf(replays),
                 SilenceSeconds = OptionValues.Within("--silence", silence, 1, 3600),
             });
         });

@@ -1,5 +1,6 @@
 using BoxDuel.Engine;
 using DataModule;
+using RecordsModule;
 
 namespace BoxDuel.App.Simulation;
 
@@ -55,6 +56,11 @@ internal static class BattleRun
         PlayerPrefs.SetInt(PlayerPrefsKeys.PLAYERID, options.Hero);
         PlayerPrefs.SetInt(PlayerPrefsKeys.GOLDCOIN, StartGold);
         PlayerPrefs.SetInt(PlayerPrefsKeys.GAMEBG, -1);
+        if (options.ReplayFolder != null)
+        {
+            StageReplays.Record(options.ReplayFolder, AppVersion.Text);
+        }
+
         var host = new GameHost(context);
         IBattle? battle = null;
         using (context.Signals.Subscribe<BattleStarted>(s => battle = s.Battle))

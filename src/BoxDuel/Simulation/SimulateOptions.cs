@@ -38,6 +38,9 @@ public sealed record SimulateOptions
     /// <summary>Who plays (the idle player is there to test the stall detector).</summary>
     public BotKind Bot { get; init; } = BotKind.Player;
 
+    /// <summary>A folder to write the replay of every stage played into, or none.</summary>
+    public string? ReplayFolder { get; init; }
+
     /// <summary>How long a worker may write nothing before the simulation ends with it as stopped or stuck.</summary>
     public int SilenceSeconds { get; init; } = DefaultSilenceSeconds;
 
@@ -51,7 +54,7 @@ public sealed record SimulateOptions
     public IEnumerable<string> WorkerArgs() =>
     [
         "simulate", "--worker", "--seed", Text(Seed), "--max-level", Text(MaxLevel),
-        "--bot", Bot == BotKind.Idle ? "idle" : "player",
+        "--bot", Bot == BotKind.Idle ? "idle" : "player", .. ReplayFolder == null ? [] : (string[])["--replays", ReplayFolder],
     ];
 
     private static string Text(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -39,6 +39,7 @@ public sealed class Button : Component
             return;
         }
 
+        EngineContext.Current.Signals.Publish(new ButtonClicked(GameObject));
         foreach (var listener in m_Calling ??= [.. m_Listeners])
         {
             listener();

@@ -105,6 +105,10 @@ public sealed class GameHost
         }
 
         Context.Sound.Update();
+        while (Context.TakeAfterFrame(out var work))
+        {
+            work(this);
+        }
     }
 
     /// <summary>Runs frames of <paramref name="step"/> seconds until <paramref name="seconds"/> have passed, before the clock's scale.</summary>

@@ -32,6 +32,16 @@ public sealed class Scene
         }
     }
 
+    internal void MoveRootLast(GameObject obj)
+    {
+        if (m_Roots.Count > 0 && !ReferenceEquals(m_Roots[^1], obj) && Transform.RemoveSame(m_Roots, obj))
+        {
+            m_Roots.Add(obj);
+            GameObject.HierarchyChanged();
+            Changed();
+        }
+    }
+
     internal int RootIndex(GameObject obj) => m_Roots.IndexOf(obj);
 
     public GameObject? FindByName(string name)

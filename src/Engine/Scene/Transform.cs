@@ -80,6 +80,26 @@ public sealed class Transform
         }
     }
 
+    /// <summary>Moves this object after its siblings (or the other roots): it is drawn over them and catches touches first.</summary>
+    public void SetAsLastSibling()
+    {
+        var siblings = Parent?.m_Children;
+        if (siblings == null)
+        {
+            GameObject.Scene.MoveRootLast(GameObject);
+        }
+        else if (!ReferenceEquals(siblings[^1], this))
+        {
+            RemoveSame(siblings, this);
+            siblings.Add(this);
+            GameObject.HierarchyChanged();
+            if (Behaviours > 0)
+            {
+                GameObject.Scene.Changed();
+            }
+        }
+    }
+
     /// <summary>Moves this object under a new parent; with worldPositionStays false the local values are kept.</summary>
     public void SetParent(Transform? parent, bool worldPositionStays = false)
     {

@@ -77,6 +77,7 @@ public class Restart : IRestart, IMediator, IBattle
     internal void Init(Behaviour host, IDataManager? data)
     {
         m_Host = host;
+        Signals.Publish(new BattleComposing());
         var before = new HashSet<GameObject>(EngineContext.Current.Scene.Roots);
         m_DataManager = data ?? DataModule.Getter.DataManager(this);
         m_EventSystemManager = EventModule.Getter.EventSystemManager(this);
@@ -186,7 +187,11 @@ public class Restart : IRestart, IMediator, IBattle
 
     public void OnNext() => m_OperateManager!.OnNext();
 
-    public void JoyStickMove(JoyStickMoveType type, CharacterType characterType) => m_OperateManager!.JoyStickMove(type, characterType);
+    public void JoyStickMove(JoyStickMoveType type, CharacterType characterType)
+    {
+        Signals.Publish(new StickPushed(type, characterType));
+        m_OperateManager!.JoyStickMove(type, characterType);
+    }
 
     public void AddMessage(string msg) => Queue(msg, null);
 

@@ -1,3 +1,6 @@
+/// <summary>A battle's managers are about to be made: nothing of it exists yet, and its first stage is drawn next.</summary>
+public sealed record BattleComposing;
+
 /// <summary>A battle is up: its screen, both characters and the first stage exist.</summary>
 public sealed record BattleStarted(IBattle Battle);
 

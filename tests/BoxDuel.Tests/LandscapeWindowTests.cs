@@ -100,7 +100,11 @@ public sealed class LandscapeWindowTests(LargeXServer x) : IClassFixture<LargeXS
                 {
                     var (cx, cy) = at;
                     region = new Region(
-                        Math.Min(region.Left, cx), Math.Min(region.Top, cy), Math.Max(region.Right, cx), Math.Max(region.Bottom, cy), region.Area + 1);
+                        Math.Min(region.Left, cx),
+                        Math.Min(region.Top, cy),
+                        Math.Max(region.Right, cx),
+                        Math.Max(region.Bottom, cy),
+                        region.Area + 1);
                     foreach (var (nx, ny) in new[] { (cx + 1, cy), (cx - 1, cy), (cx, cy + 1), (cx, cy - 1) })
                     {
                         if (nx >= 0 && ny >= 0 && nx < w && ny < h && !seen[nx, ny] && test(png[nx * Step, ny * Step]))

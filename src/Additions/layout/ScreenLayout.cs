@@ -55,7 +55,8 @@ public sealed class ScreenLayout : Behaviour
             switch (root.GameObject.Name)
             {
                 case EntranceScene.MAIN_CAMERA_NAME when root.GameObject.GetComponent<Camera>() is { } camera:
-                    camera.ViewCentre = plan.Landscape ? plan.BoardCentre - ((ScreenPlanner.BoardCentre - WorldView.ReferenceCentre) * plan.BoardZoom) : null;
+                    var shift = (ScreenPlanner.BoardCentre - WorldView.ReferenceCentre) * plan.BoardZoom;
+                    camera.ViewCentre = plan.Landscape ? plan.BoardCentre - shift : null;
                     camera.ViewZoom = plan.BoardZoom;
                     break;
                 case EntranceScene.CANVAS_NAME when root.Find("UIRoot") is { } screen:

@@ -14,7 +14,7 @@ namespace BoxDuel.Engine.Raylib;
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
     /// <summary>Raylib's pixel height of the baked glyphs: crisp for text of 20 to 40 pixels.</summary>
-    private const int BakeSize = 48;
+    internal const int BakeSize = 48;
     private const int Padding = 4;
     private const int IdeographicSpace = 0x3000;
     private const string Seed = " ，。！？：；、（）《》【】“”‘’…—·～";
@@ -183,20 +183,29 @@ internal sealed unsafe class GlyphAtlas : IDisposable
     /// <summary>A plain rect: the atlas's white corner stretched over it, so that it batches with the labels.</summary>
     public Quad Plain(Rectangle target, uint tint) => Quad.Of(m_Texture, WhiteCorner(m_Texture), target, tint);
 
+    /// <summary>How far the pen moves after a rasterized glyph, in ems of a font baked at <paramref name="emPixels"/> pixels an em.</summary>
+    internal static float AdvanceEms(in GlyphInfo glyph, float emPixels)
+    {
+        // The atlas gives a glyph without an advance the width of its image.
+        var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : glyph.Image.Width;
+
+        // Raylib gives blank glyphs other than the ASCII space no width; the ideographic space is one em by definition.
+        return advance == 0 && glyph.Value == IdeographicSpace ? 1 : advance / emPixels;
+    }
+
+    /// <summary>The pixels an em measures in the baked glyphs of <paramref name="file"/>.</summary>
+    internal static float BakedEmPixels(FontFile file) => BakeSize / (file.Ascender - file.Descender);
+
     private static Rectangle WhiteCorner(Texture2D texture) => new(texture.Width - 2, texture.Height - 2, 1, 1);
 
     private void ReadBoxes()
     {
         m_Boxes.Clear();
-        var emPixels = BakeSize / (m_File.Ascender - m_File.Descender);
+        var emPixels = BakedEmPixels(m_File);
         for (var i = 0; i < m_Images.Count; i++)
         {
             var glyph = m_Images.Glyphs[i];
-            var rec = m_Recs[i];
-            var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : rec.Width;
-            // Raylib gives blank glyphs other than the ASCII space no width; the ideographic space is one em by definition.
-            var ems = advance == 0 && glyph.Value == IdeographicSpace ? 1 : advance / emPixels;
-            m_Boxes[glyph.Value] = new GlyphBox(rec, glyph.OffsetX, glyph.OffsetY, ems);
+            m_Boxes[glyph.Value] = new GlyphBox(m_Recs[i], glyph.OffsetX, glyph.OffsetY, AdvanceEms(glyph, emPixels));
         }
     }
 

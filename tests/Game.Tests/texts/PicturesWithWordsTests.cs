@@ -1,3 +1,4 @@
+using System.Buffers.Binary;
 using System.Security.Cryptography;
 using BoxDuel.Engine;
 using BoxDuel.Game.Tests.comfort;
@@ -62,6 +63,6 @@ public class PicturesWithWordsTests
     private static (int, int) Size(string png)
     {
         var header = File.ReadAllBytes(png).AsSpan(16, 8);
-        return (System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header), System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(header[4..]));
+        return (BinaryPrimitives.ReadInt32BigEndian(header), BinaryPrimitives.ReadInt32BigEndian(header[4..]));
     }
 }

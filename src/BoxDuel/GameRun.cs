@@ -193,11 +193,7 @@ internal sealed class GameRun : IDisposable
         else
         {
             // Beside the saved progress, named without asking the store, which may still be loading.
-            var comfort = ComfortModule.GameScene.Build(m_Options.Battle, new SettingsModule.SettingsFile(m_DataDir, m_Log));
-            if (m_Options.Language is { } language)
-            {
-                comfort.Settings.Change(comfort.Settings.Current with { Language = language });
-            }
+            ComfortModule.GameScene.Build(m_Options.Battle, new SettingsModule.SettingsFile(m_DataDir, m_Log), m_Options.Language);
 
             // Records are files of the data folder: with none to write to, there is nothing to keep or carry on.
             if (m_DataDir != null)

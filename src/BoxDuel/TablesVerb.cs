@@ -17,7 +17,7 @@ internal static class TablesVerb
         {
             TableWork.Build => Report(TableBuilder.Build(folder, output.WriteLine), output, "tables built"),
             TableWork.Generate => Generate(folder, output, error),
-            _ => Report(TableChecker.Check(folder), output, "tables ok"),
+            _ => Report(TableChecker.Check(folder, TranslationSet.Of(AdditionText.Set), TranslationSet.Of(AdText.Set)), output, "tables ok"),
         };
     }
 

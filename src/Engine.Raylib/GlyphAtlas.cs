@@ -18,7 +18,7 @@ namespace BoxDuel.Engine.Raylib;
 internal sealed unsafe class GlyphAtlas : IDisposable
 {
     /// <summary>The pixel height whose advances the layout uses, as it has since text was first laid out.</summary>
-    private const int MetricSize = 48;
+    internal const int MetricSize = 48;
     private const int First = 512;
     private const int Roomy = 2048;
     private const int Largest = 4096;
@@ -187,14 +187,23 @@ internal sealed unsafe class GlyphAtlas : IDisposable
 
     private void AddAdvances(GlyphBitmap[] glyphs)
     {
-        var emPixels = MetricSize / (m_File.Ascender - m_File.Descender);
+        var emPixels = MetricEmPixels(m_File);
         foreach (var glyph in glyphs)
         {
-            var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : glyph.Width;
-
-            // Raylib gives blank glyphs other than the ASCII space no width; the ideographic space is one em by definition.
-            m_Advances[glyph.Codepoint] = advance == 0 && glyph.Codepoint == IdeographicSpace ? 1 : advance / emPixels;
+            m_Advances[glyph.Codepoint] = AdvanceEms(glyph, emPixels);
         }
+    }
+
+    /// <summary>The pixels an em measures in the glyphs rasterized at <see cref="MetricSize"/>.</summary>
+    internal static float MetricEmPixels(FontFile file) => MetricSize / (file.Ascender - file.Descender);
+
+    /// <summary>How far the pen moves after a glyph rasterized at <see cref="MetricSize"/>, in ems.</summary>
+    internal static float AdvanceEms(GlyphBitmap glyph, float emPixels)
+    {
+        var advance = glyph.AdvanceX != 0 ? glyph.AdvanceX : glyph.Width;
+
+        // Raylib gives blank glyphs other than the ASCII space no width; the ideographic space is one em by definition.
+        return advance == 0 && glyph.Codepoint == IdeographicSpace ? 1 : advance / emPixels;
     }
 
     /// <summary>The pending glyphs, each size rasterized on a core of its own.</summary>

@@ -53,6 +53,43 @@ public class TablesVerbTests
         Assert.Contains(Problem, build.Output);
     }
 
+    [Theory]
+    [InlineData(
+        "GameTexts.en.resx",
+        "  <data name=\"feed.blocked\" xml:space=\"preserve\">\n    <value>The blow is blocked</value>\n  </data>\n",
+        "",
+        "GameTexts.en.resx: key \"feed.blocked\" is missing in language en")]
+    [InlineData(
+        "GameTexts.resx",
+        "<data name=\"feed.blocked\" xml:space=\"preserve\">",
+        "<data name=\"feed.blockedAgain\" xml:space=\"preserve\">",
+        "GameTexts.en.resx: key \"feed.blocked\" in language en is not in GameTexts.resx")]
+    [InlineData(
+        "GameTexts.en.resx",
+        "<value>{name}| moves</value>",
+        "<value>Someone| moves</value>",
+        "GameTexts.en.resx: key \"feed.moved\" in language en lacks the placeholder {name}")]
+    [InlineData(
+        "GameTexts.en.resx",
+        "<value>{name}| moves</value>",
+        "<value>{name}| moves {amount} times</value>",
+        "GameTexts.en.resx: key \"feed.moved\" in language en has the placeholder {amount}, which the default has not")]
+    [InlineData(
+        "GameTexts.en.resx",
+        "<value>Slime</value>",
+        "<value></value>",
+        "GameTexts.en.resx: key \"table.CardAttribute.1.mName\" has no text in language en for CardAttribute row 1")]
+    public void CheckFailsOnATranslationThatLacksAKeyAPlaceholderOrARowsName(string resx, string text, string with, string problem)
+    {
+        using var copy = new DataCopy(SourceData);
+        copy.ReplaceText(resx, text, with);
+
+        var (code, output, _) = Run("tables", "check", "--data", copy.Root);
+
+        Assert.Equal(1, code);
+        Assert.Contains(problem, output);
+    }
+
     [Fact]
     public void DataWithoutAFolderIsOneClearError()
     {

@@ -95,6 +95,9 @@ def jobs():
         ("ui/icon_defense.png", ui.icon_defense),
         ("ui/title.png", ui.title),
         ("ui/ad.png", ui.ad),
+        *[(f"ui/{name}.{language}.png", lambda d=draw, lang=language: d(lang))
+          for language in ui.WORDS if language != ui.DEFAULT_LANGUAGE
+          for name, draw in (("title", ui.title), ("ad", ui.ad))],
         ("ui/white.png", ui.white),
     ]
     for name, (rim, draw) in fx.CARDS.items():

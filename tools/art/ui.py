@@ -252,16 +252,29 @@ def styled_text(cv, text, size, cx, cy, top, bottom, ink=TITLE_INK, ink_width=No
     return m
 
 
-def title():
+# The words drawn into the title and the advert, by language code; the pictures of a language other than the
+# default are written beside the default's as "<name>.<code>.png", where the game looks for them.
+DEFAULT_LANGUAGE = "zh"
+WORDS = {
+    "zh": {"title": ("宝箱对决", 96, 4), "poster": ("宝箱对决", 54, 2), "edition": ("豪华版", 22, 6),
+           "offer": ("全新英雄 · 立即体验", 24), "tag": "广告"},
+    "en": {"title": ("BOX DUEL", 74, 3), "poster": ("BOX DUEL", 50, 1), "edition": ("DELUXE", 19, 3),
+           "offer": ("New heroes · Play now", 22), "tag": "AD"},
+}
+
+
+def title(language=DEFAULT_LANGUAGE):
+    text, size, spacing = WORDS[language]["title"]
     cv = Canvas(440, 140, outline=2.0)
-    styled_text(cv, "宝箱对决", 96, 220, 66, "#fff6b0", "#f5901f", ink_width=7, spacing=4)
+    styled_text(cv, text, size, 220, 66, "#fff6b0", "#f5901f", ink_width=7, spacing=spacing)
     for sx, sy, r in ((26, 22, 12), (418, 108, 10), (404, 20, 7), (40, 118, 6)):
         sparkle(cv, sx, sy, r)
     return cv
 
 
-def ad():
+def ad(language=DEFAULT_LANGUAGE):
     """A made-up poster for the deluxe edition, shown by the offline advert service."""
+    words = WORDS[language]
     cv = Canvas(400, 300, outline=2.0)
     frame = cv.rrect(0, 0, 400, 300, 18)
     cv.fill_image(frame, cv.vgrad("#5b3fd9", "#ff7aa8", 0, 300))
@@ -277,16 +290,19 @@ def ad():
     big = Canvas(400, 300, scale=2.6, offset=(200 - 32 * 2.6, 175 - 34 * 2.6), outline=2.2)
     chest(big, gold=True)
     cv.img.alpha_composite(big.img)
-    styled_text(cv, "宝箱对决", 54, 200, 42, "#fff6b0", "#f5901f", ink_width=4.5, spacing=2)
+    text, size, spacing = words["poster"]
+    styled_text(cv, text, size, 200, 42, "#fff6b0", "#f5901f", ink_width=4.5, spacing=spacing)
     ribbon = cv.rrect(132, 78, 268, 108, 15)
     cv.part(ribbon, "#e5304a", light=0.3)
-    styled_text(cv, "豪华版", 22, 200, 92, "#ffffff", "#ffe7a8", ink=(110, 16, 36, 255), ink_width=1.6, spacing=6)
+    text, size, spacing = words["edition"]
+    styled_text(cv, text, size, 200, 92, "#ffffff", "#ffe7a8", ink=(110, 16, 36, 255), ink_width=1.6, spacing=spacing)
     banner = cv.rrect(40, 238, 360, 286, 24)
     cv.part(banner, "#37c46b", light=0.35, offset=2.0)
-    styled_text(cv, "全新英雄 · 立即体验", 24, 200, 261, "#ffffff", "#eafff0", ink=(20, 80, 44, 255), ink_width=1.8)
+    text, size = words["offer"]
+    styled_text(cv, text, size, 200, 261, "#ffffff", "#eafff0", ink=(20, 80, 44, 255), ink_width=1.8)
     tag = cv.rrect(344, 10, 390, 32, 8)
     cv.fill(tag, (0, 0, 0), 0.35)
-    styled_text(cv, "广告", 13, 367, 21, "#ffffff", "#ffffff", ink=(0, 0, 0, 0), ink_width=0.1)
+    styled_text(cv, words["tag"], 13, 367, 21, "#ffffff", "#ffffff", ink=(0, 0, 0, 0), ink_width=0.1)
     for sx, sy, r in ((60, 150, 10), (340, 140, 12), (90, 210, 6), (318, 214, 7)):
         sparkle(cv, sx, sy, r)
     return cv

@@ -54,11 +54,14 @@ public sealed class ComfortRoot : Behaviour
     public HelpOverlay Help => m_Help;
 
     /// <summary>Draws the layer above every screen built so far and starts it with the settings in <paramref name="file"/>.</summary>
-    public static ComfortRoot Install(SettingsFile file)
+    public static ComfortRoot Install(SettingsFile file) => Install(new PlayerSettings(file));
+
+    /// <summary>Draws the layer above every screen built so far with the settings already in force.</summary>
+    public static ComfortRoot Install(PlayerSettings settings)
     {
         var layer = GameObject.Instantiate(EngineContext.Current.Resources.LoadTemplate(TEMPLATE_PATH));
         var root = layer.AddComponent<ComfortRoot>();
-        root.Init(layer, file);
+        root.Init(layer, settings);
         return root;
     }
 
@@ -98,9 +101,9 @@ public sealed class ComfortRoot : Behaviour
         m_Tally.Forget();
     }
 
-    private void Init(GameObject layer, SettingsFile file)
+    private void Init(GameObject layer, PlayerSettings settings)
     {
-        m_Settings = new PlayerSettings(file);
+        m_Settings = settings;
         m_Speed = new GameSpeed(m_Settings);
         m_Skipper = new LineSkipper(m_Settings);
         m_Keys = new KeysDuringLines(m_Settings);

@@ -11,8 +11,16 @@ namespace ComfortModule;
 /// </summary>
 public static class GameScene
 {
-    public static ComfortRoot Build(bool battle, SettingsFile settings)
+    /// <summary>The scene with the saved settings in force, or <paramref name="language"/> picked and kept instead of the saved one.</summary>
+    public static ComfortRoot Build(bool battle, SettingsFile file, string? language = null)
     {
+        // The settings are in force before the first screen is built, so that it is built in their language.
+        var settings = new PlayerSettings(file);
+        if (language != null)
+        {
+            settings.Change(settings.Current with { Language = language });
+        }
+
         if (battle)
         {
             EntranceScene.BuildBattle();

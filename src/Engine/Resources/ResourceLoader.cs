@@ -4,12 +4,14 @@ namespace BoxDuel.Engine;
 /// Loads resources by path below one folder: "Prefab/UI/UIRoot" names "Prefab/UI/UIRoot.json",
 /// sprites are ".png", sounds ".wav", text assets ".bytes" (or ".txt"). A loader that <paramref name="keepsTextAssets"/>
 /// reads each text asset once, and asks once whether a resource exists: the simulator shares one over thousands of
-/// battles, while the game and the tools see a table asset as it is on disk at each load.
+/// battles, while the game and the tools see a table asset as it is on disk at each load. A picture with words drawn
+/// in has one file per language beside the default's, "title.en.png" beside "title.png", and is loaded in the
+/// current language where that file is there.
 /// </summary>
 public sealed class ResourceLoader(string root, bool keepsTextAssets = false)
 {
     private readonly Dictionary<string, Template> m_Templates = [];
-    private readonly Dictionary<string, Sprite> m_Sprites = [];
+    private readonly Dictionary<(string Path, string Language), Sprite> m_Sprites = [];
     private readonly Dictionary<string, SoundClip> m_ClipFiles = [];
     private readonly Dictionary<string, byte[]> m_TextAssets = [];
     private readonly Dictionary<string, string> m_Texts = [];
@@ -98,10 +100,12 @@ public sealed class ResourceLoader(string root, bool keepsTextAssets = false)
 
     public Sprite LoadSprite(string path)
     {
-        if (!m_Sprites.TryGetValue(path, out var sprite))
+        var language = Languages.Current;
+        if (!m_Sprites.TryGetValue((path, language), out var sprite))
         {
-            sprite = Sprite.FromPng(path, RequireFile(path, ".png", "sprite"));
-            m_Sprites[path] = sprite;
+            var own = language == Languages.Default ? null : FileFor(path, "." + language + ".png");
+            sprite = Sprite.FromPng(path, own != null && File.Exists(own) ? own : RequireFile(path, ".png", "sprite"));
+            m_Sprites[(path, language)] = sprite;
         }
 
         return sprite;

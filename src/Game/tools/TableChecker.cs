@@ -1,7 +1,13 @@
-/// <summary>Checks the four tables of a data folder and lists every problem with its table, row and column.</summary>
+/// <summary>
+/// Checks the four tables of a data folder and lists every problem with its table, row and column, and the
+/// translation files with their file, key and language.
+/// </summary>
 public static class TableChecker
 {
-    public static List<TableProblem> Check(IReadOnlyList<TableSource> sources, Func<string, string, bool> hasResource)
+    public static List<TableProblem> Check(
+        IReadOnlyList<TableSource> sources,
+        Func<string, string, bool> hasResource,
+        IReadOnlyList<TranslationSet>? translations = null)
     {
         var problems = new List<TableProblem>();
         var loaded = new Dictionary<string, LoadedTable>();
@@ -23,9 +29,21 @@ public static class TableChecker
             CrossRules(loaded.ToDictionary(t => t.Key, t => sourceTables.GetValueOrDefault(t.Key) ?? t.Value));
         }
 
+        foreach (var set in translations ?? [])
+        {
+            TranslationRules.Check(set, problems);
+            if (set.Name == GAME_TEXTS)
+            {
+                TranslationRules.CheckRows(set, loaded, problems);
+                TranslationRules.CheckRows(set, sourceTables, problems);
+            }
+        }
+
         // A source that differs from its asset has both checked, and a row wrong in both is one problem.
         return [.. problems.Distinct()];
     }
+
+    private const string GAME_TEXTS = "GameTexts";
 
     private static void Rules(LoadedTable table, Func<string, string, bool> hasResource)
     {
@@ -56,9 +74,16 @@ public static class TableChecker
         }
     }
 
-    /// <summary>The checks of every table in <paramref name="folder"/>.</summary>
-    public static List<TableProblem> Check(TableFolder folder) =>
-        Check(TableSpecs.All.Select(folder.Read).ToList(), folder.HasResource);
+    /// <summary>
+    /// The checks of every table in <paramref name="folder"/> and of the translations: the game's own files where the
+    /// folder holds them (a source tree), else the game's texts as built, then <paramref name="others"/>.
+    /// </summary>
+    public static List<TableProblem> Check(TableFolder folder, params IReadOnlyList<TranslationSet> others)
+    {
+        var problems = new List<TableProblem>();
+        var game = TranslationSet.Read(folder.TextFolder, GAME_TEXTS, problems) ?? TranslationSet.Of(GameText.Set);
+        return [.. problems.Concat(Check(TableSpecs.All.Select(folder.Read).ToList(), folder.HasResource, [game, .. others]))];
+    }
 
     /// <summary>
     /// The texts to check: the asset's, which the game plays, and the source's when it differs (or the asset is

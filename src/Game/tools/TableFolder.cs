@@ -12,6 +12,9 @@ public sealed class TableFolder(string dataFolder)
 
     public string CsvFolder => Path.Combine(ResourceRoot, "CSV");
 
+    /// <summary>The game's translation files, in a source tree.</summary>
+    public string TextFolder => Path.Combine(DataFolder, "texts");
+
     public string AssetFolder => Path.Combine(ResourceRoot, "GameData", "ByteData");
 
     public string CsvFile(string table) => Path.Combine(CsvFolder, table + ".csv");

@@ -25,7 +25,7 @@ public class EnglishStageTests
         Assert.Equal(chinese.Lines.Count, english.Lines.Count);
         Assert.DoesNotContain(english.Lines, ChineseText.In);
         Assert.DoesNotContain(english.Labels, ChineseText.In);
-        Assert.Contains(english.Labels, l => l.StartsWith("Your turn · ", StringComparison.Ordinal));
+        Assert.Contains(english.Labels, l => l.StartsWith("Your turn, action points: ", StringComparison.Ordinal));
         Assert.Contains(english.Labels, l => l.StartsWith("Armour ", StringComparison.Ordinal) || l.StartsWith("Points ", StringComparison.Ordinal));
         Assert.Empty(english.Warnings);
     }

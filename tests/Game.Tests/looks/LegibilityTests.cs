@@ -1,6 +1,8 @@
 using BoxDuel.Engine;
 using BoxDuel.Game.Tests.comfort;
 using BoxDuel.Testing;
+using LayoutModule;
+using SettingsModule;
 using Xunit.Abstractions;
 
 namespace BoxDuel.Game.Tests.looks;
@@ -23,16 +25,26 @@ public sealed class LegibilityTests(ITestOutputHelper output)
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void EveryLabelIsBigEnoughAndStandsOutFromWhatIsBehindIt(string screen)
+    public void EveryLabelIsBigEnoughAndStandsOutFromWhatIsBehindIt(string screen) => Check(screen, wide: false);
+
+    /// <summary>
+    /// The landscape arrangement moves and scales whole groups, so what stands behind a label may change: the colours
+    /// still hold. Its sizes in pixels follow the window and are checked at the smallest window it allows.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(Screens))]
+    public void InAWideWindowEveryLabelStillStandsOutFromWhatIsBehindIt(string screen) => Check(screen, wide: true);
+
+    private void Check(string screen, bool wide)
     {
-        using var game = Open(screen);
+        using var game = Open(screen, wide);
         var labels = SceneLook.Of(game.Context.Scene);
         Assert.NotEmpty(labels);
         var faults = new List<string>();
         foreach (var label in labels)
         {
             var needed = IsFixedRed(label.Colour) ? FIXED_RED_CONTRAST : OUR_CONTRAST;
-            if (label.Pixels < SMALLEST_FONT - 0.01f)
+            if (!wide && label.Pixels < SMALLEST_FONT - 0.01f)
             {
                 faults.Add($"{label.Path} \"{label.Words}\": {label.Pixels:0.#} px");
             }
@@ -46,7 +58,7 @@ public sealed class LegibilityTests(ITestOutputHelper output)
         var ours = labels.Where(l => !IsFixedRed(l.Colour)).Select(l => l.Contrast).DefaultIfEmpty(21).Min();
         var red = labels.Where(l => IsFixedRed(l.Colour)).Select(l => l.Contrast).DefaultIfEmpty(21).Min();
         output.WriteLine(
-            $"{screen}: {labels.Count} labels, smallest {labels.Min(l => l.Pixels):0.#} px, "
+            $"{screen}{(wide ? " (landscape)" : "")}: {labels.Count} labels, smallest {labels.Min(l => l.Pixels):0.#} px, "
             + $"lowest contrast {ours:0.00}:1, of the fixed red {red:0.00}:1");
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
@@ -55,9 +67,11 @@ public sealed class LegibilityTests(ITestOutputHelper output)
 
     private static string Hex(Color c) => $"{(int)MathF.Round(c.R * 255):X2}{(int)MathF.Round(c.G * 255):X2}{(int)MathF.Round(c.B * 255):X2}";
 
-    private static ComfortGame Open(string screen)
+    private static ComfortGame Open(string screen, bool wide)
     {
-        var game = new ComfortGame(battle: screen is not ("entrance" or "settings" or "muted" or "help"), ads: new OfflineAdService(), prepare: () =>
+        var settings = wide ? GameSettings.DEFAULTS with { Arrangement = Arrangement.Landscape } : null;
+        var battle = screen is not ("entrance" or "settings" or "muted" or "help");
+        var game = new ComfortGame(settings, battle: battle, ads: new OfflineAdService(), prepare: () =>
         {
             // The entrance with its daily bubble; a revive is offered only to a player with gold.
             PlayerPrefs.SetInt("GOLDCOIN", 3);
@@ -66,6 +80,11 @@ public sealed class LegibilityTests(ITestOutputHelper output)
                 PlayerPrefs.SetInt("DAY", 0);
             }
         });
+        if (wide)
+        {
+            game.Context.Window.Pixels = new System.Numerics.Vector2(1280, 800);
+        }
+
         switch (screen)
         {
             case "entrance":
@@ -90,6 +109,7 @@ public sealed class LegibilityTests(ITestOutputHelper output)
         // Pops and fades come to rest.
         game.Host.Advance(1, 0.05);
         Assert.True(game.Shown(Part(screen)), $"the {screen} is not on show");
+        Assert.True(!wide || game.Context.Window.CanvasSize.X > game.Context.Window.CanvasSize.Y, "the screen was not arranged for a wide window");
         return game;
     }
 

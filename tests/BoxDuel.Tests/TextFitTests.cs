@@ -64,10 +64,15 @@ public sealed class TextFitTests : IDisposable
         Assert.Equal(overflow, TextFit.Overflow(text, width, height, 20, 1.2f, HalfOrWhole));
     }
 
-    [Fact]
-    public void EveryTranslatedTextFitsItsBoxInEveryLanguage()
+    /// <summary>In the portrait screen, and in wide windows whose arrangement moves and scales the screen's parts.</summary>
+    [Theory]
+    [InlineData(0, 0, 100)]
+    [InlineData(1280, 800, 100)]
+    [InlineData(1920, 1080, 150)]
+    [InlineData(800, 600, 80)]
+    public void EveryTranslatedTextFitsItsBoxInEveryLanguage(int width, int height, int uiScale)
     {
-        var boxes = Boxes();
+        var boxes = Boxes(new Vector2(width, height), uiScale);
         var advances = new GlyphAdvances(FontFile.Read(Bundled));
         var problems = new List<string>();
         foreach (var set in Sets)
@@ -125,7 +130,7 @@ public sealed class TextFitTests : IDisposable
     }
 
     /// <summary>The boxes as the game builds them: the battle screen, a floating number and a showing advert.</summary>
-    private Dictionary<string, Box> Boxes()
+    private Dictionary<string, Box> Boxes(Vector2 window, int uiScale)
     {
         ClassWideState.Reset();
         var context = EngineContext.Install(new EngineOptions
@@ -136,7 +141,9 @@ public sealed class TextFitTests : IDisposable
             Ads = new OfflineAdService(),
         });
         var host = new GameHost(context);
-        GameScene.Build(battle: true, new SettingsFile(null, context.Log));
+        var comfort = GameScene.Build(battle: true, new SettingsFile(null, context.Log));
+        comfort.Settings.Change(comfort.Settings.Current with { UiScale = uiScale });
+        context.Window.Pixels = window;
         Assert.True(host.RunUntil(() => context.Scene.FindPath(Screen + "/turn/Text") != null, 60), "the battle screen was not built");
 
         var floats = new FloatingNumbers(Find(context, Screen + "/fx").Transform, 10_000);
@@ -152,6 +159,7 @@ public sealed class TextFitTests : IDisposable
         }
 
         host.Frame(0.1);
+        Assert.True(window.X <= window.Y || context.Window.CanvasSize.X > context.Window.CanvasSize.Y, "the screen was not arranged for a wide window");
 
         var boxes = new Dictionary<string, Box>
         {

@@ -3,20 +3,7 @@
 # a won stage and the advert, reached by the same keys on the same seeds as make_screens.sh, with --lang en.
 # Needs xvfb-run (Debian xvfb) and Pillow for /usr/bin/python3 (Debian python3-pil). Takes about a minute.
 set -euo pipefail
-cd "$(dirname "$0")/../.."
-
-# All runs share one virtual screen: parallel xvfb-run -a calls can race for the same display number.
-if [ -z "${DISPLAY:-}" ]; then
-  exec xvfb-run -a "$0" "$@"
-fi
-
-dotnet build src/BoxDuel -c Release -v quiet -nologo >/dev/null
-game=$PWD/src/BoxDuel/bin/Release/net10.0/boxduel.dll
-out=$PWD/docs/screens
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
-mkdir -p "$work/shots"
-today=$(date +%-d)
+source "$(dirname "$0")/common.sh"
 
 # play NAME PROGRESS-JSON STEPS: runs the steps in English with the saved progress seeded, the clock 20 times faster.
 play() {

@@ -3,19 +3,8 @@
 # after a few moves at 1280 x 800, 1920 x 1080 and 800 x 600, each arranged portrait and landscape by the setting.
 # Needs xvfb-run (Debian xvfb) and Pillow for /usr/bin/python3 (Debian python3-pil). Takes about a minute.
 set -euo pipefail
-cd "$(dirname "$0")/../.."
-
-if [ -z "${DISPLAY:-}" ]; then
-  exec xvfb-run -a -s "-screen 0 1920x1080x24" "$0" "$@"
-fi
-
-dotnet build src/BoxDuel -c Release -v quiet -nologo >/dev/null
-game=$PWD/src/BoxDuel/bin/Release/net10.0/boxduel.dll
-out=$PWD/docs/screens
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
-mkdir -p "$work/shots"
-today=$(date +%-d)
+SCREEN=1920x1080
+source "$(dirname "$0")/common.sh"
 
 # shot ARRANGEMENT SIZE: the battle of seed 1 after the hero opened the box beside it and stepped onto it.
 shot() {

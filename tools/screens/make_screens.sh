@@ -3,20 +3,7 @@
 # keys on a fixed seed under a virtual screen, then the screenshots are shrunk to small palette PNGs.
 # Needs xvfb-run (Debian xvfb) and Pillow for /usr/bin/python3 (Debian python3-pil). Takes about two minutes.
 set -euo pipefail
-cd "$(dirname "$0")/../.."
-
-# All runs share one virtual screen: parallel xvfb-run -a calls can race for the same display number.
-if [ -z "${DISPLAY:-}" ]; then
-  exec xvfb-run -a "$0" "$@"
-fi
-
-dotnet build src/BoxDuel -c Release -v quiet -nologo >/dev/null
-game=$PWD/src/BoxDuel/bin/Release/net10.0/boxduel.dll
-out=$PWD/docs/screens
-work=$(mktemp -d)
-trap 'rm -rf "$work"' EXIT
-mkdir -p "$out"
-today=$(date +%-d)
+source "$(dirname "$0")/common.sh"
 
 # play NAME SEED PROGRESS-JSON [SPEED]: runs $work/NAME.txt with the saved progress seeded, the clock SPEED
 # (default 20) times faster.

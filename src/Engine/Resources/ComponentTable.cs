@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
@@ -59,6 +60,8 @@ public static class ComponentTable
     /// An assembly's table registers when its code first runs; one loaded but not yet run (a game's assembly
     /// whose components only its templates name) is started here. Returns whether any was started.
     /// </summary>
+    [UnconditionalSuppressMessage(
+        "Trimming", "IL2026", Justification = "An assembly with components calls Register, so its reference to the engine is kept.")]
     private static bool StartLoadedAssemblies()
     {
         var engine = typeof(Component).Assembly.GetName();

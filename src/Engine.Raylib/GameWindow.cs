@@ -164,6 +164,7 @@ public sealed class GameWindow : IDisposable
     /// </summary>
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only what the trimmer kept is compiled; the rest is never called.")]
     [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "Only what the trimmer kept is compiled; the rest is never called.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only what the trimmer kept is compiled; the rest is never called.")]
     private static void CompileAhead()
     {
         const BindingFlags Declared =

@@ -42,7 +42,8 @@ public sealed class ComponentTableGenerator : IIncrementalGenerator
         foreach (var property in Settable(type))
         {
             var valueType = property.Type.ToDisplayString(SymbolDisplayFormat.FullyQualifiedFormat);
-            text.Append($"            new(\"{property.Name}\", typeof({valueType}), static (c, v) => (({name})c).{property.Name} = ({valueType})v!),\n");
+            var set = $"static (c, v) => (({name})c).{property.Name} = ({valueType})v!";
+            text.Append($"            new(\"{property.Name}\", typeof({valueType}), {set}),\n");
         }
 
         text.Append("        ]),\n");
@@ -101,7 +102,8 @@ public sealed class ComponentTableGenerator : IIncrementalGenerator
         text.Append("namespace BoxDuel.Engine.Generated;\n\n");
         text.Append("internal static class ComponentTableOfThisAssembly\n{\n");
         text.Append("    [global::System.Runtime.CompilerServices.ModuleInitializer]\n");
-        text.Append("    internal static void Register() => global::BoxDuel.Engine.ComponentTable.Register(typeof(ComponentTableOfThisAssembly).Assembly, [\n");
+        text.Append("    internal static void Register() =>\n");
+        text.Append("        global::BoxDuel.Engine.ComponentTable.Register(typeof(ComponentTableOfThisAssembly).Assembly, [\n");
         foreach (var entry in entries.Distinct().OrderBy(e => e, System.StringComparer.Ordinal))
         {
             text.Append(entry);

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
 using System.Runtime.CompilerServices;
@@ -168,6 +169,9 @@ public sealed class GameWindow : IDisposable
     /// The JIT would compile the drawing code during the first frame, while the player waits; a spare core compiles
     /// it instead while the window system starts.
     /// </summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "Only what the trimmer kept is compiled; the rest is never called.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = "Only what the trimmer kept is compiled; the rest is never called.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Only what the trimmer kept is compiled; the rest is never called.")]
     private static void CompileAhead()
     {
         const BindingFlags Declared =

@@ -159,7 +159,8 @@ public sealed class TextFitTests : IDisposable
         }
 
         host.Frame(0.1);
-        Assert.True(window.X <= window.Y || context.Window.CanvasSize.X > context.Window.CanvasSize.Y, "the screen was not arranged for a wide window");
+        var canvas = context.Window.CanvasSize;
+        Assert.True(window.X <= window.Y || canvas.X > canvas.Y, "the screen was not arranged for a wide window");
 
         var boxes = new Dictionary<string, Box>
         {

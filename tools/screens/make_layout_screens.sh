@@ -11,7 +11,8 @@ shot() {
   local arrangement=$1 size=$2 name="layout-$1-$2"
   mkdir -p "$work/$name"
   printf '{"DAY": %s, "GUIDE": 1}' "$today" > "$work/$name/progress.json"
-  printf '{"format": 1, "musicVolume": 6, "soundVolume": 10, "gameSpeed": 1, "fullScreen": false, "skipLine": false, "keepKey": false, "signDropped": false, "muted": false, "arrangement": "%s", "uiScale": 100, "language": "zh"}\n' \
+  printf '{"format": 1, "musicVolume": 6, "soundVolume": 10, "gameSpeed": 1, "fullScreen": false, "skipLine": false,
+    "keepKey": false, "signDropped": false, "muted": false, "arrangement": "%s", "uiScale": 100, "language": "zh"}\n' \
     "$arrangement" > "$work/$name/settings.json"
   printf 'wait 4\nkey Right\nkey E\nwait 30\nkey Space\nwait 0.5\nscreenshot %s/shots/%s.png\n' "$work" "$name" > "$work/$name.run"
   dotnet "$game" --battle --script "$work/$name.run" --seed 1 --window "$size" --data-dir "$work/$name" \

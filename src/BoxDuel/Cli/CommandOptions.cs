@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.RegularExpressions;
 using ConsoleAppFramework;
@@ -34,6 +35,11 @@ internal static partial class CommandOptions
     /// <summary>How many arguments without a flag the command reads, in order, before its flags or among them.</summary>
     public static int PlainArguments(Type command) => Parameters(command).Count(p => p.GetCustomAttribute<ArgumentAttribute>() != null);
 
+    // The commands' Run methods are kept for the trimmed release; the types come from Commands only.
+    [DynamicDependency(nameof(GameCommand.Run), typeof(GameCommand))]
+    [DynamicDependency(nameof(SimulateCommand.Run), typeof(SimulateCommand))]
+    [DynamicDependency(nameof(TablesCommand.Run), typeof(TablesCommand))]
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Every command type is named above and its Run method kept.")]
     private static ParameterInfo[] Parameters(Type command) => command.GetMethod(nameof(GameCommand.Run))!.GetParameters();
 
     [GeneratedRegex("(?<=[a-z0-9])([A-Z])")]

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.ExceptionServices;
 using System.Runtime.Loader;
@@ -20,6 +21,10 @@ internal static class PlotLibrary
     public static byte[] DrawWinRates(string fontFile, string title, string[] legends, double[][] levels, double[][] percents) =>
         DrawWinRates(AssemblyPath, fontFile, title, legends, levels, percents);
 
+    // The library is loaded whole from its own folder, outside what the trimmer sees; the player's release has no
+    // such folder and refuses --plot before this.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The plot library is not part of the trimmed program.")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "The chart type lives in the untrimmed plot library.")]
     internal static byte[] DrawWinRates(
         string library, string fontFile, string title, string[] legends, double[][] levels, double[][] percents)
     {
@@ -49,6 +54,7 @@ internal static class PlotLibrary
     }
 
     /// <summary>Finds the library's own dependencies, managed and native, from its dependency file.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "The plot library and its dependencies are not part of the trimmed program.")]
     private sealed class PlotContext(string path) : AssemblyLoadContext("plot")
     {
         private readonly AssemblyDependencyResolver m_Resolver = new(path);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Reflection;
 using System.Text.Json;
 
 namespace BoxDuel.Engine;
@@ -11,15 +10,10 @@ internal static class ComponentValues
     /// Finds the property a template value sets and reads the value once, unless it names a resource, which is
     /// loaded at each instantiation through the current engine.
     /// </summary>
-    public static ComponentSetter Resolve(Type componentType, string name, JsonElement value, string where)
+    public static ComponentSetter Resolve(ComponentEntry component, string name, JsonElement value, string where)
     {
-        var property = componentType.GetProperty(name, BindingFlags.Public | BindingFlags.Instance | BindingFlags.IgnoreCase);
-        if (property == null || !property.CanWrite || property.SetMethod?.IsPublic != true)
-        {
-            throw new ResourceException($"{where}: no settable value \"{name}\"");
-        }
-
-        var loads = property.PropertyType == typeof(Sprite) || property.PropertyType == typeof(SoundClip);
+        var property = component.Property(name) ?? throw new ResourceException($"{where}: no settable value \"{name}\"");
+        var loads = property.ValueType == typeof(Sprite) || property.ValueType == typeof(SoundClip);
         return new ComponentSetter(name, property, value, loads ? null : Read(name, property, value, where), loads, where);
     }
 
@@ -28,7 +22,7 @@ internal static class ComponentValues
         var value = setter.Loads ? Load(setter) : setter.Value;
         try
         {
-            setter.Set(component, value);
+            setter.Property.Set(component, value);
         }
         catch (Exception e) when (e is InvalidOperationException or ArgumentException)
         {
@@ -48,7 +42,7 @@ internal static class ComponentValues
 
             var path = setter.Resource.Path;
             var resources = EngineContext.Current.Resources;
-            return path == null ? null : setter.Property.PropertyType == typeof(Sprite) ? resources.LoadSprite(path) : resources.LoadClip(path);
+            return path == null ? null : setter.Property.ValueType == typeof(Sprite) ? resources.LoadSprite(path) : resources.LoadClip(path);
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or OverflowException)
         {
@@ -56,11 +50,11 @@ internal static class ComponentValues
         }
     }
 
-    private static object? Read(string name, PropertyInfo property, JsonElement value, string where)
+    private static object? Read(string name, ComponentProperty property, JsonElement value, string where)
     {
         try
         {
-            return Convert(property.PropertyType, value);
+            return Convert(property.ValueType, value);
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or OverflowException)
         {

@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Numerics;
-using System.Reflection;
 using System.Text.Json;
 
 namespace BoxDuel.Engine;
@@ -51,9 +50,9 @@ public sealed class Template
         obj.SetActive(node.Active);
         foreach (var layout in node.Components)
         {
-            var create = layout.Create ??= ComponentTypes.Constructor(layout.Type, Path);
-            var component = (Component)create.Invoke();
-            var setters = layout.Setters ??= Resolve(layout, component.GetType(), node.Name);
+            var entry = layout.Entry ??= ComponentTable.Find(layout.Type, Path);
+            var component = entry.Create();
+            var setters = layout.Setters ??= Resolve(layout, entry, node.Name);
             foreach (var setter in setters)
             {
                 ComponentValues.Apply(component, setter);
@@ -82,8 +81,8 @@ public sealed class Template
         return n;
     }
 
-    private ComponentSetter[] Resolve(ComponentSpec layout, Type type, string nodeName) =>
-        [.. layout.Values.Select(v => ComponentValues.Resolve(type, v.Name, v.Value, $"{Path}: {nodeName}.{layout.Type}"))];
+    private ComponentSetter[] Resolve(ComponentSpec layout, ComponentEntry entry, string nodeName) =>
+        [.. layout.Values.Select(v => ComponentValues.Resolve(entry, v.Name, v.Value, $"{Path}: {nodeName}.{layout.Type}"))];
 }
 
 internal sealed record TemplateNode(
@@ -103,6 +102,6 @@ internal sealed record ComponentSpec(string Type, IReadOnlyList<(string Name, Js
     /// <summary>The values bound to their properties, worked out at the first instantiation.</summary>
     public ComponentSetter[]? Setters { get; set; }
 
-    /// <summary>The component's constructor, found at the first instantiation.</summary>
-    public ConstructorInvoker? Create { get; set; }
+    /// <summary>The component's class, found at the first instantiation.</summary>
+    public ComponentEntry? Entry { get; set; }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Formats.Nrbf;
 using System.Runtime.Serialization;
 using System.Text;
@@ -31,6 +32,7 @@ public static class FileConvert
 
     public static T? DeserializeWithBinary<T>(byte[] data) => DeserializeWithBinary<T>(data, "byte image");
 
+    [RequiresUnreferencedCode("XML images are a development tool: the serialiser reads the object's members by reflection.")]
     public static byte[] SerializeToXml(object obj)
     {
         ArgumentNullException.ThrowIfNull(obj);
@@ -39,6 +41,7 @@ public static class FileConvert
         return stream.ToArray();
     }
 
+    [RequiresUnreferencedCode("XML images are a development tool: the serialiser reads the object's members by reflection.")]
     public static T? DeserializeWithXml<T>(byte[] data)
     {
         using var stream = new MemoryStream(data);

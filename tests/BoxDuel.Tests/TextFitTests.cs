@@ -28,6 +28,7 @@ public sealed class TextFitTests : IDisposable
         ["stage"] = "999",
         ["best"] = "999",
         ["points"] = "99",
+        ["gold"] = "999",
         ["change"] = "+99",
         ["left"] = "9",
         ["seconds"] = "9",
@@ -116,6 +117,7 @@ public sealed class TextFitTests : IDisposable
             ["result", "next" or "retry"] => "result.continue",
             ["result", "watchAd" or "payGold"] => "result.watch",
             ["battle", "stageTitle"] => "stage",
+            ["battle", "gold"] => "gold",
             ["fx", "banner", ..] => "banner",
             ["fx", "float", ..] => "float",
             ["ad", "close"] => "ad.close",
@@ -124,27 +126,17 @@ public sealed class TextFitTests : IDisposable
             ["records", "none" or "hero" or "level" or "unnamed"] => "records.heroes",
             ["records", ..] => "records.recent",
             ["replay", ..] => "replay.bar",
+            ["ui", ..] => key,
             _ => null,
         };
-        return shownIn == null ? null : boxes[shownIn];
+        return shownIn == null ? null : boxes.GetValueOrDefault(shownIn);
     }
 
-    /// <summary>The boxes as the game builds them: the battle screen, a floating number and a showing advert.</summary>
+    /// <summary>The boxes as the game builds them: the battle screen, a floating number, a showing advert and the entrance.</summary>
     private Dictionary<string, Box> Boxes(Vector2 window, int uiScale)
     {
-        ClassWideState.Reset();
-        var context = EngineContext.Install(new EngineOptions
-        {
-            ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
-            DataFolder = Path.Combine(m_Folder, "data"),
-            Seed = 1,
-            Ads = new OfflineAdService(),
-        });
-        var host = new GameHost(context);
-        var comfort = GameScene.Build(battle: true, new SettingsFile(null, context.Log));
-        comfort.Settings.Change(comfort.Settings.Current with { UiScale = uiScale });
-        context.Window.Pixels = window;
-        Assert.True(host.RunUntil(() => context.Scene.FindPath(Screen + "/turn/Text") != null, 60), "the battle screen was not built");
+        var host = Install(battle: true, window, uiScale);
+        var context = EngineContext.Current;
 
         var floats = new FloatingNumbers(Find(context, Screen + "/fx").Transform, 10_000);
         var number = floats.Show("0", Color.White, FloatingNumbers.SMALL, Vector2.Zero, 0);
@@ -171,6 +163,7 @@ public sealed class TextFitTests : IDisposable
             ["result.continue"] = Box.Of(Label(context, Screen + "/gameresult/grid/continue/Text")),
             ["result.watch"] = Box.Of(Label(context, Screen + "/gameresult/grid/watch/Text")),
             ["stage"] = Box.Of(Label(context, Screen + "/stagelevel")),
+            ["gold"] = Box.Of(Label(context, Screen + "/coin/Text")),
             ["banner"] = Box.Of(Label(context, Screen + "/turn/Text")),
             ["float"] = Box.Of(number),
             ["ad.close"] = Box.Of(Label(context, "Canvas/AdOverlay/close/Text")),
@@ -180,7 +173,41 @@ public sealed class TextFitTests : IDisposable
             ["records.recent"] = Box.Of(Label(context, "Canvas/RecordsScreen/recent")),
             ["replay.bar"] = Box.Of(Label(context, "Canvas/ReplayWatch/bar/Text")),
         };
+
+        AddKeyed(context, boxes);
+        Install(battle: false, window, uiScale);
+        AddKeyed(EngineContext.Current, boxes);
         return boxes;
+    }
+
+    /// <summary>A template's text that names its key is shown in its own box.</summary>
+    private static void AddKeyed(EngineContext context, Dictionary<string, Box> boxes)
+    {
+        foreach (var label in context.Scene.All().SelectMany(o => o.Components.OfType<Text>()).Where(t => t.Key != null))
+        {
+            boxes.TryAdd(label.Key!, Box.Of(label));
+        }
+    }
+
+    /// <summary>The scene of the battle or of the entrance, built and arranged for the window.</summary>
+    private GameHost Install(bool battle, Vector2 window, int uiScale)
+    {
+        ClassWideState.Reset();
+        var context = EngineContext.Install(new EngineOptions
+        {
+            ResourceRoot = Path.Combine(AppContext.BaseDirectory, "Resources"),
+            DataFolder = Path.Combine(m_Folder, "data"),
+            Seed = 1,
+            Ads = new OfflineAdService(),
+        });
+        var host = new GameHost(context);
+        var comfort = GameScene.Build(battle, new SettingsFile(null, context.Log));
+        comfort.Settings.Change(comfort.Settings.Current with { UiScale = uiScale });
+        context.Window.Pixels = window;
+        var built = battle ? Screen + "/turn/Text" : "Entrance/root/enter/Text";
+        Assert.True(host.RunUntil(() => context.Scene.FindPath(built) != null, 60), $"{built} was not built");
+        host.Frame(0.1);
+        return host;
     }
 
     private static GameObject Find(EngineContext context, string path) =>

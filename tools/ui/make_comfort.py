@@ -41,7 +41,7 @@ def arrow(name, side, x):
 def setting_row(name, label, bar, y):
     children = [
         node("highlight", stretch=True, comps=[image(color=ROW_TINT)], active=False),
-        node("label", [-92, 0], [196, 50], [text(label, 24, DARK, "Left")]),
+        node("label", [-92, 0], [196, 50], [text(label, 24, DARK, "Left", says=f"ui.settings.{name}")]),
         arrow("left", "left", 22),
         node("value", [94, 7 if bar else 0], [96, 34], [text("", 24, DARK)]),
         arrow("right", "right", 166),
@@ -56,29 +56,29 @@ def setting_row(name, label, bar, y):
 def confirm(name, title, question, ok):
     """A question in place of the menu's buttons, under a title of its own."""
     return node(name, [0, -30], [400, 320], active=False, children=[
-        node("title", [0, 200], [400, 56], [text(title, 40, DARK)]),
-        node("text", [0, 60], [400, 120], [text(question, 24, DARK)]),
-        button("ok", ok, [-98, -70], [186, 66], tint=GOLD_TINT, shortcut="Enter", font=22),
-        button("cancel", "取消 [Esc]", [98, -70], [186, 66], tint=GREY_TINT, shortcut="Escape", font=22),
+        node("title", [0, 200], [400, 56], [text(title, 40, DARK, says=f"ui.menu.{name}.title")]),
+        node("text", [0, 60], [400, 120], [text(question, 24, DARK, says=f"ui.menu.{name}.text")]),
+        button("ok", ok, [-98, -70], [186, 66], tint=GOLD_TINT, shortcut="Enter", font=22, says=f"ui.menu.{name}.ok"),
+        button("cancel", "取消 [Esc]", [98, -70], [186, 66], tint=GREY_TINT, shortcut="Escape", font=22, says="ui.menu.cancel"),
     ])
 
 
 settings = dialog("settings", [
-    node("title", [0, 318], [400, 56], [text("设置", 40, DARK)]),
+    node("title", [0, 318], [400, 56], [text("设置", 40, DARK, says="ui.settings.title")]),
     node("rows", [0, 0], [400, 500], children=[
         setting_row(name, label, bar, FIRST_ROW - ROW_PITCH * i) for i, (name, label, bar) in enumerate(SETTING_ROWS)
     ]),
-    node("hint", [0, -252], [420, 28], [text("[↑][↓] 选择　[←][→] 调整", 17, HINT)]),
-    button("done", "完成 [Esc]", [0, -310], [220, 62], tint=GOLD_TINT, shortcut="Escape"),
+    node("hint", [0, -252], [420, 28], [text("[↑][↓] 选择　[←][→] 调整", 17, HINT, says="ui.settings.hint")]),
+    button("done", "完成 [Esc]", [0, -310], [220, 62], tint=GOLD_TINT, shortcut="Escape", says="ui.settings.done"),
 ], window="Texture/ui/panel_settings", at=(0, 0), size=(460, 800), active=False)
 
 menu = dialog("menu", [
-    node("title", [0, 170], [400, 56], [text("暂停", 40, DARK)]),
+    node("title", [0, 170], [400, 56], [text("暂停", 40, DARK, says="ui.menu.title")]),
     node("grid", [0, -30], [400, 320], children=[
-        button("resume", "继续游戏 [Esc]", [0, 111], [340, 64], tint=GOLD_TINT, shortcut="Escape"),
-        button("settings", "设置 [S]", [0, 37], [340, 64], tint=GREY_TINT, shortcut="S"),
-        button("giveup", "放弃本关 [G]", [0, -37], [340, 64], tint=GREY_TINT, shortcut="G"),
-        button("quit", "退出游戏 [X]", [0, -111], [340, 64], tint=GREY_TINT, shortcut="X"),
+        button("resume", "继续游戏 [Esc]", [0, 111], [340, 64], tint=GOLD_TINT, shortcut="Escape", says="ui.menu.resume"),
+        button("settings", "设置 [S]", [0, 37], [340, 64], tint=GREY_TINT, shortcut="S", says="ui.menu.settings"),
+        button("giveup", "放弃本关 [G]", [0, -37], [340, 64], tint=GREY_TINT, shortcut="G", says="ui.menu.giveup"),
+        button("quit", "退出游戏 [X]", [0, -111], [340, 64], tint=GREY_TINT, shortcut="X", says="ui.menu.quit"),
     ]),
     confirm("confirm", "放弃本关", "放弃本关，返回主界面？\n本关记为失败，\n其他进度不变。", "放弃 [Enter]"),
     confirm("quitconfirm", "退出游戏", "确定要退出吗？\n本关的进度不会保留。", "退出 [Enter]"),
@@ -91,7 +91,7 @@ root = node("Comfort", comps=[{"type": "Canvas"}], children=[
     ], active=False),
     # In the top bar's free middle on both screens, for as long as everything is muted.
     node("mutemark", [245, 930], [96, 34], [image(color=MUTED)], anchor=[0, 0], children=[
-        node("Text", stretch=True, comps=[text("静音", 20, WHITE)]),
+        node("Text", stretch=True, comps=[text("静音", 20, WHITE, says="ui.comfort.muted")]),
     ], active=False),
     # Over the control buttons, where the eye is when a press goes nowhere; it catches no touch.
     node("keysign", [370, 74], [320, 48], [image(color=SIGN)], anchor=[0, 0], children=[
@@ -101,9 +101,9 @@ root = node("Comfort", comps=[{"type": "Canvas"}], children=[
     settings,
     # The list of keys (F1 or ?): its words are written when it opens, from the key bindings of the screen on show.
     dialog("help", [
-        node("title", [0, 318], [400, 56], [text("按键说明", 40, DARK)]),
+        node("title", [0, 318], [400, 56], [text("按键说明", 40, DARK, says="ui.help.title")]),
         node("text", [0, 10], [380, 520], [text("", 21, DARK, "Left")]),
-        button("close", "关闭 [Esc]", [0, -310], [220, 62], tint=GOLD_TINT, shortcut="Escape"),
+        button("close", "关闭 [Esc]", [0, -310], [220, 62], tint=GOLD_TINT, shortcut="Escape", says="ui.help.close"),
     ], window="Texture/ui/panel_settings", at=(0, 0), size=(460, 800), active=False),
     node("cover", stretch=True, comps=[image(color="#000000FF")], active=False),
 ])

@@ -34,17 +34,19 @@ def image(sprite=None, color=None, catches=False, aspect=False):
     if aspect: c["preserveAspect"] = True
     return c
 
-def text(value, size=24, color=WHITE, align=None, valign=None):
+def text(value, size=24, color=WHITE, align=None, valign=None, says=None):
+    """A label; says names its translation key, written after the value (the Chinese text) so that it wins."""
     c = {"type": "Text", "value": value, "fontSize": size, "color": color, "raycastTarget": False}
     if align: c["align"] = align
     if valign: c["verticalAlign"] = valign
+    if says: c["key"] = says
     return c
 
-def button(name, label, anchored, size, sprite="Texture/ui/button", tint=None, shortcut=None, font=24, key=None):
+def button(name, label, anchored, size, sprite="Texture/ui/button", tint=None, shortcut=None, font=24, key=None, says=None):
     comps = [image(sprite, tint, catches=True), {"type": "Button"}]
     if shortcut:
         comps[1]["shortcut"] = shortcut
-    children = [node("Text", stretch=True, comps=[text(label, font, DARK)])]
+    children = [node("Text", stretch=True, comps=[text(label, font, DARK, says=says)])]
     if key:
         # The game writes the label of some buttons itself; their key hint sits apart, at the right end.
         children.append(node("key", [size[0] // 2 - 54, 0], [72, 30], [text(key, 17, DARK, "Right")]))

@@ -106,7 +106,8 @@ public class UIManager : MediatorOwner, IUIManager
         m_Mediator.UpdatePlayerPrefs(PlayerPrefsType.Guide, 1);
     }
 
-    public void UpdateGoldCoin(int value) => m_GoldCoinTxt.Value = "：" + value.ToString(CultureInfo.InvariantCulture);
+    public void UpdateGoldCoin(int value) =>
+        m_GoldCoinTxt.Value = GameText.Line("battle.gold", ("gold", value.ToString(CultureInfo.InvariantCulture)));
 
     public void LoseSelectPanel(Action ok, Action cancel) => m_ReviveUI.LoseSelectPanel(ok, cancel);
 

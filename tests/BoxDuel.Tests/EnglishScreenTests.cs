@@ -17,6 +17,7 @@ public sealed class EnglishScreenTests : IDisposable
     [InlineData(true, "Comfort/settings")]
     [InlineData(true, "Comfort/menu")]
     [InlineData(false, "Comfort/settings")]
+    [InlineData(false, "Entrance/root")]
     public void ATemplateBuiltInEnglishHoldsNoChineseText(bool battle, string screen)
     {
         var (host, context) = Build(battle, "en");

@@ -118,6 +118,8 @@ public sealed class TextFitTests : IDisposable
             ["result", "watchAd" or "payGold"] => "result.watch",
             ["battle", "stageTitle"] => "stage",
             ["battle", "gold"] => "gold",
+            ["entrance", "best"] => "entrance.best",
+            ["entrance", _] => "entrance.message",
             ["fx", "banner", ..] => "banner",
             ["fx", "float", ..] => "float",
             ["ad", "close"] => "ad.close",
@@ -176,7 +178,10 @@ public sealed class TextFitTests : IDisposable
 
         AddKeyed(context, boxes);
         Install(battle: false, window, uiScale);
-        AddKeyed(EngineContext.Current, boxes);
+        var entrance = EngineContext.Current;
+        boxes["entrance.best"] = Box.Of(Label(entrance, "Entrance/root/Text"));
+        boxes["entrance.message"] = Box.Of(Label(entrance, "Entrance/root/message/bg/Text"));
+        AddKeyed(entrance, boxes);
         return boxes;
     }
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using System.Text;
 using BoxDuel.Engine;
 using CharacterModule;
 using DataModule;
@@ -12,12 +11,7 @@ using DataModule;
 /// </summary>
 public sealed class Entrance : Behaviour
 {
-    private const string BEST_GRADE_FORMAT = "最佳战绩：<color=#DE3636>{0}</color>";
-    private const string DAILY_GOLD_MSG = "每日登录送金币*3";
-    private const string NO_GOLD_MSG = "金币不足，无法购买";
-    private const string BUY_SUCCESS_MSG = "解锁新角色成功！";
     internal const int DAILY_GOLD = 3;
-    private static readonly CompositeFormat BestGradeFormat = CompositeFormat.Parse(BEST_GRADE_FORMAT);
     private const float MSG_SHOW_SECONDS = 1f;
     private const float MSG_FADE_SECONDS = 1f;
     private const float MSG_RISE_TO_Y = 300f;
@@ -74,7 +68,7 @@ public sealed class Entrance : Behaviour
     }
 
     private void ShowBestGrade() => m_Root.Child("Text").Require<Text>().Value =
-        string.Format(CultureInfo.InvariantCulture, BestGradeFormat, PlayerPrefs.GetInt(PlayerPrefsKeys.BESTGRADE));
+        GameText.Line("entrance.best", ("best", PlayerPrefs.GetInt(PlayerPrefsKeys.BESTGRADE).ToString(CultureInfo.InvariantCulture)));
 
     private void LoadHeroes()
     {
@@ -149,7 +143,7 @@ public sealed class Entrance : Behaviour
         PlayerPrefs.SetInt(PlayerPrefsKeys.DAY, today);
         PlayerPrefs.SetInt(PlayerPrefsKeys.WATCHADTIMES, 0);
         PlayerPrefs.SetInt(PlayerPrefsKeys.GOLDCOIN, DAILY_GOLD);
-        StartMsg(DAILY_GOLD_MSG);
+        StartMsg(GameText.Line("entrance.dailyGold"));
     }
 
     private void UpdateCoin() => m_CoinTxt.Value = PlayerPrefs.GetInt(PlayerPrefsKeys.GOLDCOIN).ToString(CultureInfo.InvariantCulture);
@@ -169,7 +163,7 @@ public sealed class Entrance : Behaviour
         ShowPicture(LoadPicture(hero.mImgPath));
         if (m_NameTxt != null)
         {
-            m_NameTxt.Value = hero.mName;
+            m_NameTxt.Value = GameText.Name(hero);
         }
 
         var locked = hero.mLockCoin != 0 && PlayerPrefs.GetInt(hero.mImgPath) == 0;
@@ -269,14 +263,14 @@ public sealed class Entrance : Behaviour
         }
         else if (m_CanControl)
         {
-            StartMsg(NO_GOLD_MSG);
+            StartMsg(GameText.Line("entrance.noGold"));
         }
     }
 
     // The message turns the control off at its first step; turning it on again keeps the purchase message from blocking.
     private void BuySuccess()
     {
-        StartMsg(BUY_SUCCESS_MSG);
+        StartMsg(GameText.Line("entrance.unlocked"));
         m_CanControl = true;
         PlayerPrefs.SetInt(m_CharacterDatas[m_Index].mImgPath, 1);
         UpdateButton(false, 0);

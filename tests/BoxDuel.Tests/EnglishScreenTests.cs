@@ -22,9 +22,15 @@ public sealed class EnglishScreenTests : IDisposable
     {
         var (host, context) = Build(battle, "en");
         var root = context.Scene.FindPath(screen) ?? throw new InvalidOperationException($"the scene has no {screen}");
+        if (screen == "Comfort/settings")
+        {
+            // Open, so that the rows' values are written too.
+            host.Click(context.Scene.FindPath(battle ? "Canvas/UIRoot/settings" : "Entrance/root/settings")!);
+            Assert.True(host.RunUntil(() => root.ActiveSelf, 10), "the settings panel did not open");
+        }
+
         var chinese = Texts(root).Where(t => HasChinese(t.Text.Value)).Select(t => $"{t.Path}: \"{t.Text.Value}\"").ToList();
         Assert.True(chinese.Count == 0, string.Join('\n', chinese));
-        Assert.NotNull(host);
     }
 
     [Fact]

@@ -128,6 +128,7 @@ public sealed class TextFitTests : IDisposable
             ["records", "none" or "hero" or "level" or "unnamed"] => "records.heroes",
             ["records", ..] => "records.recent",
             ["replay", ..] => "replay.bar",
+            ["settings", ..] => "settings.value",
             ["ui", ..] => key,
             _ => null,
         };
@@ -166,6 +167,7 @@ public sealed class TextFitTests : IDisposable
             ["result.watch"] = Box.Of(Label(context, Screen + "/gameresult/grid/watch/Text")),
             ["stage"] = Box.Of(Label(context, Screen + "/stagelevel")),
             ["gold"] = Box.Of(Label(context, Screen + "/coin/Text")),
+            ["settings.value"] = Box.Of(Label(context, "Comfort/settings/rows/arrangement/value")),
             ["banner"] = Box.Of(Label(context, Screen + "/turn/Text")),
             ["float"] = Box.Of(number),
             ["ad.close"] = Box.Of(Label(context, "Canvas/AdOverlay/close/Text")),

@@ -38,7 +38,7 @@ public sealed class SettingRow
 
     public void Show(string value) => m_Value.Value = value;
 
-    public void ShowSwitch(bool on) => Show(on ? "开" : "关");
+    public void ShowSwitch(bool on) => Show(AdditionText.Set.Get(on ? "settings.on" : "settings.off"));
 
     /// <summary>A volume in steps as a percentage, and the bar filled that far; greyed while everything is muted.</summary>
     public void ShowVolume(int steps, bool muted)

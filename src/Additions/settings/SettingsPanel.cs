@@ -13,11 +13,11 @@ public sealed class SettingsPanel
     private static readonly string[] RowNames =
         ["music", "sound", "speed", "fullscreen", "skip", "keepkey", "dropsign", "mute", "arrangement", "scale"];
 
-    private static readonly Dictionary<Arrangement, string> ArrangementWords = new()
+    private static readonly Dictionary<Arrangement, string> ArrangementKeys = new()
     {
-        [Arrangement.Automatic] = "自动",
-        [Arrangement.Portrait] = "竖屏",
-        [Arrangement.Landscape] = "横屏",
+        [Arrangement.Automatic] = "settings.arrangement.automatic",
+        [Arrangement.Portrait] = "settings.arrangement.portrait",
+        [Arrangement.Landscape] = "settings.arrangement.landscape",
     };
 
     private readonly GameObject m_Root;
@@ -121,7 +121,7 @@ public sealed class SettingsPanel
         m_Rows[5].ShowSwitch(s.KeepKey);
         m_Rows[6].ShowSwitch(s.SignDropped);
         m_Rows[7].ShowSwitch(s.Muted);
-        m_Rows[8].Show(ArrangementWords[s.Arrangement]);
+        m_Rows[8].Show(AdditionText.Set.Get(ArrangementKeys[s.Arrangement]));
         m_Rows[9].Show(s.UiScale.ToString(CultureInfo.InvariantCulture) + "%");
         for (var i = 0; i < m_Rows.Count; i++)
         {

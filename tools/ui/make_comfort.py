@@ -26,12 +26,13 @@ SETTING_ROWS = [
     ("mute", "静音 [M]", False),
     ("arrangement", "画面布局", False),
     ("scale", "界面缩放", False),
+    ("language", "语言", False),
 ]
 
 # The rows share the panel's height between its title and its hint.
-ROW_PITCH = 50
-ROW_HEIGHT = 48
-FIRST_ROW = 245
+ROW_PITCH = 44
+ROW_HEIGHT = 44
+FIRST_ROW = 228
 
 
 def arrow(name, side, x):
@@ -41,10 +42,11 @@ def arrow(name, side, x):
 def setting_row(name, label, bar, y):
     children = [
         node("highlight", stretch=True, comps=[image(color=ROW_TINT)], active=False),
-        node("label", [-92, 0], [196, 50], [text(label, 24, DARK, "Left", says=f"ui.settings.{name}")]),
-        arrow("left", "left", 22),
-        node("value", [94, 7 if bar else 0], [96, 34], [text("", 24, DARK)]),
-        arrow("right", "right", 166),
+        node("label", [-92, 0], [196, ROW_HEIGHT], [text(label, 24, DARK, "Left", says=f"ui.settings.{name}")]),
+        # The value's box holds the longest value of any language, "English" among them, clear of its rim.
+        arrow("left", "left", 16),
+        node("value", [94, 7 if bar else 0], [110, 34], [text("", 24, DARK)]),
+        arrow("right", "right", 172),
     ]
     if bar:
         children.append(node("bar", [94, -17], [84, 8], [image(color=TRACK)], [

@@ -11,7 +11,7 @@ namespace SettingsModule;
 public sealed class SettingsPanel
 {
     private static readonly string[] RowNames =
-        ["music", "sound", "speed", "fullscreen", "skip", "keepkey", "dropsign", "mute", "arrangement", "scale"];
+        ["music", "sound", "speed", "fullscreen", "skip", "keepkey", "dropsign", "mute", "arrangement", "scale", "language"];
 
     private static readonly Dictionary<Arrangement, string> ArrangementKeys = new()
     {
@@ -94,8 +94,17 @@ public sealed class SettingsPanel
         6 => s with { SignDropped = !s.SignDropped },
         7 => s with { Muted = !s.Muted },
         8 => s with { Arrangement = (Arrangement)(((int)s.Arrangement + step + 3) % 3) },
-        _ => s with { UiScale = Math.Clamp(s.UiScale + (10 * step), ScreenPlanner.MIN_UI_SCALE, ScreenPlanner.MAX_UI_SCALE) },
+        9 => s with { UiScale = Math.Clamp(s.UiScale + (10 * step), ScreenPlanner.MIN_UI_SCALE, ScreenPlanner.MAX_UI_SCALE) },
+        _ => s with { Language = NextLanguage(s.Language, step) },
     };
+
+    /// <summary>The language beside <paramref name="current"/> among those whose files are found, going round.</summary>
+    private static string NextLanguage(string current, int step)
+    {
+        var found = GameText.Set.Languages;
+        var at = Math.Max(0, found.ToList().IndexOf(current));
+        return found[(at + step + found.Count) % found.Count];
+    }
 
     private void Step(int row, int step)
     {
@@ -123,6 +132,9 @@ public sealed class SettingsPanel
         m_Rows[7].ShowSwitch(s.Muted);
         m_Rows[8].Show(AdditionText.Set.Get(ArrangementKeys[s.Arrangement]));
         m_Rows[9].Show(s.UiScale.ToString(CultureInfo.InvariantCulture) + "%");
+
+        // Each language is shown by its own name, as its own file writes it.
+        m_Rows[10].Show(AdditionText.Set.Get("settings.language.name", s.Language));
         for (var i = 0; i < m_Rows.Count; i++)
         {
             m_Rows[i].Highlight(i == m_Selected);

@@ -39,8 +39,8 @@ public sealed class SettingsPanelTests : IDisposable
         m_Game.Host.Press(Key.Right);
         m_Game.Host.Press(Key.Right);
 
-        // Up from the third row wraps past the first to the last rows: the screen's scale, its arrangement, then mute.
-        foreach (var _ in Enumerable.Range(0, 5))
+        // Up from the third row wraps past the first to the last rows: the language, the screen's scale, its arrangement, then mute.
+        foreach (var _ in Enumerable.Range(0, 6))
         {
             m_Game.Host.Press(Key.Up);
         }
@@ -129,6 +129,29 @@ public sealed class SettingsPanelTests : IDisposable
 
         Assert.Equal(shown, m_Game.Text($"{PANEL}/rows/{row}/value"));
         Assert.True(m_Game.Shown($"{PANEL}/rows/{row}/highlight"));
+    }
+
+    [Fact]
+    public void TheLanguageRowGoesRoundTheLanguagesFoundByTheirOwnNamesAndIsKept()
+    {
+        Assert.Equal(["zh", "en"], GameText.Set.Languages);
+        m_Game.Host.Press(Key.S);
+        Assert.Equal("中文", m_Game.Text(PANEL + "/rows/language/value"));
+
+        // Up from the first row is the last, the language.
+        m_Game.Host.Press(Key.Up);
+        m_Game.Host.Press(Key.Right);
+        Assert.Equal("en", Saved.Language);
+        Assert.Equal("en", m_Game.Context.Language);
+        Assert.Equal("English", m_Game.Text(PANEL + "/rows/language/value"));
+        Assert.Equal("Language", m_Game.Text(PANEL + "/rows/language/label"));
+
+        m_Game.Host.Press(Key.Right);
+        Assert.Equal(GameSettings.DEFAULTS.Language, Saved.Language);
+        Assert.Equal("语言", m_Game.Text(PANEL + "/rows/language/label"));
+
+        Assert.True(m_Game.Host.Click(PANEL + "/rows/language/left"));
+        Assert.Equal("English", m_Game.Text(PANEL + "/rows/language/value"));
     }
 
     [Fact]

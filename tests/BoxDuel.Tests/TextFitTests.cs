@@ -129,6 +129,8 @@ public sealed class TextFitTests : IDisposable
             ["records", ..] => "records.recent",
             ["replay", ..] => "replay.bar",
             ["settings", ..] => "settings.value",
+            ["comfort", ..] => "notice",
+            ["keysign", ..] => "keysign",
             ["ui", ..] => key,
             _ => null,
         };
@@ -168,6 +170,8 @@ public sealed class TextFitTests : IDisposable
             ["stage"] = Box.Of(Label(context, Screen + "/stagelevel")),
             ["gold"] = Box.Of(Label(context, Screen + "/coin/Text")),
             ["settings.value"] = Box.Of(Label(context, "Comfort/settings/rows/arrangement/value")),
+            ["notice"] = Box.Of(Label(context, "Comfort/notice/Text")),
+            ["keysign"] = Box.Of(Label(context, "Comfort/keysign/Text")),
             ["banner"] = Box.Of(Label(context, Screen + "/turn/Text")),
             ["float"] = Box.Of(number),
             ["ad.close"] = Box.Of(Label(context, "Canvas/AdOverlay/close/Text")),

@@ -19,9 +19,6 @@ public sealed class ComfortRoot : Behaviour
 {
     public const string TEMPLATE_PATH = "Prefab/UI/Comfort";
     public const string LAYER_NAME = "Comfort";
-    public const string NO_BONUS_MSG = "未能完整观看广告，本次没有获得额外属性";
-    private const string GAVE_UP_MSG = "已放弃第 {0} 关，本关记为失败";
-    private static readonly System.Text.CompositeFormat GaveUpFormat = System.Text.CompositeFormat.Parse(GAVE_UP_MSG);
 
     private readonly BattleWatch m_Battle = new();
     private readonly StageTally m_Tally = new();
@@ -169,7 +166,7 @@ public sealed class ComfortRoot : Behaviour
         m_SettingsButton = null;
     }
 
-    private void OnNoBonus() => m_Notice.Show(NO_BONUS_MSG);
+    private void OnNoBonus() => m_Notice.Show(AdditionText.Set.Get("comfort.nobonus"));
 
     private bool IsOwnButton(GameObject? pressed)
     {
@@ -196,7 +193,7 @@ public sealed class ComfortRoot : Behaviour
         m_Cover.Start(() =>
         {
             BattleExit.ToEntrance(battle, colour);
-            m_Notice.Show(string.Format(CultureInfo.InvariantCulture, GaveUpFormat, level));
+            m_Notice.Show(AdditionText.Set.Format("comfort.gaveup", ("stage", level.ToString(CultureInfo.InvariantCulture))));
         });
     }
 }

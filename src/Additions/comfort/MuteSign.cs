@@ -9,9 +9,6 @@ namespace ComfortModule;
 /// </summary>
 public sealed class MuteSign
 {
-    public const string MUTED_MSG = "已静音 [M]";
-    public const string UNMUTED_MSG = "已取消静音 [M]";
-
     private readonly GameObject m_Mark;
     private readonly Notice m_Notice;
     private readonly PlayerSettings m_Settings;
@@ -36,6 +33,6 @@ public sealed class MuteSign
 
         m_Muted = muted;
         m_Mark.SetActive(muted);
-        m_Notice.Show(muted ? MUTED_MSG : UNMUTED_MSG);
+        m_Notice.Show(AdditionText.Set.Get(muted ? "comfort.muted" : "comfort.unmuted"));
     }
 }

@@ -14,8 +14,6 @@ public sealed class KeysDuringLines(PlayerSettings settings)
     /// <summary>Real seconds the sign stays up.</summary>
     public const double SIGN_SECONDS = 0.8;
 
-    public const string LINE_SIGN = "消息播放中，请稍候";
-    public const string RIVAL_SIGN = "对手回合中，请稍候";
 
     // The stick's arrows and the keys of the four control buttons.
     private static readonly Key[] PlayKeys = [Key.Left, Key.Right, Key.Up, Key.Down, Key.Space, Key.E, Key.A, Key.Q];
@@ -121,7 +119,7 @@ public sealed class KeysDuringLines(PlayerSettings settings)
             return;
         }
 
-        m_SignText.Value = m_PlayerRound ? LINE_SIGN : RIVAL_SIGN;
+        m_SignText.Value = AdditionText.Set.Get(m_PlayerRound ? "keysign.line" : "keysign.rival");
         m_SignShownAt = EngineContext.Current.Clock.RealNow;
         m_Sign.SetActive(true);
     }

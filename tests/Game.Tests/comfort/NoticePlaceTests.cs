@@ -12,7 +12,7 @@ public sealed class NoticePlaceTests
     {
         using var game = new ComfortGame(battle: true);
         Assert.True(game.AwaitTurn());
-        game.Comfort.Notice.Show(ComfortModule.ComfortRoot.NO_BONUS_MSG);
+        game.Comfort.Notice.Show(AdditionText.Set.Get("comfort.nobonus"));
         game.Host.Frame(0);
 
         var notice = UiLayout.RectOf(game.Context.Scene.FindPath(ComfortGame.LAYER + "/notice")!.Transform);

@@ -98,7 +98,7 @@ public class ResultSummaryTests : GameTest
         Assert.Equal(told, game.Comfort.Notice.IsShown);
         if (told)
         {
-            Assert.Equal(ComfortRoot.NO_BONUS_MSG, game.Comfort.Notice.Shown);
+            Assert.Equal("未能完整观看广告，本次没有获得额外属性", game.Comfort.Notice.Shown);
         }
 
         game.Host.Advance(5, 0.05);

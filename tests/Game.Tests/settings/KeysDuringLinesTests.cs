@@ -27,7 +27,7 @@ public class KeysDuringLinesTests : GameTest
         Assert.Equal(signShown, SignShown);
         if (signShown)
         {
-            Assert.Equal(KeysDuringLines.LINE_SIGN, Host.TextOf(SIGN + "/Text"));
+            Assert.Equal("消息播放中，请稍候", Host.TextOf(SIGN + "/Text"));
         }
 
         Assert.True(battle.AwaitTurn());
@@ -63,7 +63,7 @@ public class KeysDuringLinesTests : GameTest
         Host.Frame(0.1);
         Host.Press(Key.Right);
         Assert.True(SignShown);
-        Assert.Equal(KeysDuringLines.RIVAL_SIGN, Host.TextOf(SIGN + "/Text"));
+        Assert.Equal("对手回合中，请稍候", Host.TextOf(SIGN + "/Text"));
         Host.Advance(KeysDuringLines.SIGN_SECONDS, 0.05);
         Assert.True(battle.Click("control/attack"));
         Assert.True(SignShown);

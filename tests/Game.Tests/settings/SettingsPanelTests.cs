@@ -99,14 +99,14 @@ public sealed class SettingsPanelTests : IDisposable
 
         m_Game.Host.Press(Key.M);
         Assert.True(m_Game.Shown(ComfortGame.LAYER + "/mutemark"));
-        Assert.Equal(ComfortModule.MuteSign.MUTED_MSG, m_Game.Comfort.Notice.Shown);
+        Assert.Equal("已静音 [M]", m_Game.Comfort.Notice.Shown);
         m_Game.Host.Advance(10, 0.1);
         Assert.False(m_Game.Comfort.Notice.IsShown);
         Assert.True(m_Game.Shown(ComfortGame.LAYER + "/mutemark"));
 
         m_Game.Host.Press(Key.M);
         Assert.False(m_Game.Shown(ComfortGame.LAYER + "/mutemark"));
-        Assert.Equal(ComfortModule.MuteSign.UNMUTED_MSG, m_Game.Comfort.Notice.Shown);
+        Assert.Equal("已取消静音 [M]", m_Game.Comfort.Notice.Shown);
     }
 
     [Theory]

@@ -128,7 +128,7 @@ internal sealed class GameRun : IDisposable
                 context.Clock.Scale.Set(SpeedFactor, m_Options.Speed);
 
                 // F11 switches full screen, as the game's own setting does, whatever is on screen.
-                ShortcutKeys.Global(Key.F11, () => context.Window.FullScreen = !context.Window.FullScreen, "全屏 / 窗口");
+                ShortcutKeys.Global(Key.F11, () => context.Window.FullScreen = !context.Window.FullScreen, "keys.fullscreen");
                 BuildScene();
                 var host = new GameHost(context);
                 host.Frame(0);

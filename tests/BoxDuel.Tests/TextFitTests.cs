@@ -43,6 +43,8 @@ public sealed class TextFitTests : IDisposable
         ["pace"] = "8",
         ["when"] = "12-31 23:59",
         ["why"] = "line 9999 differs",
+        ["keys"] = "[Space] [Enter]",
+        ["what"] = "Skip the line (once turned on in Settings)",
     };
 
     private readonly string m_Folder = Directory.CreateTempSubdirectory("boxduel-textfit-").FullName;
@@ -131,6 +133,7 @@ public sealed class TextFitTests : IDisposable
             ["settings", ..] => "settings.value",
             ["comfort", ..] => "notice",
             ["keysign", ..] => "keysign",
+            ["keys", ..] => "help",
             ["ui", ..] => key,
             _ => null,
         };
@@ -172,6 +175,7 @@ public sealed class TextFitTests : IDisposable
             ["settings.value"] = Box.Of(Label(context, "Comfort/settings/rows/arrangement/value")),
             ["notice"] = Box.Of(Label(context, "Comfort/notice/Text")),
             ["keysign"] = Box.Of(Label(context, "Comfort/keysign/Text")),
+            ["help"] = Box.Of(Label(context, "Comfort/help/text")),
             ["banner"] = Box.Of(Label(context, Screen + "/turn/Text")),
             ["float"] = Box.Of(number),
             ["ad.close"] = Box.Of(Label(context, "Canvas/AdOverlay/close/Text")),

@@ -132,8 +132,8 @@ public sealed class ComfortRoot : Behaviour
         m_MenuButton?.GetComponent<Button>()?.AddListener(() => m_Menu.Open(m_HeroCard != null));
         if (screen.Find("joystick/bg/stick") is { } stick)
         {
-            KeyActions.Of(stick).Describe(new KeyHint(Key.Left, Key.Right, "选择英雄左右的格子"));
-            KeyActions.Of(stick).Describe(new KeyHint(Key.Up, Key.Down, "选择英雄上下的格子"));
+            KeyActions.Of(stick).Describe(new KeyHint(Key.Left, Key.Right, "keys.hero.sideways"));
+            KeyActions.Of(stick).Describe(new KeyHint(Key.Up, Key.Down, "keys.hero.upright"));
         }
 
         m_SettingsButton?.GetComponent<Button>()?.AddListener(m_Panel.Open);

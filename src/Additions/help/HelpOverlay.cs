@@ -19,7 +19,7 @@ public sealed class HelpOverlay
         m_Text = panel.Child("text").Require<Text>();
         panel.Child("close").Require<Button>().AddListener(Close);
         panel.SetActive(false);
-        ShortcutKeys.Global(Key.F1, Toggle, "按键说明");
+        ShortcutKeys.Global(Key.F1, Toggle, "keys.help");
         ShortcutKeys.Global(Key.Slash, Toggle);
     }
 
@@ -42,15 +42,19 @@ public sealed class HelpOverlay
 
     public void Close() => m_Panel.SetActive(false);
 
-    /// <summary>One line a binding, keys first; keys bound twice with the same words show once.</summary>
+    /// <summary>
+    /// One line a binding, keys first; keys bound twice with the same words show once. Words that name a key of
+    /// the translation files are looked up now, so the list speaks the language in force when it opens.
+    /// </summary>
     public static string Lines(IEnumerable<KeyHint> hints)
     {
         var text = new StringBuilder();
         var seen = new HashSet<string>();
         foreach (var hint in hints)
         {
-            var line = $"{KeysOf(hint)}　{hint.What}";
-            if (hint.What.Length == 0 || !seen.Add(line))
+            var what = TemplateTexts.Resolve(hint.What);
+            var line = AdditionText.Set.Format("keys.line", ("keys", KeysOf(hint)), ("what", what));
+            if (what.Length == 0 || !seen.Add(line))
             {
                 continue;
             }
@@ -65,7 +69,7 @@ public sealed class HelpOverlay
     {
         if (hint.Key == Key.None)
         {
-            return "[其他键]";
+            return AdditionText.Set.Get("keys.other");
         }
 
         var keys = $"[{KeyNames.Of(hint.Key)}]";

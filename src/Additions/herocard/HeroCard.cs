@@ -46,7 +46,7 @@ public sealed class HeroCard
         m_UnlockText = m_Unlock?.Find("Text")?.GetComponent<Text>();
         if (entranceRoot.Find("lock") is { } buy)
         {
-            KeyActions.Of(buy).Bind(Key.Enter, TellLocked, "说明如何解锁");
+            KeyActions.Of(buy).Bind(Key.Enter, TellLocked, "keys.herocard.locked");
         }
     }
 

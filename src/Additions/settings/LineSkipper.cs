@@ -33,7 +33,7 @@ public sealed class LineSkipper(PlayerSettings settings)
         Forget();
         m_Feed = feed;
         m_ShownLines = EngineContext.Current.Signals.Subscribe<LineShown>(_ => OnLineShown());
-        KeyActions.Of(open).BindAnyBut(Reserved, TrySkip, "跳过消息（设置中开启后）");
+        KeyActions.Of(open).BindAnyBut(Reserved, TrySkip, "keys.skip");
 
         // The battle's first line came up as it was built, before it could be watched.
         if (feed.IsRunning)

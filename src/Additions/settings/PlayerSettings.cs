@@ -16,7 +16,7 @@ public sealed class PlayerSettings
         m_File = file;
         Current = file.Load();
         Apply();
-        ShortcutKeys.Global(Key.M, () => Change(Current with { Muted = !Current.Muted }), "静音 / 取消静音");
+        ShortcutKeys.Global(Key.M, () => Change(Current with { Muted = !Current.Muted }), "keys.mute");
     }
 
     public GameSettings Current { get; private set; }

@@ -49,8 +49,8 @@ public sealed class SettingsPanel
         keys.Bind(Key.Down, () => Select((m_Selected + 1) % m_Rows.Count));
         keys.Bind(Key.Left, () => Step(m_Selected, -1));
         keys.Bind(Key.Right, Key.Enter, () => Step(m_Selected, 1));
-        keys.Describe(new KeyHint(Key.Up, Key.Down, "选择设置项"));
-        keys.Describe(new KeyHint(Key.Left, Key.Right, "调整所选设置"));
+        keys.Describe(new KeyHint(Key.Up, Key.Down, "keys.settings.pick"));
+        keys.Describe(new KeyHint(Key.Left, Key.Right, "keys.settings.change"));
         m_Root.SetActive(false);
     }
 

@@ -20,6 +20,23 @@ public static class TemplateTexts
         }
     }
 
+    /// <summary>The text of <paramref name="words"/> in the current language when a set holds it as a key; else the words as they are.</summary>
+    public static string Resolve(string words)
+    {
+        lock (s_Lock)
+        {
+            foreach (var set in s_Sets)
+            {
+                if (set.Find(words, Languages.Default) != null)
+                {
+                    return set.Get(words);
+                }
+            }
+        }
+
+        return words;
+    }
+
     /// <summary>The text of <paramref name="key"/> in the current language; an error when no set holds the key.</summary>
     public static string Get(string key)
     {

@@ -33,6 +33,24 @@ public sealed class EnglishScreenTests : IDisposable
         Assert.True(chinese.Count == 0, string.Join('\n', chinese));
     }
 
+    // The list of keys is written when it opens, from the words of every binding on the screen.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheListOfKeysOpenedInEnglishHoldsNoChinese(bool battle)
+    {
+        var (host, context) = Build(battle, "en");
+        var help = context.Scene.FindPath("Comfort/help") ?? throw new InvalidOperationException("the scene has no Comfort/help");
+        context.Input.PressKey(Key.F1);
+        host.Frame(0);
+        Assert.True(host.RunUntil(() => help.ActiveSelf, 10), "the list of keys did not open");
+
+        var list = help.Child("text").Require<Text>().Value;
+        Assert.Contains("[F1] [?]  List of keys", list, StringComparison.Ordinal);
+        var chinese = Texts(help).Where(t => HasChinese(t.Text.Value)).Select(t => $"{t.Path}: \"{t.Text.Value}\"").ToList();
+        Assert.True(chinese.Count == 0, string.Join('\n', chinese));
+    }
+
     [Fact]
     public void AKeyedTextShowsTheLanguageChosenAfterItWasBuilt()
     {

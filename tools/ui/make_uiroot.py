@@ -52,9 +52,9 @@ def close_button():
 
 root = node("UIRoot", stretch=True, children=[
     node("topbar", [270, 922], [540, 76], [image("Texture/ui/panel_dark")], anchor=BL),
-    icon_button("menu", "Texture/ui/button_menu", "[Esc]", [34, 922], "Escape", "菜单", anchor=BL),
+    icon_button("menu", "Texture/ui/button_menu", "[Esc]", [34, 922], "Escape", "keys.menu", anchor=BL),
     node("stagelevel", [190, 922], [250, 64], [text("", 20, WHITE, "Left")], anchor=BL),
-    icon_button("settings", "Texture/ui/button_gear", "[S]", [336, 922], "S", "设置", anchor=BL),
+    icon_button("settings", "Texture/ui/button_gear", "[S]", [336, 922], "S", "keys.settings", anchor=BL),
     node("coin", [450, 922], [160, 56], children=[
         node("icon", [-55, 0], [40, 40], [image("Texture/ui/coin", aspect=True)]),
         node("Text", [25, 0], [110, 48], [text("：0", 28, "#FFD84AFF", "Left")]),
@@ -128,7 +128,7 @@ root = node("UIRoot", stretch=True, children=[
         node("title", [0, 262], [400, 50], [text("消息记录", 34, DARK, says="ui.battle.history.title")]),
         node("view", [0, 12], [392, 440], [
             image(color="#3A2A1A14", catches=True), {"type": "RectMask"},
-            {"type": "ScrollView", "contentName": "content", "step": 44, "keyHelp": "翻看记录"},
+            {"type": "ScrollView", "contentName": "content", "step": 44, "keyHelp": "keys.feed.scroll"},
         ], [
             dict(node("content", [0, 0], [0, 440], children=[
                 dict(node("Text", [12, 0], [1600, 0], [text("", 18, DARK, "Left", "Top")]), anchorMin=[0, 0], anchorMax=[0, 1], pivot=[0, 0.5]),

@@ -53,7 +53,7 @@ def button(name, label, anchored, size, sprite="Texture/ui/button", tint=None, s
     return node(name, anchored, size, comps, children)
 
 def icon_button(name, sprite, key, anchored, shortcut, helps, anchor=None):
-    """A round icon button with its key written beneath it, for the dark top bars; helps names it in the list of keys."""
+    """A round icon button with its key written beneath it, for the dark top bars; helps names the key of its words in the list of keys."""
     comps = [image(color="#FFFFFF00", catches=True), {"type": "Button", "help": helps, "shortcut": shortcut}]
     return node(name, anchored, [56, 68], comps, [
         node("icon", [0, 8], [46, 46], [image(sprite)]),

@@ -12,7 +12,7 @@ public class ScrollView : DragArea
     /// <summary>How far a wheel notch or a key press slides the content, in the view's units.</summary>
     public float Step { get; set; } = 40;
 
-    /// <summary>What the up and down keys do here, for the list of keys.</summary>
+    /// <summary>What the up and down keys do here, in words or a template text's key, for the list of keys.</summary>
     public string KeyHelp { get; set; } = string.Empty;
 
     /// <summary>How far the content is slid up: 0 shows its top.</summary>

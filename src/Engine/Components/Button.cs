@@ -17,7 +17,10 @@ public sealed class Button : Component
     /// <summary>A second key for the same press, such as the key that opened a panel closing it again.</summary>
     public Key AltShortcut { get; set; } = Key.None;
 
-    /// <summary>What the button does, in a few words or a template text's key, for the list of keys; a button with a label may leave it empty.</summary>
+    /// <summary>
+    /// What the button does, in a few words or a template text's key, for the list of keys; a button with a label may
+    /// leave it empty.
+    /// </summary>
     public string Help { get; set; } = string.Empty;
 
     public void AddListener(Action listener)

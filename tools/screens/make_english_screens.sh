@@ -37,16 +37,6 @@ screenshot result.en.png
 key Enter
 wait 1.2
 screenshot advert.en.png' &
-failed=0
-for job in $(jobs -p); do wait "$job" || failed=1; done
-[ "$failed" = 0 ] || { echo "make_english_screens: a run failed" >&2; exit 1; }
+await_runs make_english_screens
 
-/usr/bin/python3 - "$work/shots" "$out" <<'PY'
-import os, sys
-from PIL import Image
-shots, out = sys.argv[1], sys.argv[2]
-for name in sorted(os.listdir(shots)):
-    picture = Image.open(os.path.join(shots, name)).convert("RGB").resize((405, 720), Image.LANCZOS)
-    picture.quantize(colors=256, method=Image.Quantize.FASTOCTREE, dither=Image.Dither.NONE).save(os.path.join(out, name), optimize=True)
-    print(f"docs/screens/{name}: {os.path.getsize(os.path.join(out, name)) // 1024} KB")
-PY
+shrink_shots 405x720

@@ -25,13 +25,4 @@ for arrangement in portrait landscape; do
   done
 done
 
-/usr/bin/python3 - "$work/shots" "$out" <<'PY'
-import os, sys
-from PIL import Image
-shots, out = sys.argv[1], sys.argv[2]
-for name in sorted(os.listdir(shots)):
-    picture = Image.open(os.path.join(shots, name)).convert("RGB")
-    picture.thumbnail((640, 640), Image.LANCZOS)
-    picture.quantize(colors=256, method=Image.Quantize.FASTOCTREE, dither=Image.Dither.NONE).save(os.path.join(out, name), optimize=True)
-    print(f"docs/screens/{name}: {picture.size[0]} x {picture.size[1]}, {os.path.getsize(os.path.join(out, name)) // 1024} KB")
-PY
+shrink_shots fit
